@@ -1,0 +1,4 @@
+namespace Vorn.Engine.Logging;
+
+/// <summary>One line written to the log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
