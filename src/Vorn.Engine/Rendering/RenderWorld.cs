@@ -1,0 +1,55 @@
+namespace Vorn.Engine.Rendering;
+
+/// <summary>
+/// The cameras and renderers of one host (a host service): components add themselves when they
+/// are attached and leave when they are destroyed, so a backend walks these lists instead of the
+/// whole scene.
+/// </summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<SpriteRenderer> _spriteRenderers = new();
+
+    /// <summary>Every live camera, enabled or not, in order of creation.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>Every live mesh renderer, in order of creation.</summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+
+    /// <summary>Every live sprite renderer, in order of creation.</summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(MeshRenderer renderer) => _meshRenderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => _meshRenderers.Remove(renderer);
+
+    internal void Add(SpriteRenderer renderer) => _spriteRenderers.Add(renderer);
+
+    internal void Remove(SpriteRenderer renderer) => _spriteRenderers.Remove(renderer);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the enabled cameras in drawing order: lower depth
+    /// first, cameras of equal depth in order of creation. Allocates nothing once the list has room.
+    /// </summary>
+    public void CollectDrawOrder(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in _cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            int i = into.Count;
+            into.Add(camera);
+            while (i > 0 && into[i - 1].Depth > camera.Depth)
+            {
+                into[i] = into[i - 1];
+                i--;
+            }
+            into[i] = camera;
+        }
+    }
+}
