@@ -1,0 +1,135 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Rendering;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>
+/// The top of a UI tree. Its local space is a virtual screen of <see cref="VirtualWidth"/> ×
+/// <see cref="VirtualHeight"/> UI units (720 × 1280 portrait by default) with the origin at the
+/// centre, x to the right and y up; widgets below it are placed in that space. The virtual screen
+/// is scaled to the window by height: the full <see cref="VirtualHeight"/> always fits, and a
+/// window wider or narrower than the virtual aspect shows more or less width. Keep the root at the
+/// world origin with unit scale so that a UI camera of orthographic size
+/// <see cref="OrthographicSize"/> sees world units as UI units.
+/// </summary>
+public sealed class UIRoot : Behaviour
+{
+    /// <summary>Alpha at or below which a widget counts as invisible.</summary>
+    public const float VisibleAlpha = 0.001f;
+
+    private static readonly Comparison<UIWidget> DrawOrder = static (a, b) =>
+    {
+        int c = a.SortPanelDepth.CompareTo(b.SortPanelDepth);
+        if (c != 0) return c;
+        c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.SortIndex.CompareTo(b.SortIndex);
+    };
+
+    /// <summary>Width of the virtual screen in UI units.</summary>
+    public float VirtualWidth { get; set; } = 720f;
+
+    /// <summary>Height of the virtual screen in UI units; it always fills the window's height.</summary>
+    public float VirtualHeight { get; set; } = 1280f;
+
+    /// <summary>Half the virtual height: the orthographic size of a camera that shows the whole root.</summary>
+    public float OrthographicSize => VirtualHeight * 0.5f;
+
+    /// <summary>Pixels per UI unit for the current screen.</summary>
+    public float Scale => ScaleFor(Screen.Height);
+
+    /// <summary>Pixels per UI unit for a window of that height.</summary>
+    public float ScaleFor(int screenHeight) => VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
+
+    /// <summary>The part of UI space the window shows, in UI units (its height is <see cref="VirtualHeight"/>).</summary>
+    public Vector2 VisibleSize => new(Screen.Width / Scale, VirtualHeight);
+
+    /// <summary>A UI point as a screen pixel of the current screen (origin bottom-left, y up, as input and cameras use).</summary>
+    public Vector2 ToScreen(Vector2 ui) => ToScreen(ui, Screen.Width, Screen.Height);
+
+    /// <summary>A screen pixel of the current screen (origin bottom-left, y up) as a UI point.</summary>
+    public Vector2 FromScreen(Vector2 screen) => FromScreen(screen, Screen.Width, Screen.Height);
+
+    /// <summary>A UI point as a pixel of a window of that size (origin bottom-left, y up).</summary>
+    public Vector2 ToScreen(Vector2 ui, int screenWidth, int screenHeight)
+    {
+        float s = ScaleFor(screenHeight);
+        return new Vector2(screenWidth * 0.5f + ui.X * s, screenHeight * 0.5f + ui.Y * s);
+    }
+
+    /// <summary>A pixel of a window of that size (origin bottom-left, y up) as a UI point.</summary>
+    public Vector2 FromScreen(Vector2 screen, int screenWidth, int screenHeight)
+    {
+        float s = ScaleFor(screenHeight);
+        return new Vector2((screen.X - screenWidth * 0.5f) / s, (screen.Y - screenHeight * 0.5f) / s);
+    }
+
+    /// <summary>
+    /// A UI rectangle as a pixel rectangle of the current screen (origin bottom-left, y up; its
+    /// minimum corner is the bottom-left one). A drawing API with y down uses top = height − YMax.
+    /// </summary>
+    public UIRect ToScreen(UIRect ui)
+    {
+        float s = Scale;
+        var min = ToScreen(new Vector2(ui.XMin, ui.YMin));
+        return new UIRect(min.X, min.Y, ui.Width * s, ui.Height * s);
+    }
+
+    /// <summary>A world point in UI space (the root's local x and y).</summary>
+    public Vector2 WorldToUI(Vector3 world)
+    {
+        var p = Transform.InverseTransformPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A UI point in world space (on the root's plane).</summary>
+    public Vector3 UIToWorld(Vector2 ui) => Transform.TransformPoint(new Vector3(ui, 0f));
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the widgets below this root that are
+    /// active, enabled and not fully transparent, in drawing order: by the depth of their nearest
+    /// panel, then by their own depth, then by hierarchy order (depth first). Allocates nothing once
+    /// the list has grown.
+    /// </summary>
+    public void CollectVisible(List<UIWidget> into)
+    {
+        into.Clear();
+        if (!IsActiveAndEnabled) return;
+        int index = 0;
+        Walk(Transform, 1f, 0, into, ref index);
+        into.Sort(DrawOrder);
+    }
+
+    private static void Walk(Transform t, float alpha, int panelDepth, List<UIWidget> into, ref int index)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UIPanel { Enabled: true, IsDestroyed: false } panel)
+            {
+                alpha *= panel.Alpha;
+                panelDepth = panel.Depth;
+            }
+        }
+        if (alpha <= VisibleAlpha) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
+            if (alpha * w.Alpha * w.Color.A <= VisibleAlpha) continue;
+            w.SortPanelDepth = panelDepth;
+            w.SortIndex = index++;
+            into.Add(w);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], alpha, panelDepth, into, ref index);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => GameHost.Require().Service<UIRootList>().Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => GameHost.Current?.Service<UIRootList>().Remove(this);
+}

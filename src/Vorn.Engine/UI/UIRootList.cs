@@ -1,0 +1,14 @@
+namespace Vorn.Engine.UI;
+
+/// <summary>The enabled UI roots of one host, in the order they were enabled (later roots lie on top).</summary>
+internal sealed class UIRootList
+{
+    public readonly List<UIRoot> Roots = new();
+
+    public void Add(UIRoot root)
+    {
+        if (!Roots.Contains(root)) Roots.Add(root);
+    }
+
+    public void Remove(UIRoot root) => Roots.Remove(root);
+}
