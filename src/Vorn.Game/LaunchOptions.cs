@@ -1,0 +1,62 @@
+using Vorn.Engine.Host;
+
+namespace Vorn.Game;
+
+/// <summary>
+/// How the program was started, from its command line. The desktop program also puts these
+/// options into the host as a service (<c>host.TryService&lt;LaunchOptions&gt;()</c>), so the
+/// game can read <see cref="Dev"/> and the like.
+/// </summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The window width when no --window is given.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>The window height when no --window is given.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>--help: print the usage and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>--lang CODE: the language file code given (en, cn, …), or null to follow the system.</summary>
+    public string? LanguageCode { get; init; }
+
+    /// <summary>The system language of <see cref="LanguageCode"/>, or null when none was given.</summary>
+    public SystemLanguage? Language { get; init; }
+
+    /// <summary>--data-dir DIR: the writable data folder, or null for the user's default.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>--window WxH: the window width in pixels.</summary>
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    /// <summary>--window WxH: the window height in pixels.</summary>
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    /// <summary>--fullscreen: start covering the screen.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>--screenshot FILE: save a PNG of the window after <see cref="Frames"/> frames and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>--frames N: frames rendered before the screenshot.</summary>
+    public int Frames { get; init; } = 30;
+
+    /// <summary>--headless: run without a window, flat out, for <see cref="Seconds"/> simulated seconds.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>--seconds S: simulated seconds of a headless run.</summary>
+    public double Seconds { get; init; } = 10.0;
+
+    /// <summary>--dump-prefs: print the settings store's entries and exit.</summary>
+    public bool DumpPrefs { get; init; }
+
+    /// <summary>--dev: developer keys on.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>--no-msaa: no multisampling (for drivers that refuse it).</summary>
+    public bool NoMsaa { get; init; }
+
+    /// <summary>--seed N: the random seed, or null for one from the clock.</summary>
+    public int? Seed { get; init; }
+}

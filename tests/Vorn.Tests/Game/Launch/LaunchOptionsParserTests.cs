@@ -1,0 +1,88 @@
+using Vorn.Engine.Host;
+using Vorn.Game;
+
+namespace Vorn.Tests.Game.Launch;
+
+public class LaunchOptionsParserTests
+{
+    private static LaunchOptions Parse(params string[] args)
+    {
+        Assert.True(LaunchOptionsParser.TryParse(args, out var options, out var error), error);
+        Assert.Null(error);
+        return options;
+    }
+
+    [Fact]
+    public void No_arguments_give_the_portrait_window_and_the_defaults()
+    {
+        var o = Parse();
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((false, false, false, false, false), (o.Help, o.Headless, o.FullScreen, o.Dev, o.NoMsaa));
+        Assert.Null(o.LanguageCode);
+        Assert.Null(o.Language);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.ScreenshotPath);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_form()
+    {
+        var o = Parse("--lang", "KR", "--data-dir=/tmp/v d", "--window", "800x600", "--fullscreen", "--dev", "--no-msaa",
+            "--seed", "-12", "--screenshot", "shot.png", "--frames=5", "--dump-prefs", "--help");
+        Assert.Equal("kr", o.LanguageCode);
+        Assert.Equal(SystemLanguage.Korean, o.Language);
+        Assert.Equal("/tmp/v d", o.DataDir);
+        Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((true, true, true, true, true), (o.FullScreen, o.Dev, o.NoMsaa, o.DumpPrefs, o.Help));
+        Assert.Equal(-12, o.Seed);
+        Assert.Equal(("shot.png", 5), (o.ScreenshotPath, o.Frames));
+
+        var h = Parse("--headless", "--seconds", "2.5", "--seed", "3", "--seed", "4");
+        Assert.True(h.Headless);
+        Assert.Equal(2.5, h.Seconds);
+        Assert.Equal(4, h.Seed); // the later one wins
+    }
+
+    [Theory]
+    [InlineData("en", SystemLanguage.English)]
+    [InlineData("cn", SystemLanguage.ChineseSimplified)]
+    [InlineData("tw", SystemLanguage.ChineseTraditional)]
+    [InlineData("jp", SystemLanguage.Japanese)]
+    [InlineData("br", SystemLanguage.Portuguese)]
+    public void Language_codes_map_to_system_languages(string code, SystemLanguage language) =>
+        Assert.Equal(language, Parse("--lang", code).Language);
+
+    [Theory]
+    [InlineData("Unknown option '--windowed'", "--windowed")]
+    [InlineData("Unexpected argument 'play'", "play")]
+    [InlineData("--lang needs a language code", "--lang")]
+    [InlineData("Unknown language code 'fr'", "--lang", "fr")]
+    [InlineData("--data-dir needs a folder", "--data-dir", "--dev")]
+    [InlineData("--window needs a size such as 540x960", "--window", "540*960")]
+    [InlineData("--window needs a size such as 540x960", "--window", "20x960")]
+    [InlineData("--window needs a size such as 540x960", "--window", "x960")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "ten")]
+    [InlineData("--seconds needs a positive number", "--headless", "--seconds", "-1")]
+    [InlineData("--seconds needs a positive number", "--headless", "--seconds", "NaN")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--frames goes with --screenshot", "--frames", "3")]
+    [InlineData("--seconds goes with --headless", "--seconds", "3")]
+    [InlineData("cannot take a --screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--dev takes no value", "--dev=1")]
+    public void Unusable_arguments_are_refused_with_a_message(string message, params string[] args)
+    {
+        Assert.False(LaunchOptionsParser.TryParse(args, out _, out var error));
+        Assert.NotNull(error);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (var option in new[] { "--help", "--lang", "--data-dir", "--window", "--fullscreen", "--screenshot", "--frames",
+                     "--headless", "--seconds", "--dump-prefs", "--dev", "--no-msaa", "--seed" })
+            Assert.Contains(option, LaunchOptionsParser.Usage);
+    }
+}
