@@ -34,6 +34,9 @@ public static class PlayerPrefs
     /// <summary>Removes every entry.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Runs the writes as one unit that becomes durable together.</summary>
+    public static void Batch(Action writes) => Store.Batch(writes);
+
     /// <summary>Makes every write so far durable now.</summary>
     public static void Save() => Store.Commit();
 }

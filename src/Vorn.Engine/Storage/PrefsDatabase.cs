@@ -1,0 +1,199 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vorn.Engine.Storage;
+
+/// <summary>
+/// The open settings database: one connection, the schema check made at open, and the prepared
+/// statements every commit reuses. It throws on any failure; <see cref="SqlitePrefsStore"/>
+/// decides what a failure means for the player's data.
+/// </summary>
+internal sealed class PrefsDatabase : IDisposable
+{
+    /// <summary>The one table, exactly as it is created.</summary>
+    internal const string CreateTableSql =
+        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _deleteAll;
+
+    private PrefsDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) " +
+                          "ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Text);
+        _upsert.Prepare();
+        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+        _deleteAll = Prepare("DELETE FROM prefs");
+        _deleteAll.Prepare();
+    }
+
+    /// <summary>
+    /// Opens (creating if needed) the database at the path, switches it to WAL with synchronous
+    /// NORMAL, checks its integrity and makes sure the table has the expected layout.
+    /// </summary>
+    /// <param name="path">The database file.</param>
+    /// <param name="repaired">Set when the table had another layout and was rebuilt.</param>
+    /// <exception cref="SqliteException">The file cannot be opened or is not a database.</exception>
+    /// <exception cref="PrefsCorruptException">The file is damaged or its layout cannot be fixed.</exception>
+    public static PrefsDatabase Open(string path, out bool repaired)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            CheckIntegrity(connection);
+            repaired = PrefsSchema.Ensure(connection);
+            return new PrefsDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens an existing database for reading only (no journal change, no repair).</summary>
+    public static SqliteConnection OpenReadOnly(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads every entry whose stored type is integer, real or text.</summary>
+    /// <param name="connection">An open connection.</param>
+    /// <param name="skipped">Receives a description of each row that could not be read.</param>
+    public static List<PrefEntry> ReadAll(SqliteConnection connection, List<string>? skipped = null)
+    {
+        var list = new List<PrefEntry>();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT key, typeof(value), value FROM prefs ORDER BY key";
+        using var reader = cmd.ExecuteReader();
+        while (reader.Read())
+        {
+            string key = reader.GetString(0);
+            switch (reader.GetString(1))
+            {
+                case "integer":
+                    long n = reader.GetInt64(2);
+                    if (n is >= int.MinValue and <= int.MaxValue) list.Add(new PrefEntry(key, PrefType.Int, (int)n));
+                    else skipped?.Add($"\"{key}\" (integer {n} out of range)");
+                    break;
+                case "real":
+                    list.Add(new PrefEntry(key, PrefType.Float, (float)reader.GetDouble(2)));
+                    break;
+                case "text":
+                    list.Add(new PrefEntry(key, PrefType.String, reader.GetString(2)));
+                    break;
+                default:
+                    skipped?.Add($"\"{key}\" ({reader.GetString(1)})");
+                    break;
+            }
+        }
+        return list;
+    }
+
+    /// <summary>Reads every entry of this database.</summary>
+    public List<PrefEntry> ReadAll(List<string>? skipped) => ReadAll(_connection, skipped);
+
+    /// <summary>
+    /// Writes one unit of changes in a single transaction: optionally every row removed first,
+    /// then each change (an entry to store, or a key whose value is null to remove).
+    /// </summary>
+    public void Write(bool clearFirst, Dictionary<string, PrefEntry?> changes)
+    {
+        using var tx = _connection.BeginTransaction();
+        _upsert.Transaction = tx;
+        _delete.Transaction = tx;
+        _deleteAll.Transaction = tx;
+        if (clearFirst) _deleteAll.ExecuteNonQuery();
+        foreach (var (key, change) in changes)
+        {
+            if (change is PrefEntry e)
+            {
+                _upsertKey.Value = key;
+                _upsertValue.SqliteType = e.Type switch
+                {
+                    PrefType.Int => SqliteType.Integer,
+                    PrefType.Float => SqliteType.Real,
+                    _ => SqliteType.Text,
+                };
+                _upsertValue.Value = e.Type == PrefType.Float ? (double)(float)e.Value : e.Value;
+                _upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                _deleteKey.Value = key;
+                _delete.ExecuteNonQuery();
+            }
+        }
+        tx.Commit();
+    }
+
+    /// <summary>Closes the statements and the connection.</summary>
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA integrity_check";
+        using var reader = cmd.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read())
+        {
+            string line = reader.IsDBNull(0) ? "" : reader.GetString(0);
+            if (line != "ok") problems.Add(line);
+        }
+        if (problems.Count > 0)
+            throw new PrefsCorruptException("integrity check failed: " + string.Join("; ", problems.Take(3)));
+    }
+}
