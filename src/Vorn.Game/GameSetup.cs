@@ -1,19 +1,27 @@
 using Vorn.Engine.Host;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Game.Scenes.Layouts;
 
 namespace Vorn.Game;
 
 /// <summary>
-/// Puts the game into a host: registers its scenes by name and build index and its templates by
-/// path. The desktop program and the tests both start the game through it.
+/// Puts the game into a host: registers its scenes by name and build index and its model files as
+/// templates by path. The desktop program and the tests both start the game through it.
 /// </summary>
 public static class GameSetup
 {
     /// <summary>The scene a launch begins with.</summary>
-    public const string FirstScene = "AutoMove";
+    public const string FirstScene = AutoMoveLayout.Name;
+
+    /// <summary>Build index of the battle scene.</summary>
+    public const int AutoMoveIndex = 3;
 
     /// <summary>Registers the game's scenes and resources with the host.</summary>
     public static void Configure(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        host.Resources.AddTemplateSource(ModelLibrary.SourceFor(host.Resources.RootFolder));
+        host.Scenes.Register(new SceneDefinition(AutoMoveLayout.Name, AutoMoveIndex, AutoMoveLayout.Build));
     }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The battle scene "AutoMove": the arena, the main camera, the creature, the UI root with its
+/// camera, the top bar, the fade cover and the battle state.
+/// </summary>
+public static class AutoMoveLayout
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "AutoMove";
+
+    /// <summary>Kills that complete a round.</summary>
+    public const int MissionKillCount = 10;
+
+    /// <summary>The stored round that completes a stage.</summary>
+    public const int MissionRound = 2;
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build()
+    {
+        // The phrase table normally comes from the start-up scene; a battle scene started on its
+        // own brings one (a second manager removes itself at once).
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+
+        BuildWorld();
+        var uiRoot = BuildUiRoot();
+
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.missionKillCount = MissionKillCount;
+        gm.missionRound = MissionRound;
+        gm.m_fDuration = 1f;
+        gm.InvenUpCash = 100;
+        BattleHud.Build(uiRoot.Transform, gm);
+
+        var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 1400f),
+            Color.FromHex("05070C"), depth: 1000);
+        gm.m_Fade = fade;
+    }
+
+    private static void BuildWorld()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 38f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("8CC4E8");
+        camera.CullingMask = ~(1 << UiFactory.UiLayer);
+        camera.Transform.Position = new Vector3(0f, 9.5f, -13f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+
+        Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
+        var body = Spawn("Parts/body1_0000", Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.92f));
+        if (body is not null) body.Transform.LocalScale = new Vector3(1.6f);
+    }
+
+    private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)
+    {
+        var template = Resources.Load(path);
+        return template is null ? null : EngineObject.Instantiate(template, position, rotation);
+    }
+
+    private static UIRoot BuildUiRoot()
+    {
+        var rootObject = new GameObject("UI Root") { Layer = UiFactory.UiLayer };
+        var root = rootObject.AddComponent<UIRoot>();
+        rootObject.AddComponent<UIEventSystem>();
+        var uiCamera = new GameObject("Camera", rootObject.Transform) { Layer = UiFactory.UiLayer }.AddComponent<Camera>();
+        uiCamera.Orthographic = true;
+        uiCamera.OrthographicSize = root.OrthographicSize;
+        uiCamera.ClearFlags = CameraClearFlags.DepthOnly;
+        uiCamera.CullingMask = 1 << UiFactory.UiLayer;
+        uiCamera.Depth = 1f;
+        uiCamera.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
+        return root;
+    }
+}

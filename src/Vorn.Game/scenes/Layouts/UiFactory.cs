@@ -1,0 +1,61 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>Small builders for the widgets that layouts put under a UI root.</summary>
+public static class UiFactory
+{
+    /// <summary>The layer the UI camera draws.</summary>
+    public const int UiLayer = 5;
+
+    /// <summary>An empty UI node at a position.</summary>
+    public static GameObject Node(Transform parent, string name, Vector2 position)
+    {
+        var go = new GameObject(name, parent) { Layer = UiLayer };
+        go.Transform.LocalPosition = new Vector3(position, 0f);
+        return go;
+    }
+
+    /// <summary>A label with an outline, so that it reads over the 3D scene.</summary>
+    public static UILabel Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize,
+        UIPivot pivot = UIPivot.Left, string text = "", Color? color = null, int depth = 10)
+    {
+        var label = Node(parent, name, position).AddComponent<UILabel>();
+        label.Size = size;
+        label.FontSize = fontSize;
+        label.Pivot = pivot;
+        label.Text = text;
+        label.Color = color ?? Color.White;
+        label.Depth = depth;
+        label.Outline = true;
+        label.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        return label;
+    }
+
+    /// <summary>A sprite by name.</summary>
+    public static UISprite Sprite(Transform parent, string name, string spriteName, Vector2 position, Vector2 size,
+        Color color, UIPivot pivot = UIPivot.Center, int depth = 0)
+    {
+        var sprite = Node(parent, name, position).AddComponent<UISprite>();
+        sprite.SpriteName = spriteName;
+        sprite.Size = size;
+        sprite.Color = color;
+        sprite.Pivot = pivot;
+        sprite.Depth = depth;
+        return sprite;
+    }
+
+    /// <summary>A horizontal progress bar: a background and a foreground whose fill follows the value.</summary>
+    public static UIProgressBar Bar(Transform parent, string name, Vector2 position, Vector2 size, Color back, Color fill, int depth = 2)
+    {
+        var node = Node(parent, name, position);
+        var bar = node.AddComponent<UIProgressBar>();
+        bar.Background = Sprite(node.Transform, "Background", "rounded", Vector2.Zero, size, back, UIPivot.Left, depth);
+        bar.Foreground = Sprite(node.Transform, "Foreground", "rounded", Vector2.Zero, size, fill, UIPivot.Left, depth + 1);
+        bar.Value = 0f;
+        return bar;
+    }
+}
