@@ -37,8 +37,8 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens (creating if needed) the database at the path, switches it to WAL with synchronous
-    /// NORMAL, checks its integrity and makes sure the table has the expected layout.
+    /// Opens (creating if needed) the database at the path, checks its integrity, makes sure the
+    /// table has the expected layout, then switches it to WAL with synchronous NORMAL.
     /// </summary>
     /// <param name="path">The database file.</param>
     /// <param name="repaired">Set when the table had another layout and was rebuilt.</param>
@@ -55,10 +55,11 @@ internal sealed class PrefsDatabase : IDisposable
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            // Inspect before writing anything, so a damaged file is moved aside exactly as found.
             CheckIntegrity(connection);
             repaired = PrefsSchema.Ensure(connection);
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
             return new PrefsDatabase(connection);
         }
         catch
