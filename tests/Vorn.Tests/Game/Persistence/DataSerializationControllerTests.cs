@@ -1,0 +1,149 @@
+using System.Formats.Nrbf;
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Game.Persistence;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Persistence;
+
+/// <summary>The player data file "/playerStatM.dat": an MS-NRBF record of the soul-gem carry-over.</summary>
+[Collection("Host")]
+public sealed class DataSerializationControllerTests : IDisposable
+{
+    private readonly GameHost _host = TestHosts.Make();
+    private readonly DataSerializationController _controller;
+
+    public DataSerializationControllerTests()
+    {
+        Directory.CreateDirectory(_host.Options.DataFolder);
+        _controller = new GameObject("Data").AddComponent<DataSerializationController>();
+        DataSerializationController.savesoulGemNum = 0;
+        DataSerializationController.userStatsM = null;
+    }
+
+    public void Dispose()
+    {
+        DataSerializationController.savesoulGemNum = 0;
+        DataSerializationController.userStatsM = null;
+        _host.Dispose();
+        Directory.Delete(_host.Options.DataFolder, recursive: true);
+    }
+
+    private static string FilePath => DataSerializationController.FilePath;
+
+    [Theory]
+    [InlineData(76, "2,0,5")]
+    [InlineData(0, null)]
+    [InlineData(-3, "")]
+    [InlineData(int.MaxValue, "한글,1")]
+    public void Saved_values_come_back_in_a_later_run(int gems, string? stats)
+    {
+        DataSerializationController.savesoulGemNum = gems;
+        DataSerializationController.userStatsM = stats;
+        _controller.SaveData();
+        DataSerializationController.savesoulGemNum = 11;
+        DataSerializationController.userStatsM = "changed";
+
+        _controller.LoadData();
+
+        Assert.Equal(gems, DataSerializationController.savesoulGemNum);
+        Assert.Equal(stats, DataSerializationController.userStatsM);
+        Assert.Equal(Path.Combine(_host.Options.DataFolder, "playerStatM.dat"), FilePath);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(76, "2,0,5")]
+    [InlineData(0, null)]
+    public void The_file_is_a_standard_binary_formatter_record(int gems, string? stats)
+    {
+        DataSerializationController.savesoulGemNum = gems;
+        DataSerializationController.userStatsM = stats;
+        _controller.SaveData();
+
+        using var file = File.OpenRead(FilePath);
+        Assert.True(NrbfDecoder.StartsWithPayloadHeader(file));
+        var record = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(file));
+        Assert.Equal("Vorn.Game.Persistence.DataSerializationController+PlayerData", record.TypeName.FullName);
+        Assert.Equal("Vorn.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", record.TypeName.AssemblyName!.FullName);
+        Assert.Equal(new[] { "savesoulGemNum", "userStatsM" }, record.MemberNames);
+        Assert.Equal(gems, record.GetInt32("savesoulGemNum"));
+        Assert.Equal(stats, record.GetString("userStatsM"));
+        Assert.True(record.TypeNameMatches(typeof(DataSerializationController.PlayerData)));
+    }
+
+    [Fact]
+    public void A_missing_or_empty_file_loads_nothing_and_keeps_the_values()
+    {
+        DataSerializationController.savesoulGemNum = 5;
+        DataSerializationController.userStatsM = "1";
+        _controller.LoadData();
+        File.WriteAllBytes(FilePath, Array.Empty<byte>());
+        _controller.LoadData();
+
+        Assert.Equal(5, DataSerializationController.savesoulGemNum);
+        Assert.Equal("1", DataSerializationController.userStatsM);
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
+
+    public enum Damage { Truncated, Garbage, OtherClass, WrongMemberType }
+
+    [Theory]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Garbage)]
+    [InlineData(Damage.OtherClass)]
+    [InlineData(Damage.WrongMemberType)]
+    public void A_damaged_file_logs_an_error_and_gives_defaults(Damage damage)
+    {
+        DataSerializationController.savesoulGemNum = 76;
+        DataSerializationController.userStatsM = "2,0,5";
+        _controller.SaveData();
+        byte[] good = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath, damage switch
+        {
+            Damage.Truncated => good[..(good.Length - 6)],
+            Damage.Garbage => "not a record at all"u8.ToArray(),
+            Damage.OtherClass => Replace(good, "+PlayerData"u8.ToArray(), "+PlayerDota"u8.ToArray()),
+            _ => Replace(good, new byte[] { 0, 1, 8 }, new byte[] { 1, 1 }), // the int member declared a string
+        });
+
+        _controller.LoadData();
+
+        Assert.Equal(0, DataSerializationController.savesoulGemNum);
+        Assert.Null(DataSerializationController.userStatsM);
+        var error = Assert.Single(_host.Log.Messages(LogLevel.Error));
+        Assert.Contains(FilePath, error);
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_the_previous_file_in_place()
+    {
+        DataSerializationController.savesoulGemNum = 76;
+        _controller.SaveData();
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
+
+        DataSerializationController.savesoulGemNum = 1;
+        _controller.SaveData();
+        _controller.LoadData();
+
+        Assert.Equal(76, DataSerializationController.savesoulGemNum);
+        Assert.Contains(FilePath, Assert.Single(_host.Log.Messages(LogLevel.Error)));
+    }
+
+    [Fact]
+    public void GetStatM_only_logs()
+    {
+        _controller.GetStatM();
+        Assert.Equal(new[] { "저장할소울스톤" }, _host.Log.Messages(LogLevel.Info));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    private static byte[] Replace(byte[] data, byte[] find, byte[] with)
+    {
+        int at = data.AsSpan().IndexOf(find);
+        Assert.True(at >= 0);
+        return [.. data[..at], .. with, .. data[(at + find.Length)..]];
+    }
+}
