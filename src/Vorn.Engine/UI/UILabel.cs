@@ -216,16 +216,12 @@ public class UILabel : UIWidget
         float wrap = WrapWidth;
         int size = _fontSize;
         var printed = Measure(_plain, size, _anyBold, wrap);
-        if (_overflow == UILabelOverflow.ShrinkContent && _plain.Length > 0)
+        if (_overflow == UILabelOverflow.ShrinkContent)
         {
+            // Wrapping makes the fit uneven in the size, so step down one size at a time; this runs
+            // only when the text or the box changed.
             var box = AssignedSize;
-            if (!Fits(printed, box) && printed.X > 0f && printed.Y > 0f)
-            {
-                float ratio = MathF.Min(box.X / printed.X, box.Y / printed.Y);
-                size = Math.Clamp((int)MathF.Floor(size * ratio), 1, size);
-                printed = Measure(_plain, size, _anyBold, wrap);
-                while (size > 1 && !Fits(printed, box)) printed = Measure(_plain, --size, _anyBold, wrap);
-            }
+            while (size > 1 && !Fits(printed, box)) printed = Measure(_plain, --size, _anyBold, wrap);
         }
         _printedFontSize = size;
         _printedSize = printed;

@@ -41,8 +41,16 @@ public sealed class UIScrollView : Behaviour
         }
     }
 
-    /// <summary>How far the content has moved from where it was placed, along the axis (positive: towards the end).</summary>
-    public float ScrollAmount => Movement == UIScrollMovement.Vertical ? -Panel.ClipOffset.Y : Panel.ClipOffset.X;
+    /// <summary>How far the content is scrolled from its start (0 at the top, or the left), in UI units.</summary>
+    public float ScrollAmount
+    {
+        get
+        {
+            if (!TryGetContentBounds(out var b)) return 0f;
+            var clip = Panel.LocalClipRect;
+            return Movement == UIScrollMovement.Vertical ? b.YMax - clip.YMax : clip.XMin - b.XMin;
+        }
+    }
 
     /// <summary>Moves the content by an offset in its parent's space, keeping the clipping window in place.</summary>
     public void MoveRelative(Vector2 delta)
