@@ -66,7 +66,7 @@ internal sealed class UIEventState
         if (w.BlocksPointer) return true;
         var comps = w.GameObject.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is UIButton { Enabled: true } or UISlider { Enabled: true }) return true;
+            if (comps[i] is UIButton { Enabled: true } or UISlider { Enabled: true } or UIDragScrollView { Enabled: true }) return true;
         return false;
     }
 }

@@ -6,13 +6,13 @@ namespace Vorn.Engine.UI;
 
 /// <summary>
 /// Feeds the primary pointer to the UI each Update: finds the topmost widget under it that catches
-/// the pointer (a widget with an enabled <see cref="UIButton"/> or <see cref="UISlider"/> on its
-/// object, or one that <see cref="UIWidget.BlocksPointer"/>; drawing order decides, and clipped or
-/// invisible widgets are skipped), tints buttons for hover and press, clicks a button when the
-/// pointer is released over the button it went down on, drags sliders and scroll views, and scrolls
-/// scroll views with the wheel. Dragging a scroll view further than <see cref="DragThreshold"/>
-/// cancels the press. The game asks <see cref="IsPointerOverUI"/> to ignore taps that land on the UI.
-/// One dispatcher per host feeds buttons; a second one stays idle.
+/// the pointer (a widget with an enabled <see cref="UIButton"/>, <see cref="UISlider"/> or
+/// <see cref="UIDragScrollView"/> on its object, or one that <see cref="UIWidget.BlocksPointer"/>;
+/// drawing order decides, and clipped or invisible widgets are skipped), tints buttons for hover and
+/// press, clicks a button when the pointer is released over the button it went down on, drags
+/// sliders and scroll views, and scrolls scroll views with the wheel. Dragging a scroll view further
+/// than <see cref="DragThreshold"/> cancels the press. The game asks <see cref="IsPointerOverUI"/>
+/// to ignore taps that land on the UI. One dispatcher per host feeds buttons; a second one stays idle.
 /// </summary>
 public sealed class UIEventSystem : Behaviour
 {
@@ -99,7 +99,7 @@ public sealed class UIEventSystem : Behaviour
         }
 
         float wheel = input.MouseScrollDelta.Y;
-        if (wheel != 0f && hit is not null && hit) hit.GetComponentInParent<UIScrollView>()?.Scroll(wheel);
+        if (wheel != 0f && hit is not null && hit) ScrollViewOf(hit)?.Scroll(wheel);
     }
 
     private void BeginPress(GameHost host, UIEventState state, UIWidget? hit, UIButton? hitButton)
@@ -114,7 +114,7 @@ public sealed class UIEventSystem : Behaviour
         _pressButton?.SetPressed(true);
         _pressSlider = hit.GetComponent<UISlider>() is { Enabled: true, IsEnabled: true } slider ? slider : null;
         _pressSlider?.SetValueFromPoint(_pressStart);
-        _pressScroll = _pressSlider is null ? hit.GetComponentInParent<UIScrollView>() : null;
+        _pressScroll = _pressSlider is null ? ScrollViewOf(hit) : null;
     }
 
     private void ContinuePress(GameHost host)
@@ -150,6 +150,14 @@ public sealed class UIEventSystem : Behaviour
         if (_hoverButton is not null && _hoverButton) _hoverButton.SetHovered(false);
         _hoverButton = button;
         button?.SetHovered(true);
+    }
+
+    // The scroll view above the widget, or the one a drag area on its object points at.
+    private static UIScrollView? ScrollViewOf(UIWidget w)
+    {
+        var above = w.GetComponentInParent<UIScrollView>();
+        if (above is not null) return above;
+        return w.GetComponent<UIDragScrollView>() is { Enabled: true, ScrollView: { } target } && target ? target : null;
     }
 
     private static UIButton? EnabledButton(UIWidget? w) =>

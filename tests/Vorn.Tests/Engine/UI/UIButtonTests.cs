@@ -173,4 +173,27 @@ public class UIButtonTests
         ui.Tap(0f, -150f);
         Assert.Equal(1, counter.Buys);
     }
+
+    [Fact]
+    public void A_drag_area_behind_a_list_drags_and_wheels_it()
+    {
+        using var ui = new UIScene();
+        new GameObject("events").AddComponent<UIEventSystem>();
+        var back = ui.Sprite("back", 0f, 0f, 200f, 200f);
+        var view = ui.Add<UIScrollView>("scroll");
+        view.Panel.ClipRect = new UIRect(-100f, -100f, 200f, 200f);
+        for (int i = 0; i < 5; i++) ui.Sprite("e" + i, 0f, 50f - 100f * i, 100f, 100f, view);
+        back.GameObject.AddComponent<UIDragScrollView>().ScrollView = view;
+
+        ui.Down(80f, 0f); // beside the entries, on the background
+        ui.PointAt(80f, 50f);
+        ui.Step();
+        ui.Up(80f, 50f);
+        Assert.Equal(50f, view.ScrollAmount, 3);
+        Assert.Equal(new UIRect(-100f, -100f, 200f, 200f), back.GetRect()); // the background stays
+
+        ui.Host.Input.SetScroll(0.5f); // half a notch back towards the start
+        ui.Step();
+        Assert.Equal(20f, view.ScrollAmount, 3);
+    }
 }
