@@ -1,8 +1,38 @@
+using Vorn.Game;
+
 namespace Vorn.Desktop;
 
-/// <summary>The program entry.</summary>
+/// <summary>The program entry: reads the command line and runs the window, the headless run or a tool.</summary>
 public static class Program
 {
-    /// <summary>Starts the game.</summary>
-    public static int Main(string[] args) => 0;
+    /// <summary>Exit code of a bad command line or a missing display.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Starts the game; returns 0 on a normal end, 1 on a failure, 2 on a bad command line.</summary>
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"vorn: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+        try
+        {
+            if (options.DumpPrefs) return PrefsDump.Run(options.DataDir);
+            if (options.Headless) return HeadlessRun.Run(options);
+            return DesktopApp.Run(options);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Vorn stopped because of an unexpected error: {e}");
+            return 1;
+        }
+    }
 }

@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Vorn.Desktop.Platform;
+using Vorn.Desktop.Rendering;
+using Vorn.Desktop.Text;
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
+using Vorn.Game;
+
+namespace Vorn.Desktop;
+
+/// <summary>
+/// The windowed program: opens the window, makes the host and the renderer, and runs the frame
+/// loop (window size into Screen, input, host.Step with the frame drawn at its drawing place,
+/// the frame shown) until the window closes or the game quits. The settings store is committed
+/// when the loop ends, whatever ended it.
+/// </summary>
+internal sealed class DesktopApp
+{
+    private const float MaxFrameSeconds = 0.1f;
+    private const float ScreenshotFrameSeconds = 1f / 60f;
+
+    private readonly LaunchOptions _options;
+    private volatile bool _stopRequested;
+
+    private DesktopApp(LaunchOptions options) => _options = options;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("Vorn needs a display: DISPLAY is not set. Run it on a desktop, under xvfb-run, or with --headless.");
+            return 2;
+        }
+        return new DesktopApp(options).RunWindow();
+    }
+
+    private int RunWindow()
+    {
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; _stopRequested = true; });
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; _stopRequested = true; };
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
+        if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        GameHost? host = null;
+        bool audio = false;
+        int result;
+        try
+        {
+            host = HostFactory.Create(_options);
+            Raylib.InitAudioDevice();
+            audio = Raylib.IsAudioDeviceReady();
+            if (!audio) Debug.Log("No sound device: the game runs silent.");
+            result = RunLoop(host);
+        }
+        finally
+        {
+            if (audio) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            host?.Dispose(); // commits the store
+        }
+        return result;
+    }
+
+    private int RunLoop(GameHost host)
+    {
+        using var fonts = FontSet.Load(Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts"), GlyphText.For(host));
+        using var scene = new SceneRenderer(host);
+        using var captures = new CaptureService(host, scene);
+        using var frame = new FrameTarget();
+        var overlays = OverlayRenderers.CreateAll(new DesktopContext(host, fonts, scene));
+        scene.Overlays = overlays;
+        if (fonts.IsUsable) UILabel.TextMeasurer = new FontTextMeasurer(fonts);
+        var input = new RaylibInputFeed();
+        try
+        {
+            host.DrawFrame = () =>
+            {
+                frame.Begin(Screen.Width, Screen.Height);
+                try { scene.DrawFrame(Screen.Width, Screen.Height); }
+                finally { frame.End(); }
+                captures.ServePending();
+            };
+            HostFactory.StartGame(host);
+            return Loop(host, input, frame);
+        }
+        finally
+        {
+            host.DrawFrame = null;
+            UILabel.TextMeasurer = null!;
+            foreach (var overlay in overlays) overlay.Dispose();
+        }
+    }
+
+    private int Loop(GameHost host, RaylibInputFeed input, FrameTarget frame)
+    {
+        bool screenshot = _options.ScreenshotPath is not null;
+        int appliedFps = int.MinValue;
+        bool appliedFullScreen = false;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_stopRequested)
+        {
+            int fps = screenshot ? 0 : host.TargetFrameRate > 0 ? host.TargetFrameRate : 60;
+            if (fps != appliedFps) Raylib.SetTargetFPS(appliedFps = fps);
+            if (host.FullScreen != appliedFullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                appliedFullScreen = host.FullScreen;
+            }
+
+            int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
+            Screen.SetSize(width, height);
+            input.Feed(host.Input, height);
+            float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            host.Step(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            frame.Present(width, height);
+            Raylib.EndDrawing();
+
+            frames++;
+            if (screenshot && frames >= _options.Frames) return SaveScreenshot(frame, _options.ScreenshotPath!);
+        }
+        return 0;
+    }
+
+    private static int SaveScreenshot(FrameTarget frame, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var picture = frame.Read();
+            File.WriteAllBytes(full, picture.EncodeToPng());
+            Debug.Log($"Screenshot saved: {full} ({picture.Width}x{picture.Height})");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The screenshot could not be saved to {path}: {e.Message}");
+            return 1;
+        }
+    }
+}

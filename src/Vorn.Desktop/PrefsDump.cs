@@ -1,0 +1,32 @@
+using System.Globalization;
+using Vorn.Engine.Storage;
+
+namespace Vorn.Desktop;
+
+/// <summary>Prints the settings store's entries, one per line: key, type and value. Changes nothing.</summary>
+internal static class PrefsDump
+{
+    public static int Run(string? dataDir)
+    {
+        var folder = DataFolders.Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var path = Path.Combine(folder, SqlitePrefsStore.FileName);
+        if (!SqlitePrefsStore.TryReadEntries(path, out var entries, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        Console.WriteLine($"{path}: {entries.Count} entries");
+        foreach (var e in entries)
+        {
+            var value = e.Value switch
+            {
+                float f => f.ToString("R", CultureInfo.InvariantCulture),
+                string s => "\"" + s + "\"",
+                var v => Convert.ToString(v, CultureInfo.InvariantCulture),
+            };
+            Console.WriteLine($"{e.Key}\t{e.Type.ToString().ToLowerInvariant()}\t{value}");
+        }
+        return 0;
+    }
+}

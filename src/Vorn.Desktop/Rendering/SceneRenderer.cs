@@ -1,0 +1,208 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorn.Engine.Host;
+using Vorn.Engine.Rendering;
+using EngineColor = Vorn.Engine.Core.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Vorn.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's cameras into the current render target: each enabled camera in depth order
+/// clears its rectangle as its flags say, then draws the mesh and sprite renderers of its layers
+/// with the lit shader (opaque first, then transparent ones from far to near), then the overlays
+/// get their turn for that camera. Matrices come from the engine's cameras unchanged (transposed
+/// for raylib); face culling is off because the engine's axes are left-handed.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly RColor SkyTop = new(92, 140, 209, 255);
+    private static readonly RColor SkyBottom = new(199, 222, 242, 255);
+
+    private readonly RenderWorld _world;
+    private readonly LitShader _shader;
+    private readonly MeshCache _meshes = new();
+    private Material _material;
+    private readonly List<Camera> _order = new();
+    private readonly List<DrawItem> _transparent = new();
+    private static readonly DrawItemComparer FarFirst = new();
+
+    /// <summary>Loads the shader and material; meshes upload on first use. Needs the window.</summary>
+    public SceneRenderer(GameHost host)
+    {
+        _world = host.Service<RenderWorld>();
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>The overlays called after each camera and on top of the frame.</summary>
+    public IReadOnlyList<IOverlayRenderer> Overlays { get; set; } = [];
+
+    /// <summary>True when the lit shader compiled.</summary>
+    public bool IsLit => _shader.IsLit;
+
+    /// <summary>Draws every enabled camera into a target of the size, then the overlays' top layer.</summary>
+    public void DrawFrame(int width, int height)
+    {
+        _world.CollectDrawOrder(_order);
+        if (_order.Count == 0) Raylib.ClearBackground(RColor.Black);
+        for (int i = 0; i < _order.Count; i++) DrawCamera(_order[i], width, height, useViewport: true);
+        for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawOnTop(width, height);
+    }
+
+    /// <summary>Draws one camera into a target of the size (into its viewport rectangle, or the whole target).</summary>
+    public void DrawCamera(Camera camera, int width, int height, bool useViewport)
+    {
+        var view = new CameraView(camera, width, height, useViewport);
+        Clear(view);
+        Begin3D(view);
+        try
+        {
+            DrawRenderers(view);
+        }
+        finally
+        {
+            End3D(view);
+        }
+        for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawAfterCamera(view);
+    }
+
+    private static void Clear(in CameraView view)
+    {
+        var flags = view.Camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        switch (flags)
+        {
+            case CameraClearFlags.SolidColor:
+                var c = ToRaylib(view.Camera.BackgroundColor with { A = 1f });
+                Rlgl.ClearColor(c.R, c.G, c.B, 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Skybox:
+                Rlgl.ClearColor(SkyBottom.R, SkyBottom.G, SkyBottom.B, 255);
+                Rlgl.ClearScreenBuffers();
+                Raylib.DrawRectangleGradientV(view.X, view.Top, view.Width, view.Height, SkyTop, SkyBottom);
+                break;
+            default:
+                GlNative.ClearDepth();
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Enters the camera's 3D state: its viewport rectangle, its matrices, depth test on, culling off.</summary>
+    public void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(view.X, view.Y, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var t = view.Camera.Transform;
+        _shader.SetViewer(t.Position, t.Forward, view.Camera.Orthographic);
+    }
+
+    /// <summary>Leaves the 3D state for raylib's 2D drawing over the whole target.</summary>
+    public void End3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, view.TargetWidth, view.TargetHeight);
+    }
+
+    private void DrawRenderers(in CameraView view)
+    {
+        var camera = view.Camera;
+        var camPos = camera.Transform.Position;
+        var camFwd = camera.Transform.Forward;
+        _transparent.Clear();
+
+        var meshes = _world.MeshRenderers;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (!r.IsVisible || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (r.IsTransparent)
+            {
+                _transparent.Add(new DrawItem(Vector3.Dot(r.Transform.Position - camPos, camFwd), r, null));
+                continue;
+            }
+            DrawMesh(r.Mesh, r.FinalColor, r.Transform.LocalToWorldMatrix);
+        }
+
+        var sprites = _world.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!s.IsVisible || !camera.DrawsLayer(s.GameObject.Layer)) continue;
+            _transparent.Add(new DrawItem(Vector3.Dot(s.Transform.Position - camPos, camFwd), null, s));
+        }
+
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(FarFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            var item = _transparent[i];
+            if (item.Mesh is { } m) DrawMesh(m.Mesh, m.FinalColor, m.Transform.LocalToWorldMatrix);
+            else if (item.Sprite is { } s) DrawMesh(PrimitiveMesh.Quad, s.FinalColor, SpriteMatrix(s, camera));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static Matrix4x4 SpriteMatrix(SpriteRenderer s, Camera camera)
+    {
+        var t = s.Transform;
+        var size = new Vector3(s.Size, 1f);
+        if (!s.Billboard) return Matrix4x4.CreateScale(size) * t.LocalToWorldMatrix;
+        var scale = t.LossyScale;
+        return Matrix4x4.CreateScale(size * new Vector3(scale.X, scale.Y, 1f)) *
+               Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) *
+               Matrix4x4.CreateTranslation(t.Position);
+    }
+
+    private void DrawMesh(PrimitiveMesh kind, EngineColor color, Matrix4x4 localToWorld)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        Raylib.DrawMesh(_meshes.Get(kind), _material, Matrix4x4.Transpose(localToWorld));
+    }
+
+    /// <summary>An engine colour as raylib's bytes.</summary>
+    public static RColor ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        // Unloading the material also unloads its shader when it is not raylib's default.
+        Raylib.UnloadMaterial(_material);
+        _material = default;
+    }
+
+    private readonly record struct DrawItem(float Depth, MeshRenderer? Mesh, SpriteRenderer? Sprite);
+
+    private sealed class DrawItemComparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+    }
+}

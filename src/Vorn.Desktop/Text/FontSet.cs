@@ -1,0 +1,195 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Vorn.Engine.Logging;
+
+namespace Vorn.Desktop.Text;
+
+/// <summary>
+/// The game's fonts, chosen per glyph: DejaVu Sans for Latin and Cyrillic, Nanum Gothic for
+/// Korean, Droid Sans Fallback for Chinese and Japanese, each in a regular and a bold chain (the
+/// fallback has no bold face, so its glyphs are thickened by drawing them twice). Only the glyphs
+/// asked for at loading are in the atlases; others draw as "?".
+/// </summary>
+public sealed unsafe class FontSet : IDisposable
+{
+    /// <summary>The font files of the regular chain, in order of preference.</summary>
+    public static readonly string[] RegularFiles = ["DejaVuSans.ttf", "NanumGothic.ttf", "DroidSansFallbackFull.ttf"];
+
+    /// <summary>The font files of the bold chain, in order of preference.</summary>
+    public static readonly string[] BoldFiles = ["DejaVuSans-Bold.ttf", "NanumGothicBold.ttf", "DroidSansFallbackFull.ttf"];
+
+    /// <summary>Line height as a share of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    private readonly FontChain _regular;
+    private readonly FontChain _bold;
+
+    private FontSet(FontChain regular, FontChain bold)
+    {
+        _regular = regular;
+        _bold = bold;
+    }
+
+    /// <summary>Number of asked-for glyphs that no font has.</summary>
+    public int MissingGlyphs => _regular.Missing;
+
+    /// <summary>True when at least one font of the regular chain loaded.</summary>
+    public bool IsUsable => _regular.Faces.Count > 0;
+
+    /// <summary>
+    /// Loads the fonts of a folder with ASCII 32–126 and every character of <paramref name="text"/>,
+    /// rasterised at <paramref name="baseSize"/> pixels. Needs the window.
+    /// </summary>
+    public static FontSet Load(string folder, string text, int baseSize = 48)
+    {
+        var codepoints = new SortedSet<int>();
+        for (int c = 32; c <= 126; c++) codepoints.Add(c);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !Rune.IsControl(rune)) codepoints.Add(rune.Value);
+        var all = codepoints.ToArray();
+        var regular = FontChain.Load(folder, RegularFiles, all, baseSize, fakeBoldFrom: int.MaxValue);
+        var bold = FontChain.Load(folder, BoldFiles, all, baseSize, fakeBoldFrom: 2);
+        if (regular.Missing > 0)
+            Debug.LogWarning($"{regular.Missing} characters of the texts are in none of the fonts; they show as '?'.");
+        return new FontSet(regular, bold);
+    }
+
+    /// <summary>Height of one line of text at a size.</summary>
+    public static float LineHeight(float size) => size * LineSpacing;
+
+    /// <summary>The width and height of a text at a size ("\n" starts a new line).</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold)
+    {
+        var chain = bold && _bold.Faces.Count > 0 ? _bold : _regular;
+        float x = 0f, widest = 0f;
+        int lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                lines++;
+                x = 0f;
+                continue;
+            }
+            if (rune.Value == '\r') continue;
+            x += chain.Advance(rune.Value, size);
+            if (x > widest) widest = x;
+        }
+        return new Vector2(widest, lines * LineHeight(size));
+    }
+
+    /// <summary>Draws a text with its top-left corner at a position (raylib's 2D coordinates).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, bool bold, Color color)
+    {
+        var chain = bold && _bold.Faces.Count > 0 ? _bold : _regular;
+        if (chain.Faces.Count == 0) return;
+        float x = position.X, y = position.Y;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                x = position.X;
+                y += LineHeight(size);
+                continue;
+            }
+            if (rune.Value == '\r') continue;
+            var glyph = chain.Find(rune.Value);
+            var face = chain.Faces[glyph.Face];
+            if (rune.Value != ' ')
+            {
+                Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, new Vector2(x, y), size, color);
+                if (bold && face.FakeBold)
+                    Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, new Vector2(x + MathF.Max(1f, size / 24f), y), size, color);
+            }
+            x += chain.Advance(rune.Value, size);
+        }
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+
+    private readonly record struct GlyphRef(int Face, int Index, int Codepoint);
+
+    private sealed class Face
+    {
+        public required Font Font;
+        public required bool FakeBold;
+    }
+
+    private sealed class FontChain : IDisposable
+    {
+        private readonly Dictionary<int, GlyphRef> _glyphs = new();
+
+        public List<Face> Faces { get; } = new();
+
+        public int Missing { get; private set; }
+
+        public static FontChain Load(string folder, string[] files, int[] codepoints, int baseSize, int fakeBoldFrom)
+        {
+            var chain = new FontChain();
+            var remaining = codepoints;
+            for (int f = 0; f < files.Length && remaining.Length > 0; f++)
+            {
+                var path = Path.Combine(folder, files[f]);
+                if (!File.Exists(path))
+                {
+                    Debug.LogWarning($"Font file {path} is missing.");
+                    continue;
+                }
+                var font = Raylib.LoadFontEx(path, baseSize, remaining, remaining.Length);
+                if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
+                {
+                    Debug.LogWarning($"Font file {path} could not be loaded.");
+                    continue;
+                }
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                int faceIndex = chain.Faces.Count;
+                chain.Faces.Add(new Face { Font = font, FakeBold = f >= fakeBoldFrom });
+                var still = new List<int>();
+                foreach (int cp in remaining)
+                {
+                    if (Has(font, cp, out int index)) chain._glyphs[cp] = new GlyphRef(faceIndex, index, cp);
+                    else still.Add(cp);
+                }
+                remaining = still.ToArray();
+            }
+            chain.Missing = remaining.Length;
+            return chain;
+        }
+
+        // Absent glyphs come back with an empty rectangle; codepoints never asked for map to the
+        // fallback slot, whose value differs.
+        private static bool Has(Font f, int cp, out int index)
+        {
+            index = Raylib.GetGlyphIndex(f, cp);
+            return index >= 0 && index < f.GlyphCount && f.Glyphs[index].Value == cp && (cp == ' ' || f.Recs[index].Width > 0);
+        }
+
+        public GlyphRef Find(int cp)
+        {
+            if (_glyphs.TryGetValue(cp, out var g)) return g;
+            return _glyphs.TryGetValue('?', out var q) ? q : new GlyphRef(0, 0, '?');
+        }
+
+        public float Advance(int cp, float size)
+        {
+            if (Faces.Count == 0) return size * 0.55f;
+            var g = Find(cp);
+            var font = Faces[g.Face].Font;
+            var info = font.Glyphs[g.Index];
+            float advance = info.AdvanceX != 0 ? info.AdvanceX : font.Recs[g.Index].Width;
+            return advance * size / font.BaseSize;
+        }
+
+        public void Dispose()
+        {
+            foreach (var face in Faces) Raylib.UnloadFont(face.Font);
+            Faces.Clear();
+            _glyphs.Clear();
+        }
+    }
+}
