@@ -7,7 +7,7 @@ using Vorn.Engine.UI;
 namespace Vorn.Game.Localization;
 
 /// <summary>
-/// Reveals the phrase of <see cref="ment"/> in the label on its own object one character at a time,
+/// Reveals the phrase of <see cref="ment"/> in the engine text element on its own object one character at a time,
 /// like a typewriter: the first character after <see cref="textstartdelay"/>, then one every
 /// <see cref="typingdelay"/> seconds. Runs once per object.
 /// </summary>
@@ -18,8 +18,8 @@ public sealed class AutoTyping : Behaviour
     /// <summary>The whole text being revealed.</summary>
     public string orignText = "";
 
-    /// <summary>The label on the same object, found when typing starts.</summary>
-    public UILabel? textUI;
+    /// <summary>The text element on the same object, found when typing starts.</summary>
+    public EngineText? textUI;
 
     /// <summary>How many characters are shown so far.</summary>
     public int textCount;
@@ -43,7 +43,7 @@ public sealed class AutoTyping : Behaviour
 
     private void LoadText()
     {
-        textUI = GetComponent<UILabel>();
+        textUI = GetComponent<EngineText>();
         if (textUI is null) return;
         orignText = LocalizationManager.Phrase(ment);
         if (orignText.Length == 0) return;
@@ -63,7 +63,7 @@ public sealed class AutoTyping : Behaviour
         }
     }
 
-    // The label is read back and extended, so mark-up shows as plain characters until complete.
+    // The element is read back and extended one character at a time.
     private void AppendNext()
     {
         textUI!.Text += orignText[textCount];

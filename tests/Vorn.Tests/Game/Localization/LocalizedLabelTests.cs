@@ -26,10 +26,10 @@ public sealed class LocalizedLabelTests : IDisposable
         return host;
     }
 
-    private static (UILabel Label, AutoTyping Typing) MakeTyping(string ment, float startDelay)
+    private static (EngineText Label, AutoTyping Typing) MakeTyping(string ment, float startDelay)
     {
         var go = new GameObject("intro text");
-        var label = go.AddComponent<UILabel>();
+        var label = go.AddComponent<EngineText>();
         label.Text = "as laid out";
         var typing = go.AddComponent<AutoTyping>();
         typing.ment = ment;
