@@ -8,7 +8,7 @@ namespace Vorn.Engine.UI;
 /// object's transform, read in the space of the <see cref="UIRoot"/> above it (UI units, origin at
 /// the centre of the virtual screen, y up). The transform's scale scales the widget's rectangle.
 /// </summary>
-public abstract class UIWidget : Behaviour
+public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
 {
     private Color _color = Color.White;
     private Vector2 _size = new(100f, 30f);

@@ -75,6 +75,40 @@ public sealed class DataSerializationControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_file_holding_76_and_a_stat_list_has_exactly_the_formatter_bytes()
+    {
+        DataSerializationController.savesoulGemNum = 76;
+        DataSerializationController.userStatsM = "2,0,5";
+        _controller.SaveData();
+
+        const string library = "Vorn.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+        const string type = "Vorn.Game.Persistence.DataSerializationController+PlayerData";
+        var expected = Concat(
+            Hex("00 01000000 FFFFFFFF 01000000 00000000"),   // header: root 1, header -1, version 1.0
+            Hex("0C 02000000"), Text(library),                // library 2
+            Hex("05 01000000"), Text(type),                   // class with members and types, object 1
+            Hex("02000000"), Text("savesoulGemNum"), Text("userStatsM"),
+            Hex("00 01"),                                     // a primitive, a string
+            Hex("08"),                                        // the primitive is a 32-bit integer
+            Hex("02000000"),                                  // defined in library 2
+            Hex("4C000000"),                                  // 76
+            Hex("06 03000000"), Text("2,0,5"),                // the string, object 3
+            Hex("0B"));                                       // end of message
+        Assert.Equal(expected, File.ReadAllBytes(FilePath));
+    }
+
+    private static byte[] Hex(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    private static byte[] Text(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        Assert.True(bytes.Length < 128);                      // one length byte
+        return [(byte)bytes.Length, .. bytes];
+    }
+
+    private static byte[] Concat(params byte[][] parts) => parts.SelectMany(p => p).ToArray();
+
+    [Fact]
     public void A_missing_or_empty_file_loads_nothing_and_keeps_the_values()
     {
         DataSerializationController.savesoulGemNum = 5;
