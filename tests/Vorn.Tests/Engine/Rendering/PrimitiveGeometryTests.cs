@@ -6,14 +6,14 @@ namespace Vorn.Tests.Engine.Rendering;
 public class PrimitiveGeometryTests
 {
     [Theory]
-    [InlineData(PrimitiveMesh.Cube, 0.5f, 0.5f, 0.5f, -0.5f, 0.5f)]
-    [InlineData(PrimitiveMesh.Sphere, 0.5f, 0.5f, 0.5f, -0.5f, 0.5f)]
-    [InlineData(PrimitiveMesh.Cylinder, 0.5f, 1f, 0.5f, -1f, 1f)]
-    [InlineData(PrimitiveMesh.Capsule, 0.5f, 1f, 0.5f, -1f, 1f)]
-    [InlineData(PrimitiveMesh.Cone, 0.5f, 0.5f, 0.5f, -0.5f, 0.5f)]
-    [InlineData(PrimitiveMesh.Plane, 5f, 0f, 5f, 0f, 0f)]
-    [InlineData(PrimitiveMesh.Quad, 0.5f, 0.5f, 0f, -0.5f, 0.5f)]
-    public void Meshes_have_their_documented_size_and_are_centred(PrimitiveMesh kind, float halfX, float halfY, float halfZ, float minY, float maxY)
+    [InlineData(PrimitiveMesh.Cube, 0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(PrimitiveMesh.Cylinder, 0.5f, 0.5f, -1f, 1f)]
+    [InlineData(PrimitiveMesh.Capsule, 0.5f, 0.5f, -1f, 1f)]
+    [InlineData(PrimitiveMesh.Cone, 0.5f, 0.5f, -0.5f, 0.5f)]
+    [InlineData(PrimitiveMesh.Plane, 5f, 5f, 0f, 0f)]
+    [InlineData(PrimitiveMesh.Quad, 0.5f, 0f, -0.5f, 0.5f)]
+    public void Meshes_have_their_documented_size_and_are_centred(PrimitiveMesh kind, float halfX, float halfZ, float minY, float maxY)
     {
         var mesh = PrimitiveGeometry.Get(kind);
         var min = new Vector3(float.MaxValue);

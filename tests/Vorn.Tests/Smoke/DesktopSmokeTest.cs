@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Vorn.Tests.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Vorn.Tests.Smoke;
+
+/// <summary>
+/// Starts the built program (src/Vorn.Desktop, built before the tests through a project reference
+/// that does not reference its assembly) as a child process: in a window under Xvfb for a
+/// screenshot, and headless. Only these tests touch the desktop program.
+/// </summary>
+public sealed class DesktopSmokeTest : IDisposable
+{
+    // A safety net against a hung child, not a measurement.
+    private const int ChildLimitMs = 180_000;
+
+    private readonly ITestOutputHelper _output;
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "vorn-smoke", Guid.NewGuid().ToString("N"));
+
+    public DesktopSmokeTest(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_temp);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_temp, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_screenshot_run_under_xvfb_saves_a_picture_of_the_window()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is null)
+        {
+            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is missing on CI (install xvfb).");
+            _output.WriteLine("NOTE: xvfb-run is not installed, so the windowed smoke test did not run (apt-get install xvfb).");
+            return;
+        }
+        var shot = Path.Combine(_temp, "shot.png");
+        var run = RunChild(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll(),
+            "--screenshot", shot, "--frames", "30", "--data-dir", _temp]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Output);
+        var png = PngReader.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (int y = 0; y < png.Height; y += 4)
+            for (int x = 0; x < png.Width; x += 4)
+                colours.Add(png.Picture.GetPixel(x, y));
+        Assert.True(colours.Count > 16, $"the screenshot has only {colours.Count} colours: the window looks blank");
+    }
+
+    [Fact]
+    public void A_headless_run_steps_the_game_and_commits_the_store()
+    {
+        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "2", "--seed", "5", "--data-dir", _temp]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")), "prefs.db was not created\n" + run.Output);
+        Assert.Contains("Headless run finished: 120 frames", run.Output);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--bogus'", "--bogus")]
+    [InlineData("Unknown language code 'xx'", "--lang", "xx", "--headless")]
+    public void A_bad_command_line_exits_with_code_2_and_the_usage(string message, params string[] args)
+    {
+        var run = RunChild("dotnet", [ProgramDll(), .. args]);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Output);
+        Assert.Contains("Usage: Vorn [options]", run.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_is_not_tried()
+    {
+        var run = RunChild("dotnet", [ProgramDll(), "--data-dir", _temp], env => env.Remove("DISPLAY"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("DISPLAY is not set", run.Output);
+    }
+
+    private sealed record ChildRun(int ExitCode, string Output);
+
+    private ChildRun RunChild(string file, IEnumerable<string> args, Action<IDictionary<string, string?>>? env = null)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = _temp,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        env?.Invoke(info.Environment);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(ChildLimitMs))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{file} did not finish within {ChildLimitMs / 1000} s");
+        }
+        process.WaitForExit();
+        var output = stdout.Result + stderr.Result;
+        _output.WriteLine(output);
+        return new ChildRun(process.ExitCode, output);
+    }
+
+    // The test assembly sits in tests/Vorn.Tests/bin/<Configuration>/<framework>/; the program is
+    // built to the same configuration and framework under src/Vorn.Desktop/bin.
+    private static string ProgramDll()
+    {
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent!;
+        var root = configuration.Parent!.Parent!.Parent!.Parent!;
+        var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
+        Assert.True(File.Exists(dll), $"the program is not built at {dll}");
+        return dll;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
