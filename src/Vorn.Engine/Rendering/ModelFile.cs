@@ -133,8 +133,15 @@ public static class ModelFile
         if (name.Length == 0) throw new ModelFormatException($"{where}: the name is empty");
         return new ModelNode
         {
-            Name = name, Tag = tag, Mesh = mesh, Color = color, Position = position, Rotation = rotation, Scale = scale,
-            Layer = layer, Children = children,
+            Name = name,
+            Tag = tag,
+            Mesh = mesh,
+            Color = color,
+            Position = position,
+            Rotation = rotation,
+            Scale = scale,
+            Layer = layer,
+            Children = children,
         };
     }
 
