@@ -39,6 +39,8 @@ public static class AutoMoveLayout
         gm.m_fDuration = 1f;
         gm.InvenUpCash = 100;
         BattleHud.Build(uiRoot.Transform, gm);
+        BattleWindows.Build(uiRoot.Transform, gm);
+        gm.GameObject.AddComponent<DevKillKey>();
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 1400f),
             Color.FromHex("05070C"), depth: 1000);

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The battle scene's windows: the result screen shown after a death (continue or main menu) and
+/// the records window with the lifetime statistics and the synthesis counts by type and element.
+/// </summary>
+public static class BattleWindows
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.96f);
+    private static readonly Color Accent = Color.FromHex("F6A855");
+
+    /// <summary>Builds the windows under the UI root and wires them into the battle state.</summary>
+    public static void Build(Transform uiRoot, GameManager gm)
+    {
+        gm.screenPanel = ResultScreen(uiRoot, gm);
+        RecordsWindow(uiRoot, gm);
+    }
+
+    private static GameObject ResultScreen(Transform uiRoot, GameManager gm)
+    {
+        var screen = UiFactory.Node(uiRoot, "ResultScreen", Vector2.Zero);
+        var t = screen.Transform;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 1400f), Shade, depth: 200).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 40f), new Vector2(600f, 420f), WindowBack, depth: 201);
+        Caption(t, "Title", "t35", new Vector2(0f, 170f), new Vector2(540f, 80f), 40, Color.FromHex("FF6B6B"), 205);
+        Button(t, "Continue", "t51", new Vector2(0f, 30f), Color.FromHex("3FA67A"), gm, nameof(GameManager.goContinue), 205);
+        Button(t, "MainMenu", "t34", new Vector2(0f, -90f), Color.FromHex("4A5A78"), gm, nameof(GameManager.goMain_manu), 205);
+        return screen;
+    }
+
+    private static void RecordsWindow(Transform uiRoot, GameManager gm)
+    {
+        var opener = new GameObject("RecordsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        var window = UiFactory.Node(uiRoot, "RecordsWindow", new Vector2(0f, -40f));
+        opener.window = window;
+        var t = window.Transform;
+        UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 1400f), Shade, depth: 100).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
+        Caption(t, "Title", "t9", new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
+        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(292f, 420f), new Vector2(56f, 56f), Color.FromHex("E8E8E8"), depth: 106);
+        close.GameObject.AddComponent<UIButton>().AddOnClick(opener, nameof(WindowToggle.Hide));
+
+        gm.totalkillCountLabel = Block(t, "Totals", new Vector2(-300f, 360f), new Vector2(600f, 250f), 28);
+        gm.currentType = Block(t, "ByType", new Vector2(-300f, 70f), new Vector2(290f, 460f), 24);
+        gm.currentElement = Block(t, "ByElement", new Vector2(20f, 70f), new Vector2(290f, 460f), 24);
+        window.SetActive(false);
+
+        var records = UiFactory.Sprite(uiRoot, "RecordsButton", "rounded", new Vector2(-250f, -580f), new Vector2(190f, 70f),
+            Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
+        records.GameObject.AddComponent<UIButton>().AddOnClick(opener, nameof(WindowToggle.Show));
+        Caption(records.Transform, "Label", "t9", Vector2.Zero, new Vector2(170f, 60f), 28, Color.White, 21);
+    }
+
+    private static UILabel Block(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.TopLeft, depth: 105);
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        return label;
+    }
+
+    private static UILabel Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color, int depth)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: depth);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return label;
+    }
+
+    private static void Button(Transform parent, string name, string key, Vector2 position, Color color, GameManager gm, string operation, int depth)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(380f, 86f), color, depth: depth);
+        face.GameObject.AddComponent<UIButton>().AddOnClick(gm, operation);
+        Caption(face.Transform, "Label", key, Vector2.Zero, new Vector2(350f, 70f), 34, Color.White, depth + 1);
+    }
+}

@@ -1,0 +1,74 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
+using Vorn.Engine.UI;
+using Vorn.Game;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Battle;
+
+/// <summary>The real battle scene layout, run headless.</summary>
+[Collection("Host")]
+public sealed class BattleSceneTests : IDisposable
+{
+    private readonly MemoryPrefsStore _store = new();
+    private readonly Vorn.Engine.Host.GameHost _host;
+
+    public BattleSceneTests()
+    {
+        GameManager.instance = null;
+        LocalizationManager.instance = null;
+        _host = TestHosts.Make(_store);
+        GameSetup.Configure(_host);
+        _host.Scenes.LoadSceneNow("AutoMove");
+    }
+
+    public void Dispose()
+    {
+        GameManager.instance = null;
+        LocalizationManager.instance = null;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void The_scene_builds_the_creature_the_arena_and_a_filled_top_bar_without_errors()
+    {
+        _host.Advance(3.0);
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+        Assert.Empty(_host.Log.Messages(LogLevel.Warning));
+        Assert.NotNull(GameObject.Find("body1_0000(Clone)/dum_head1"));
+        Assert.NotNull(GameObject.Find("arena(Clone)/Ground"));
+        var gm = GameManager.instance!;
+        Assert.Equal("1", gm.currentStageLabel!.Text);
+        Assert.Equal("0/50", gm.currentEXPLabel!.Text);
+        Assert.DoesNotContain(LocalizationManager.MissingText, gm.currentLvLabel!.Text);
+        Assert.DoesNotContain(LocalizationManager.MissingText, gm.totalkillCountLabel!.Text);
+        Assert.Equal(0f, gm.m_Fade!.Alpha);                        // the fade-in cleared the cover
+        Assert.False(gm.screenPanel!.ActiveSelf);
+        foreach (var key in new[] { "Lv", "BestStage", "Stage" }) Assert.Equal(1, EncryptedPlayerPrefs.GetInt(key, -1));
+        Assert.Equal(0, EncryptedPlayerPrefs.GetInt("CamFreeMode", -1));
+    }
+
+    [Fact]
+    public void The_records_window_opens_with_current_texts_and_the_result_screen_buttons_reach_the_stage_flow()
+    {
+        _host.Advance(1.5);
+        var gm = GameManager.instance!;
+        var records = GameObject.Find("RecordsButton")!.GetComponent<UIButton>()!;
+        Assert.True(records.Press());
+        var window = GameObject.Find("RecordsWindow")!;
+        Assert.True(window.ActiveSelf);
+        Assert.StartsWith("[FFFFFF]", gm.totalkillCountLabel!.Text);
+
+        EncryptedPlayerPrefs.SetInt("CurStage", 4);
+        gm.currentStage = 4;
+        gm.playerDead = true;
+        gm.ShowScreen(true);
+        Assert.True(GameObject.Find("ResultScreen/Continue")!.GetComponent<UIButton>()!.Press());
+        Assert.Equal(3, EncryptedPlayerPrefs.GetInt("CurStage"));
+        Assert.Equal(1, EncryptedPlayerPrefs.GetInt("TotalDie"));
+    }
+}
