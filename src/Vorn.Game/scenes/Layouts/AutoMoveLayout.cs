@@ -50,16 +50,16 @@ public static class AutoMoveLayout
     private static void BuildWorld()
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 40f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("8CC4E8");
         camera.CullingMask = ~(1 << UiFactory.UiLayer);
-        camera.Transform.Position = new Vector3(0f, 9.5f, -13f);
-        camera.Transform.LookAt(new Vector3(0f, 0.6f, 0f));
+        camera.Transform.Position = new Vector3(0f, 13f, -17f);
+        camera.Transform.LookAt(new Vector3(0f, 0.2f, 1.5f));
 
         Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
         var body = Spawn("Parts/body1_0000", Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.92f));
-        if (body is not null) body.Transform.LocalScale = new Vector3(1.6f);
+        if (body is not null) body.Transform.LocalScale = new Vector3(1.3f);
     }
 
     private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)
