@@ -29,16 +29,11 @@ public sealed class DesktopSmokeTest : IDisposable
         catch (IOException) { }
     }
 
-    [Fact]
+    [WindowFact]
     public void A_screenshot_run_under_xvfb_saves_a_picture_of_the_window()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        if (xvfb is null)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "xvfb-run is missing on CI (install xvfb).");
-            _output.WriteLine("NOTE: xvfb-run is not installed, so the windowed smoke test did not run (apt-get install xvfb).");
-            return;
-        }
+        var xvfb = WindowFactAttribute.XvfbRun;
+        Assert.True(xvfb is not null, "xvfb-run is missing on CI (install xvfb).");
         var shot = Path.Combine(_temp, "shot.png");
         var run = RunChild(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll(),
             "--screenshot", shot, "--frames", "30", "--data-dir", _temp]);
@@ -120,15 +115,5 @@ public sealed class DesktopSmokeTest : IDisposable
         var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
         Assert.True(File.Exists(dll), $"the program is not built at {dll}");
         return dll;
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
