@@ -3,7 +3,10 @@ using Vorn.Engine.Storage;
 
 namespace Vorn.Desktop;
 
-/// <summary>Prints the settings store's entries, one per line: key, type and value. Changes nothing.</summary>
+/// <summary>
+/// Prints the settings store's entries sorted by key, one per line as key, tab, type, tab, value;
+/// the file and the count go to the error stream. Changes nothing.
+/// </summary>
 internal static class PrefsDump
 {
     public static int Run(string? dataDir)
@@ -16,13 +19,14 @@ internal static class PrefsDump
             Console.Error.WriteLine(error);
             return 1;
         }
-        Console.WriteLine($"{path}: {entries.Count} entries");
+        Console.Error.WriteLine($"{path}: {entries.Count} entries");
         foreach (var e in entries)
         {
             var value = e.Value switch
             {
                 float f => f.ToString("R", CultureInfo.InvariantCulture),
-                string s => "\"" + s + "\"",
+                // Tabs and line breaks are escaped so that every entry stays on one line.
+                string s => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n"),
                 var v => Convert.ToString(v, CultureInfo.InvariantCulture),
             };
             Console.WriteLine($"{e.Key}\t{e.Type.ToString().ToLowerInvariant()}\t{value}");

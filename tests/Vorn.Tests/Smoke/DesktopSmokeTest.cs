@@ -57,6 +57,12 @@ public sealed class DesktopSmokeTest : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")), "prefs.db was not created\n" + run.Output);
         Assert.Contains("Headless run finished: 120 frames", run.Output);
+
+        // The first start's entries are in the file, listed one per line as key, type and value.
+        var dump = RunChild("dotnet", [ProgramDll(), "--dump-prefs", "--data-dir", _temp]);
+        Assert.Equal(0, dump.ExitCode);
+        foreach (var line in new[] { "Lv\tint\t1", "Stage\tint\t1", "BestStage\tint\t1", "CamFreeMode\tint\t0" })
+            Assert.Contains(line, dump.Output.Split('\n').Select(l => l.TrimEnd('\r')));
     }
 
     [Theory]
