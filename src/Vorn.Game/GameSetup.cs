@@ -11,8 +11,8 @@ namespace Vorn.Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene a launch begins with.</summary>
-    public const string FirstScene = AutoMoveLayout.Name;
+    /// <summary>The scene a launch begins with: the start-up scene, build index 0.</summary>
+    public const string FirstScene = StartupLayout.Name;
 
     /// <summary>Build index of the battle scene.</summary>
     public const int AutoMoveIndex = 3;
@@ -22,6 +22,10 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Resources.AddTemplateSource(ModelLibrary.SourceFor(host.Resources.RootFolder));
+        host.Scenes.Register(new SceneDefinition(StartupLayout.Name, StartupLayout.BuildIndex, StartupLayout.Build));
+        host.Scenes.Register(new SceneDefinition(IntroLayout.Name, IntroLayout.BuildIndex, IntroLayout.Build));
+        host.Scenes.Register(new SceneDefinition(LoadingLayout.Name, LoadingLayout.BuildIndex, LoadingLayout.Build));
         host.Scenes.Register(new SceneDefinition(AutoMoveLayout.Name, AutoMoveIndex, AutoMoveLayout.Build));
+        host.Scenes.Register(new SceneDefinition(NextSceneLayout.Name, NextSceneLayout.BuildIndex, NextSceneLayout.Build));
     }
 }

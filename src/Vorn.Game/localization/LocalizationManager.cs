@@ -38,6 +38,15 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>The result of a lookup for an id that the table lacks.</summary>
     public string missingTextString = MissingText;
 
+    /// <summary>The path of the language file last read or tried; null until loading begins.</summary>
+    public string? LastFilePath { get; private set; }
+
+    /// <summary>True while a language file is being read.</summary>
+    public bool IsLoading { get; private set; }
+
+    /// <summary>True when the last file was tried and did not fill the table (missing, unreadable or malformed).</summary>
+    public bool HasFailed => LastFilePath is not null && !IsLoading && !isReady;
+
     /// <summary>The phrase for an id through the live manager, or the missing text when there is none.</summary>
     public static string Phrase(string id) => instance is { } m && m ? m.G(id) : MissingText;
 
@@ -90,22 +99,31 @@ public sealed class LocalizationManager : Behaviour
     {
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = Path.Combine(Application.StreamingAssetsPath, fileName);
-        if (!File.Exists(path))
-        {
-            Debug.LogError("Localization file not found: " + path);
-            yield break;
-        }
-        string text;
+        LastFilePath = path;
+        IsLoading = true;
         try
         {
-            text = File.ReadAllText(path);
+            if (!File.Exists(path))
+            {
+                Debug.LogError("Localization file not found: " + path);
+                yield break;
+            }
+            string text;
+            try
+            {
+                text = File.ReadAllText(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("Localization file could not be read: " + path + ": " + e.Message);
+                yield break;
+            }
+            Interpret(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            Debug.LogError("Localization file could not be read: " + path + ": " + e.Message);
-            yield break;
+            IsLoading = false;
         }
-        Interpret(text);
     }
 
     /// <summary>

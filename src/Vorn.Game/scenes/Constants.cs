@@ -1,0 +1,11 @@
+namespace Vorn.Game.Scenes;
+
+/// <summary>The loader's fixed names and its last wait time.</summary>
+public static class Constants
+{
+    /// <summary>The scene every change through <see cref="SceneController.LoadLevel"/> passes through.</summary>
+    public const string LOADING_SCENE_NAME = "LoadingScene";
+
+    /// <summary>The wait time of the last <see cref="SceneController.LoadLevel"/>; 1 until the first one.</summary>
+    public static float LOADING_SCENE_WAIT_TIME = 1f;
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.Tweening;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// "IntroScene": the title card over the slowly turning creature, the story line typed in, the
+/// second line that the intro timer reveals, and the timer that leads to the battle scene.
+/// </summary>
+public static class IntroLayout
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "IntroScene";
+
+    /// <summary>The scene's build index.</summary>
+    public const int BuildIndex = 1;
+
+    /// <summary>The scene the intro leads to.</summary>
+    public const string Target = AutoMoveLayout.Name;
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build()
+    {
+        BuildStage();
+        var root = SceneUi.Root(clearsScreen: false).Transform;
+        SceneUi.EdgeShade(root, "TopShade", atTop: true, 620f, SceneUi.Night.WithAlpha(0.92f));
+        SceneUi.EdgeShade(root, "BottomShade", atTop: false, 360f, SceneUi.Night.WithAlpha(0.9f));
+        SceneUi.Title(root, new Vector2(0f, 440f), 150);
+        SceneUi.TypedText(root, "Text1", "t1", new Vector2(0f, 250f), new Vector2(620f, 170f), 34, 0.8f, SceneUi.Ink);
+        var t2 = SceneUi.TypedText(root, "Text2", "t2", new Vector2(0f, -470f), new Vector2(620f, 130f), 34, 0f,
+            Color.FromHex("FFD58A")).GameObject;
+        t2.SetActive(false);
+
+        var go = new GameObject("GotoScene");
+        var timer = go.AddComponent<GotoScene>();
+        timer.nextSecneName = Target;
+        timer.t2 = t2;
+        go.AddComponent<IntroSkip>().gotoScene = timer;
+    }
+
+    // A dim stage with the creature turning in the middle of the screen.
+    private static void BuildStage()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromHex("101830");
+        camera.CullingMask = ~(1 << UiFactory.UiLayer);
+        camera.Transform.Position = new Vector3(0f, 1.6f, -6.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.05f, 0f));
+
+        var template = Resources.Load("Parts/body1_0000");
+        if (template is null) return;
+        var body = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.85f));
+        Tween.RotateBy(body.Transform, new Vector3(0f, 360f, 0f), 30f);
+    }
+}
