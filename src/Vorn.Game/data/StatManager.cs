@@ -1,0 +1,61 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// The stats table: every upgradeable stat by its number, read from "DBstats".
+/// Records are kept by id for the whole run: the first record of an id wins and nothing is removed.
+/// The one instance is found or created on first use and survives scene loads.
+/// </summary>
+public sealed class StatManager : Behaviour
+{
+    private static StatManager? m_plnstance;
+    private static GameHost? _instanceHost;
+    private static readonly object m_pLock = new();
+
+    private readonly Dictionary<int, StatInfo> m_dicData = new();
+
+    /// <summary>The table, created on first use (a scene object named "StatManager").</summary>
+    public static StatManager INSTANCE
+    {
+        get
+        {
+            lock (m_pLock)
+            {
+                if (!TableObjects.IsLive(m_plnstance, _instanceHost))
+                {
+                    m_plnstance = TableObjects.FindOrCreate<StatManager>("StatManager");
+                    _instanceHost = GameHost.Current;
+                }
+                return m_plnstance!;
+            }
+        }
+    }
+
+    /// <summary>Adds the record under its id unless that id is already taken (then it is dropped silently).</summary>
+    public void AddItem(StatInfo _clnfo)
+    {
+        ArgumentNullException.ThrowIfNull(_clnfo);
+        m_dicData.TryAdd(_clnfo.m_nID, _clnfo);
+    }
+
+    /// <summary>The record of the id, or null.</summary>
+    public StatInfo? GetItem(int _nID) => m_dicData.TryGetValue(_nID, out var info) ? info : null;
+
+    /// <summary>The records by id (the table's own dictionary, not a copy).</summary>
+    public Dictionary<int, StatInfo> GetAllItems() => m_dicData;
+
+    /// <summary>The number of records.</summary>
+    public int GetItemsCount() => m_dicData.Count;
+
+    /// <summary>Forgets the cached instance so that the next use finds or makes a fresh table (tests).</summary>
+    internal static void ResetForTests()
+    {
+        lock (m_pLock)
+        {
+            m_plnstance = null;
+            _instanceHost = null;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+
+namespace Vorn.Game.Data;
+
+/// <summary>
+/// The lazy creation shared by the process-wide tables: an instance is reused while it is alive and
+/// belongs to the current host; otherwise one is looked up in the loaded scenes, or made on a new
+/// object that survives scene loads.
+/// </summary>
+internal static class TableObjects
+{
+    /// <summary>Whether a cached instance can still be used in the current host.</summary>
+    internal static bool IsLive(Behaviour? cached, GameHost? cachedHost) =>
+        cached is not null && cached && ReferenceEquals(cachedHost, GameHost.Current);
+
+    /// <summary>The first live <typeparamref name="T"/> of the loaded scenes, or a new persistent one named <paramref name="name"/>.</summary>
+    internal static T FindOrCreate<T>(string name) where T : Behaviour, new()
+    {
+        var found = EngineObject.FindObjectOfType<T>();
+        if (found is not null) return found;
+        var go = new GameObject(name);
+        var made = go.AddComponent<T>();
+        EngineObject.DontDestroyOnLoad(go);
+        return made;
+    }
+}

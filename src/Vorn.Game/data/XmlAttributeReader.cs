@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Xml;
+using Vorn.Engine.Logging;
+
+namespace Vorn.Game.Data;
+
+/// <summary>Reads XML rows for the table loaders.</summary>
+internal static class XmlAttributeReader
+{
+    private const string MissingFileHead = "XML 파일 '";
+    private const string MissingFileTail = "'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요.";
+
+    /// <summary>The error line of a text resource that is not there.</summary>
+    internal static string MissingFile(string name) => MissingFileHead + name + MissingFileTail;
+
+    /// <summary>
+    /// Parses a document the way the loaders expect: comments stay nodes of their own and
+    /// white-space-only text between elements is dropped. Throws <see cref="XmlException"/>.
+    /// </summary>
+    internal static XmlDocument Parse(string source)
+    {
+        var doc = new XmlDocument { PreserveWhitespace = false, XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(source), new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            IgnoreComments = false,
+            IgnoreWhitespace = true,
+            XmlResolver = null,
+        });
+        doc.Load(reader);
+        return doc;
+    }
+
+    /// <summary>
+    /// The tolerant read: an absent attribute gives the default quietly; a value that does not
+    /// convert, or a node that is not an element, gives the default with a warning.
+    /// </summary>
+    internal static T Read<T>(XmlNode node, string attributeName, T defaultValue)
+    {
+        try
+        {
+            if (node.Attributes is not { } attributes)
+                throw new FormatException($"'{node.Name}' is not an element and has no attributes.");
+            if (attributes[attributeName] is not { } attribute) return defaultValue;
+            return Convert<T>(attribute.Value);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
+        {
+            Debug.LogWarning("속성 '" + attributeName + "' 파싱 실패: " + e.Message);
+            return defaultValue;
+        }
+    }
+
+    /// <summary>
+    /// The strict read: the attribute's text, or <paramref name="whenAbsent"/> if the element has
+    /// no such attribute. Throws for a node that is not an element.
+    /// </summary>
+    internal static string Text(XmlNode node, string attributeName, string whenAbsent)
+    {
+        if (node.Attributes is not { } attributes)
+            throw new FormatException($"'{node.Name}' is not an element and has no attributes.");
+        return attributes[attributeName]?.Value ?? whenAbsent;
+    }
+
+    /// <summary>A decimal 32-bit integer with an optional sign and surrounding white space; throws otherwise.</summary>
+    internal static int ToInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    private static T Convert<T>(string text)
+    {
+        if (typeof(T) == typeof(string)) return (T)(object)text;
+        if (typeof(T) == typeof(int)) return (T)(object)ToInt(text);
+        return (T)System.Convert.ChangeType(text, typeof(T), CultureInfo.InvariantCulture);
+    }
+}
