@@ -116,11 +116,11 @@ public sealed partial class LanguageFileContentTests
         Assert.Empty(missing);
     }
 
-    // The name and description ids of stats and enemies, the description ids of parts (their
-    // "name" is not shown) and the row names of the sub-tables, from whichever tables ship.
+    // The name and description ids of stats, enemies and parts and the row names of the
+    // sub-tables, from whichever tables ship.
     private static IEnumerable<string> DataTableIds()
     {
-        foreach (var (resource, attributes) in new[] { ("DBstats", new[] { "name", "dis" }), ("DBenemys", new[] { "name", "dis" }), ("DBparts", new[] { "dis" }) })
+        foreach (var (resource, attributes) in new[] { ("DBstats", new[] { "name", "dis" }), ("DBenemys", new[] { "name", "dis" }), ("DBparts", new[] { "name", "dis" }) })
         {
             var file = Path.Combine(ResourcesFolder, resource + ".xml");
             if (!File.Exists(file)) continue;
