@@ -8,7 +8,7 @@ namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
 /// "IntroScene": the title card over the slowly turning creature, the story line typed in, the
-/// second line that the intro timer reveals, and the timer that leads to the battle scene.
+/// second line that the intro timer reveals (fading in), and the timer that leads to the battle scene.
 /// </summary>
 public static class IntroLayout
 {
@@ -28,10 +28,13 @@ public static class IntroLayout
         var root = SceneUi.Root(clearsScreen: false).Transform;
         SceneUi.EdgeShade(root, "TopShade", atTop: true, 620f, SceneUi.Night.WithAlpha(0.92f));
         SceneUi.EdgeShade(root, "BottomShade", atTop: false, 360f, SceneUi.Night.WithAlpha(0.9f));
-        SceneUi.Title(root, new Vector2(0f, 440f), 150);
+        var title = SceneUi.Title(root, new Vector2(0f, 440f), 150);
+        SceneUi.FadeIn(title.GameObject, 1.2f);
         SceneUi.TypedText(root, "Text1", "t1", new Vector2(0f, 250f), new Vector2(620f, 170f), 34, 0.8f, SceneUi.Ink);
-        var t2 = SceneUi.TypedText(root, "Text2", "t2", new Vector2(0f, -470f), new Vector2(620f, 130f), 34, 0f,
+        // The second line appears whole and fades in: on a Korean device it shows for 2.6 s only.
+        var t2 = SceneUi.LocalizedText(root, "Text2", "t2", new Vector2(0f, -470f), new Vector2(620f, 130f), 34,
             Color.FromHex("FFD58A")).GameObject;
+        SceneUi.FadeIn(t2, 0.8f);
         t2.SetActive(false);
 
         var go = new GameObject("GotoScene");

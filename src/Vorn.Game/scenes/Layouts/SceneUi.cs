@@ -140,6 +140,26 @@ public static class SceneUi
         return label;
     }
 
+    /// <summary>A centred outlined label that shows the phrase of a text id once it starts.</summary>
+    public static UILabel LocalizedText(Transform parent, string name, string key, Vector2 position, Vector2 size,
+        int fontSize, Color colour)
+    {
+        var label = Text(parent, name, "", position, size, fontSize, colour, 12);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return label;
+    }
+
+    /// <summary>Fades the widget on the object in from transparent when the object first becomes active.</summary>
+    public static TweenAlpha FadeIn(GameObject go, float seconds)
+    {
+        var fade = go.AddComponent<TweenAlpha>();
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = seconds;
+        fade.Method = UITweenMethod.EaseOut;
+        return fade;
+    }
+
     /// <summary>
     /// A plain text element shown through an outlined label (for behaviours that write engine text).
     /// </summary>
