@@ -52,12 +52,14 @@ public static class IntroLayout
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("101830");
         camera.CullingMask = ~(1 << UiFactory.UiLayer);
-        camera.Transform.Position = new Vector3(0f, 1.6f, -6.5f);
-        camera.Transform.LookAt(new Vector3(0f, 1.05f, 0f));
+        camera.Transform.Position = new Vector3(0f, 1.7f, -8f);
+        camera.Transform.LookAt(new Vector3(0f, 1.25f, 0f));
 
         var template = Resources.Load("Parts/body1_0000");
         if (template is null) return;
-        var body = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.85f));
-        Tween.RotateBy(body.Transform, new Vector3(0f, 360f, 0f), 30f);
+        // It turns from a little to one side to a little to the other, facing the camera midway.
+        var start = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.45f);
+        var body = EngineObject.Instantiate(template, Vector3.Zero, start);
+        Tween.RotateBy(body.Transform, new Vector3(0f, 52f, 0f), 13f);
     }
 }

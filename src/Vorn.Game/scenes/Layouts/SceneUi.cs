@@ -71,13 +71,14 @@ public static class SceneUi
         return node;
     }
 
-    /// <summary>Nested translucent rounded shapes that read as a soft radial light.</summary>
+    /// <summary>Nested faint circles that add up to a soft radial light, brightest in the middle.</summary>
     public static void Glow(Transform parent, Vector2 centre, Vector2 size, Color colour, int depth)
     {
-        for (int i = 0; i < 4; i++)
+        const int rings = 10;
+        for (int i = 0; i < rings; i++)
         {
-            float scale = 1f - i * 0.22f;
-            UiFactory.Sprite(parent, "Glow" + i, "rounded", centre, size * scale, colour.WithAlpha(colour.A * 0.35f),
+            float scale = 1f - i * (0.9f / rings);
+            UiFactory.Sprite(parent, "Glow" + i, "circle", centre, size * scale, colour.WithAlpha(colour.A * 0.12f),
                 depth: depth);
         }
     }
@@ -86,7 +87,7 @@ public static class SceneUi
     public static void EdgeShade(Transform parent, string name, bool atTop, float height, Color colour)
     {
         var node = UiFactory.Node(parent, name, Vector2.Zero);
-        const int steps = 10;
+        const int steps = 24;
         float step = height / steps;
         float edge = FullHeight * 0.5f;
         for (int i = 0; i < steps; i++)
