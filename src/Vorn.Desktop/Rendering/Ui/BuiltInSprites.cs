@@ -1,10 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Vorn.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The sprite names the game uses without picture files, painted on first use: "white" (a plain
+/// The sprite names the game uses without picture files, painted in memory from distance shapes: "white" (a plain
 /// rectangle), "rounded" and "panel" (rounded rectangles drawn in nine slices, the panel with a
 /// lighter edge), and the icons "circle", "coin", "gem", "heart", "sword", "flag", "star", "cross"
 /// and "arrow". Icons are painted in greys with a darker outline, so the widget colour gives their
@@ -23,14 +22,18 @@ internal static class BuiltInSprites
 
     private static readonly Vector4 Outline = ShapeCanvas.Grey(0.32f);
 
-    /// <summary>The picture for a built-in name, or null when the name is not built in. Needs the window.</summary>
-    public static SpritePicture? Create(string name)
+    /// <summary>Every built-in name.</summary>
+    public static readonly string[] Names =
+        ["white", "rounded", "panel", "circle", "coin", "gem", "heart", "sword", "flag", "star", "cross", "arrow"];
+
+    /// <summary>Paints the picture of a built-in name, or returns null for other names. Needs no window.</summary>
+    public static PaintedSprite? Paint(string name)
     {
         switch (name)
         {
-            case "white": return SpritePicture.Plain;
-            case "rounded": return new SpritePicture(SpriteKind.Rounded, RoundedFill().ToTexture(), default, default);
-            case "panel": return new SpritePicture(SpriteKind.Rounded, RoundedFill().ToTexture(), default, RoundedRing().ToTexture());
+            case "white": return new PaintedSprite(SpriteKind.Plain, 0, null, null, null);
+            case "rounded": return new PaintedSprite(SpriteKind.Rounded, SliceSize, RoundedFill().ToRgba(), null, null);
+            case "panel": return new PaintedSprite(SpriteKind.Rounded, SliceSize, RoundedFill().ToRgba(), null, RoundedRing().ToRgba());
         }
         var body = new ShapeCanvas(IconSize);
         var gloss = new ShapeCanvas(IconSize);
@@ -47,8 +50,7 @@ internal static class BuiltInSprites
             case "arrow": Arrow(body); break;
             default: return null;
         }
-        var glossTexture = gloss.IsEmpty ? default : gloss.ToTexture();
-        return new SpritePicture(SpriteKind.Stretched, body.ToTexture(), glossTexture, default);
+        return new PaintedSprite(SpriteKind.Stretched, IconSize, body.ToRgba(), gloss.IsEmpty ? null : gloss.ToRgba(), null);
     }
 
     // ------------------------------------------------------------------ rounded rectangles

@@ -6,8 +6,8 @@ namespace Vorn.Desktop.Rendering.Ui;
 /// <summary>
 /// A square picture painted on the CPU from signed-distance shapes, layer over layer, with each
 /// edge's coverage taken from the distance (smooth edges without multisampling). The painting
-/// space runs from −1 to 1 on both axes with y up; it becomes a mip-mapped texture so that it stays
-/// smooth when drawn small.
+/// space runs from −1 to 1 on both axes with y up. Painting needs no window (it may run on any
+/// thread); the result becomes a mip-mapped texture so that it stays smooth when drawn small.
 /// </summary>
 internal sealed class ShapeCanvas
 {
@@ -64,10 +64,10 @@ internal sealed class ShapeCanvas
     }
 
     /// <summary>
-    /// Uploads the picture as a mip-mapped, trilinear-filtered texture (needs the window). Fully
-    /// transparent pixels take the colour of the first layer, so filtering does not darken edges.
+    /// The picture as straight-alpha RGBA bytes, rows from the top. Fully transparent pixels take
+    /// the colour of the first layer, so that filtering does not darken edges.
     /// </summary>
-    public unsafe Texture2D ToTexture()
+    public byte[] ToRgba()
     {
         var bytes = new byte[Size * Size * 4];
         for (int i = 0; i < _pixels.Length; i++)
@@ -79,14 +79,20 @@ internal sealed class ShapeCanvas
             bytes[i * 4 + 2] = ToByte(rgb.Z);
             bytes[i * 4 + 3] = ToByte(p.W);
         }
+        return bytes;
+    }
+
+    /// <summary>Uploads square RGBA bytes as a mip-mapped, trilinear-filtered texture (needs the window).</summary>
+    public static unsafe Texture2D Upload(byte[] rgba, int size)
+    {
         Texture2D texture;
-        fixed (byte* data = bytes)
+        fixed (byte* data = rgba)
         {
             var image = new Image
             {
                 Data = data,
-                Width = Size,
-                Height = Size,
+                Width = size,
+                Height = size,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };

@@ -4,25 +4,46 @@ using Vorn.Engine.Logging;
 namespace Vorn.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Maps sprite names to pictures, each made once: the built-in shapes first, then a picture file
-/// Content/Sprites/&lt;name&gt;.png beside the program; any other name draws as a rounded
+/// Maps sprite names to pictures, each made once: the built-in shapes first (painted on worker
+/// threads from the start, so that the first screen that shows them does not wait), then a picture
+/// file Content/Sprites/&lt;name&gt;.png beside the program; any other name draws as a rounded
 /// rectangle, with one warning per name. An empty name is a plain rectangle.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
     private readonly Dictionary<string, SpritePicture> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<PaintedSprite?>> _painting = new(StringComparer.Ordinal);
     private readonly string _folder;
 
-    public SpriteLibrary(string folder) => _folder = folder;
+    /// <summary>Starts painting the built-in sprites; picture files are looked for in <paramref name="folder"/>.</summary>
+    public SpriteLibrary(string folder)
+    {
+        _folder = folder;
+        foreach (var name in BuiltInSprites.Names) _painting[name] = Task.Run(() => BuiltInSprites.Paint(name));
+    }
 
     /// <summary>The picture for a name (made on first use; needs the window).</summary>
     public SpritePicture Get(string name)
     {
         if (name.Length == 0) return SpritePicture.Plain;
         if (_pictures.TryGetValue(name, out var picture)) return picture;
-        picture = BuiltInSprites.Create(name) ?? LoadFile(name) ?? Fallback(name);
+        picture = BuiltIn(name) ?? LoadFile(name) ?? Fallback(name);
         _pictures[name] = picture;
         return picture;
+    }
+
+    private SpritePicture? BuiltIn(string name)
+    {
+        if (!_painting.Remove(name, out var task)) return null;
+        try
+        {
+            return task.GetAwaiter().GetResult()?.Upload();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"The built-in sprite \"{name}\" could not be painted: {e.Message}");
+            return null;
+        }
     }
 
     private SpritePicture? LoadFile(string name)
@@ -45,7 +66,7 @@ internal sealed class SpriteLibrary : IDisposable
     private SpritePicture Fallback(string name)
     {
         Debug.LogWarning($"Sprite \"{name}\" is not built in and has no picture at {Path.Combine(_folder, name + ".png")}; drawing a rounded rectangle.");
-        return _pictures.TryGetValue("rounded", out var rounded) ? rounded : Get("rounded");
+        return name == "rounded" ? SpritePicture.Plain : Get("rounded");
     }
 
     public void Dispose()
