@@ -52,11 +52,11 @@ public sealed class DesktopSmokeTest : IDisposable
     [Fact]
     public void A_headless_run_steps_the_game_and_commits_the_store()
     {
-        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "2", "--seed", "5", "--data-dir", _temp]);
+        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "16", "--seed", "5", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")), "prefs.db was not created\n" + run.Output);
-        Assert.Contains("Headless run finished: 120 frames", run.Output);
+        Assert.Contains("Headless run finished: 960 frames", run.Output);
 
         // The first start's entries are in the file, listed one per line as key, type and value.
         var dump = RunChild("dotnet", [ProgramDll(), "--dump-prefs", "--data-dir", _temp]);
