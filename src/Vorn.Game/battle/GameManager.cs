@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
+using Vorn.Game.Combat;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 
@@ -290,14 +292,11 @@ public class GameManager : Behaviour
     {
         EncryptedPlayerPrefs.SetInt("Lv", currentlevel);
         if (currentLvLabel != null) currentLvLabel.Text = G("i0") + ". " + currentlevel;
-        var feedback = Feedback;
-        if (uPlayer != null) feedback?.ShowEffect(6, uPlayer.Transform.Position);
-        feedback?.ShowMessage("[A3F400]", G("t17"), 50);
+        if (uPlayer != null && Pool.instance != null) Pool.instance.Activate(6, uPlayer.Transform.Position, Quaternion.Identity);
+        var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
+        if (anchor != null) FloatingTextController.CreateFloatingMText("[A3F400]", G("t17"), 50, anchor.Transform);
         Debug.Log("렙업!!");
     }
-
-    /// <summary>The scene's effect pool and floating texts, when the scene has them.</summary>
-    protected static IBattleFeedback? Feedback => FindObjectOfType<IBattleFeedback>();
 
     public void checkpAtkLabel(int a)
     {

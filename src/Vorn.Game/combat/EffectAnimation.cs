@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Timing;
+using Vorn.Engine.UI;
+
+namespace Vorn.Game.Combat;
+
+/// <summary>
+/// Plays a pooled effect made of primitives: every time the effect is enabled it starts over,
+/// then over <see cref="Duration"/> seconds it grows from <see cref="ScaleFrom"/> to
+/// <see cref="ScaleTo"/> (easing out), rises, spins and fades its
+/// renderers and widgets out over the last part of its life. It reuses its lists and allocates
+/// nothing per frame.
+/// </summary>
+public class EffectAnimation : Behaviour
+{
+    private List<MeshRenderer>? _renderers;
+    private List<UIWidget>? _widgets;
+    private float[] _baseAlpha = Array.Empty<float>();
+    private float[] _baseWidgetAlpha = Array.Empty<float>();
+    private float _elapsed;
+
+    /// <summary>Seconds from start to fully faded.</summary>
+    public float Duration = 0.5f;
+
+    /// <summary>Uniform scale at the start.</summary>
+    public float ScaleFrom = 0.3f;
+
+    /// <summary>Uniform scale at the end.</summary>
+    public float ScaleTo = 1f;
+
+    /// <summary>Share of the life (0 to 1) after which the fade begins.</summary>
+    public float FadeFrom = 0.4f;
+
+    /// <summary>Upward speed in units per second.</summary>
+    public float Rise;
+
+    /// <summary>Turning speed about <see cref="SpinAxis"/> in degrees per second.</summary>
+    public float Spin;
+
+    /// <summary>The local axis the effect turns about: vertical in the arena, the view axis on the UI.</summary>
+    public Vector3 SpinAxis = Vector3.UnitY;
+
+    /// <summary>Seconds since the effect was enabled.</summary>
+    public float Elapsed => _elapsed;
+
+    protected override void Awake()
+    {
+        _renderers = GetComponentsInChildren<MeshRenderer>(true);
+        _baseAlpha = new float[_renderers.Count];
+        for (int i = 0; i < _renderers.Count; i++) _baseAlpha[i] = _renderers[i].Alpha;
+        _widgets = GetComponentsInChildren<UIWidget>(true);
+        _baseWidgetAlpha = new float[_widgets.Count];
+        for (int i = 0; i < _widgets.Count; i++) _baseWidgetAlpha[i] = _widgets[i].Alpha;
+    }
+
+    protected override void OnEnable()
+    {
+        _elapsed = 0f;
+        Apply(0f);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        _elapsed += dt;
+        if (Rise != 0f) Transform.Position += new Vector3(0f, Rise * dt, 0f);
+        if (Spin != 0f) Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(SpinAxis, Spin * dt * MathF.PI / 180f);
+        Apply(Duration > 0f ? MathF.Min(1f, _elapsed / Duration) : 1f);
+    }
+
+    private void Apply(float progress)
+    {
+        float grow = 1f - (1f - progress) * (1f - progress);
+        Transform.LocalScale = new Vector3(ScaleFrom + (ScaleTo - ScaleFrom) * grow);
+        float fade = progress <= FadeFrom ? 1f : 1f - (progress - FadeFrom) / MathF.Max(1e-4f, 1f - FadeFrom);
+        var renderers = _renderers;
+        if (renderers is not null)
+            for (int i = 0; i < renderers.Count; i++) renderers[i].Alpha = _baseAlpha[i] * fade;
+        var widgets = _widgets;
+        if (widgets is not null)
+            for (int i = 0; i < widgets.Count; i++) widgets[i].Alpha = _baseWidgetAlpha[i] * fade;
+    }
+}

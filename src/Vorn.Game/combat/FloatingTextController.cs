@@ -1,0 +1,78 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+
+namespace Vorn.Game.Combat;
+
+/// <summary>
+/// Floating texts: damage numbers over characters (placed on the UI where the character appears
+/// on screen) and messages at a UI anchor. Both are copies of templates loaded by path that rise,
+/// fade and destroy themselves.
+/// </summary>
+public static class FloatingTextController
+{
+    /// <summary>Path of the damage-number template.</summary>
+    public const string PopupTextPath = "UIs/PopupTextParent";
+
+    /// <summary>Path of the message template.</summary>
+    public const string MessageTextPath = "UIs/MessageTextParent";
+
+    /// <summary>Name of the UI root that damage numbers are placed under.</summary>
+    public const string CanvasName = "UI Root";
+
+    /// <summary>The damage-number template.</summary>
+    public static Template? popupText;
+
+    /// <summary>The message template.</summary>
+    public static Template? messageText;
+
+    /// <summary>The root of the UI.</summary>
+    public static GameObject? canvas;
+
+    /// <summary>(Re)loads the two templates and finds the UI root.</summary>
+    public static void Initialize()
+    {
+        canvas = GameObject.Find(CanvasName);
+        popupText = Resources.Load(PopupTextPath);
+        messageText = Resources.Load(MessageTextPath);
+    }
+
+    /// <summary>A damage number in colour prefix <paramref name="color"/> and size <paramref name="fsize"/> where <paramref name="location"/> appears on screen.</summary>
+    public static void CreateFloatingText(string color, string text, int fsize, Transform location)
+    {
+        if (popupText is null || canvas == null) Initialize();
+        if (popupText is null || canvas == null || location == null) return;
+        var instance = EngineObject.Instantiate(popupText);
+        var from = Camera.FindCameraForLayer(location.GameObject.Layer);
+        var to = Camera.FindCameraForLayer(instance.Layer);
+        var point = location.Position;
+        if (from != null && to != null) point = to.ViewportToWorldPoint(from.WorldToViewportPoint(point));
+        instance.Transform.SetParent(canvas.Transform, false);
+        instance.Transform.Position = new Vector3(point.X, point.Y, 0f);
+        Fill(instance, color, text, fsize);
+    }
+
+    /// <summary>A message in colour prefix <paramref name="color"/> and size <paramref name="fsize"/> under the UI anchor <paramref name="location"/>.</summary>
+    public static void CreateFloatingMText(string color, string text, int fsize, Transform location)
+    {
+        if (messageText is null) Initialize();
+        if (messageText is null || location == null) return;
+        var instance = EngineObject.Instantiate(messageText);
+        instance.Transform.SetParent(location, false);
+        instance.Transform.Position = location.Position;
+        Fill(instance, color, text, fsize);
+    }
+
+    private static void Fill(GameObject instance, string color, string text, int fsize)
+    {
+        var floating = instance.GetComponent<FloatingText>();
+        if (floating is null)
+        {
+            Debug.LogWarning($"Floating text '{instance.Name}' has no FloatingText behaviour.");
+            return;
+        }
+        floating.SetText(color, text, fsize);
+    }
+}
