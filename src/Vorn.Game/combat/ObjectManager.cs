@@ -1,0 +1,112 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+
+namespace Vorn.Game.Combat;
+
+/// <summary>
+/// The registry of live characters by side, which lives for the whole run, and the helpers the
+/// spawner and the health bars create objects with. It also carries the kind of the enemy spawned
+/// last, which the new enemy reads when it starts.
+/// </summary>
+public class ObjectManager : Behaviour
+{
+    /// <summary>The two sides; a character's tag is the name of its side.</summary>
+    public enum ObjectType
+    {
+        /// <summary>The enemies.</summary>
+        Enemy = 0,
+
+        /// <summary>The player creature.</summary>
+        Player = 1,
+    }
+
+    /// <summary>The kind of the enemy spawned last.</summary>
+    public int enemyid;
+
+    /// <summary>Kept for the scene; nothing reads it.</summary>
+    public int droppartsid;
+
+    private static ObjectManager? instance_;
+
+    /// <summary>The scene's manager (the last one created).</summary>
+    public static ObjectManager? Instance => instance_;
+
+    /// <summary>The registry: characters by side, in order of registration. It outlives scenes.</summary>
+    public static readonly Dictionary<ObjectType, List<GameObject>> objectLists = new();
+
+    protected override void Awake() => instance_ = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance_, this)) instance_ = null;
+    }
+
+    /// <summary>Registers a character on its side; an object already there is not added again.</summary>
+    public static void AddObject(ObjectType objType, GameObject obj)
+    {
+        if (!objectLists.TryGetValue(objType, out var list))
+        {
+            list = new List<GameObject>();
+            objectLists[objType] = list;
+        }
+        if (!list.Contains(obj)) list.Add(obj);
+    }
+
+    /// <summary>Takes a character out of its side's list (a defeated enemy, a character leaving the scene).</summary>
+    public static void RemoveObject(ObjectType objType, GameObject obj)
+    {
+        if (objectLists.TryGetValue(objType, out var list)) list.Remove(obj);
+    }
+
+    /// <summary>
+    /// Instantiates a template; with a parent, the copy is put under it at local position zero,
+    /// identity rotation and a uniform local scale.
+    /// </summary>
+    public static GameObject CreateObject(GameObject? parent, Template prefab, int scale)
+    {
+        var made = Instantiate(prefab);
+        if (made != null && parent != null)
+        {
+            var t = made.Transform;
+            t.SetParent(parent.Transform, false);
+            t.LocalPosition = System.Numerics.Vector3.Zero;
+            t.LocalRotation = System.Numerics.Quaternion.Identity;
+            t.LocalScale = new System.Numerics.Vector3(scale);
+        }
+        return made!;
+    }
+
+    /// <summary>Sets the kind of the enemy spawned last.</summary>
+    public void EnemyIDs(int m_enemyid) => enemyid = m_enemyid;
+
+    /// <summary>The other side.</summary>
+    public ObjectType GetHostileType(ObjectType myObjectType) =>
+        myObjectType == ObjectType.Enemy ? ObjectType.Player : ObjectType.Enemy;
+
+    /// <summary>
+    /// The first live hostile character within range, walking the registry in order. Every live
+    /// entry examined widens the range by both radii, and the widening carries over to the next
+    /// entries. Entries whose object is gone are skipped.
+    /// </summary>
+    public GameObject? FindFirstEnemy(GameObject actor, float distance)
+    {
+        var mine = actor.GetComponent<CharacterAttribute>();
+        if (mine == null) return null;
+        if (!objectLists.TryGetValue(GetHostileType(mine.ObjectType), out var list)) return null;
+        var from = actor.Transform.Position;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            if (entry == null) continue;
+            var other = entry.GetComponent<CharacterAttribute>();
+            if (other == null || other.HP <= 0) continue;
+            distance = distance + other.Radius + mine.Radius;
+            if (System.Numerics.Vector3.Distance(from, entry.Transform.Position) <= distance)
+            {
+                Debug.Log("Find Enemy:" + entry.Name);
+                return entry;
+            }
+        }
+        return null;
+    }
+}
