@@ -35,19 +35,27 @@ internal sealed class TextLayout
 
     private string? _text;
     private bool _bold;
+    private int _size;
     private float _wrap = -1f;
 
-    /// <summary>True when the layout was made from this text, weight, size and wrap width.</summary>
+    /// <summary>True when the layout was made from this text, weight, asked font size and wrap width.</summary>
     public bool Matches(string text, bool bold, int fontSize, float wrap) =>
-        ReferenceEquals(text, _text) && bold == _bold && fontSize == FontSize && wrap == _wrap;
+        ReferenceEquals(text, _text) && bold == _bold && fontSize == _size && wrap == _wrap;
 
     /// <summary>Empties the layout and records what it is about to be made from.</summary>
     public void Reset(string text, bool bold, int fontSize, float wrap)
     {
         _text = text;
         _bold = bold;
-        FontSize = fontSize;
+        _size = fontSize;
         _wrap = wrap;
+        Clear(fontSize);
+    }
+
+    /// <summary>Empties the lines for another try at a font size (the recorded inputs stay).</summary>
+    public void Clear(int fontSize)
+    {
+        FontSize = fontSize;
         Segments.Clear();
         Lines.Clear();
         Width = 0f;

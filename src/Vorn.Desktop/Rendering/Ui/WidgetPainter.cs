@@ -98,6 +98,7 @@ internal sealed class WidgetPainter : IDisposable
         {
             layout.Reset(label.Text, label.Bold, size, wrap);
             _layouter.Build(layout, runs, size, wrap);
+            if (label.Overflow == UILabelOverflow.ShrinkContent) ShrinkToFit(layout, runs, wrap, label.Size);
         }
         var style = new TextStyle
         {
@@ -110,6 +111,20 @@ internal sealed class WidgetPainter : IDisposable
             OutlineColor = label.OutlineColor,
         };
         _text.Draw(layout, runs, style);
+    }
+
+    /// <summary>
+    /// The toolkit picks a shrunk size from an estimate of the wrapped lines; breaking at words can
+    /// need more lines than that, so step further down until the lines really fit the box.
+    /// </summary>
+    private void ShrinkToFit(TextLayout layout, IReadOnlyList<TextRun> runs, float wrap, Vector2 box)
+    {
+        while (layout.FontSize > 1 && (layout.Height > box.Y + 0.01f || layout.Width > box.X + 0.01f))
+        {
+            int smaller = layout.FontSize - 1;
+            layout.Clear(smaller);
+            _layouter.Build(layout, runs, smaller, wrap);
+        }
     }
 
     private void DrawEngineText(EngineText text, UIRect rect, float alpha, Rectangle? clip)
