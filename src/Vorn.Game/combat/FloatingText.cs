@@ -32,7 +32,7 @@ public class FloatingText : Behaviour
         else
         {
             Debug.LogWarning($"Floating text '{Name}' has no animation; it disappears after {FallbackLifetime} s.");
-            damageText ??= GetComponentInChildren<UILabel>();
+            damageText ??= GetComponentInChildren<UILabel>(true);
         }
         Destroy(GameObject, length);
     }

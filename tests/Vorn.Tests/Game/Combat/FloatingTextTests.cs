@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.UI;
+using Vorn.Game.Combat;
+
+namespace Vorn.Tests.Game.Combat;
+
+/// <summary>Damage numbers and messages: placement, text, rise and fade, and self-destruction.</summary>
+[Collection("Host")]
+public sealed class FloatingTextTests : IDisposable
+{
+    private readonly FeedbackScene _scene = new();
+
+    public FloatingTextTests() => FloatingTextController.Initialize();
+
+    public void Dispose() => _scene.Dispose();
+
+    private static UILabel LabelOf(GameObject text) => text.GetComponent<FloatingText>()!.damageText!;
+
+    [Fact]
+    public void A_message_shows_its_colour_and_text_at_the_anchor_rises_fades_and_goes_when_its_clip_ends()
+    {
+        var anchor = UIManager.Instance!.messagePos!.Transform;
+        FloatingTextController.CreateFloatingMText("[FF0000]", "Your inventory is full!", 40, anchor);
+        var message = Assert.Single(anchor.Children).GameObject;
+        var label = LabelOf(message);
+        Assert.Equal("[FF0000]Your inventory is full!", label.Text);
+        Assert.Equal("Your inventory is full!", label.PlainText);
+        Assert.All(label.Runs, r => Assert.Equal(Color.FromHex("FF0000"), r.Color));
+        Assert.Equal(40, label.FontSize);
+        Assert.Equal(anchor.Position, message.Transform.Position);
+
+        _scene.Frames(6);
+        float earlyY = label.Transform.LocalPosition.Y, earlyAlpha = label.Alpha;
+        _scene.Host.Run(1.2, 1f / 60f);
+        Assert.True(label.Transform.LocalPosition.Y > earlyY + 10f, "the message rises");
+        Assert.True(label.Alpha < earlyAlpha * 0.6f, "the message fades");
+        Assert.False(message.IsDestroyed);
+
+        _scene.Host.Run(0.35, 1f / 60f);                          // the message clip lasts 1.6 s
+        Assert.True(message.IsDestroyed);
+        Assert.Empty(anchor.Children);
+    }
+
+    [Fact]
+    public void A_damage_number_appears_on_the_ui_where_the_character_is_on_screen_and_goes_after_its_clip()
+    {
+        var head = new GameObject("Head");
+        head.Transform.Position = new Vector3(2.5f, 2f, 3f);
+        FloatingTextController.CreateFloatingText("[eb0000]", "12", 80, head.Transform);
+        var number = GameObject.Find("UI Root/PopupTextParent(Clone)")!;
+        Assert.Same(FloatingTextController.canvas!.Transform, number.Transform.Parent);
+        Assert.Equal(0f, number.Transform.Position.Z);
+        var expected = _scene.OnScreen(head.Transform.Position);
+        var actual = _scene.UiOnScreen(number.Transform);
+        Assert.InRange(Vector2.Distance(expected, actual), 0f, 0.5f);
+        Assert.Equal("[eb0000]12", LabelOf(number).Text);
+        Assert.Equal(80, LabelOf(number).FontSize);
+
+        _scene.Host.Run(0.85, 1f / 60f);
+        Assert.False(number.IsDestroyed);
+        _scene.Host.Run(0.1, 1f / 60f);                            // the damage clip lasts 0.9 s
+        Assert.True(number.IsDestroyed);
+        Assert.Empty(_scene.Host.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_text_template_without_an_animation_still_goes_and_says_why()
+    {
+        var bare = new GameObject("Bare");
+        bare.SetActive(false);
+        var text = bare.AddComponent<FloatingText>();
+        var label = new GameObject("Label", bare.Transform).AddComponent<UILabel>();
+        bare.SetActive(true);
+        text.SetText("[FFFFFF]", "x", 30);
+        Assert.Equal("[FFFFFF]x", label.Text);
+        Assert.True(_scene.Host.Log.Contains("has no animation"));
+        _scene.Host.Run(FloatingText.FallbackLifetime + 0.05, 1f / 60f);
+        Assert.True(bare.IsDestroyed);
+    }
+}
