@@ -15,7 +15,7 @@ internal static class SpriteDrawer
     public static void Draw(SpritePicture picture, Rectangle full, Rectangle part, float cornerRadius, EngineColor color)
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
-        var tint = SceneRendererColor(color);
+        var tint = SceneRenderer.ToRaylib(color);
         switch (picture.Kind)
         {
             case SpriteKind.Plain:
@@ -26,7 +26,7 @@ internal static class SpriteDrawer
                 if (picture.Border.Id != 0)
                 {
                     var edge = EngineColor.Lerp(color, EngineColor.White, 0.4f) with { A = color.A * 0.9f };
-                    DrawRounded(picture.Border, part, cornerRadius, SceneRendererColor(edge));
+                    DrawRounded(picture.Border, part, cornerRadius, SceneRenderer.ToRaylib(edge));
                 }
                 break;
             default:
@@ -72,6 +72,4 @@ internal static class SpriteDrawer
             }
         }
     }
-
-    private static Color SceneRendererColor(EngineColor c) => SceneRenderer.ToRaylib(c);
 }

@@ -2,17 +2,6 @@ using Raylib_cs;
 
 namespace Vorn.Desktop.Rendering.Ui;
 
-/// <summary>How a sprite picture covers a widget's rectangle.</summary>
-internal enum SpriteKind
-{
-    /// <summary>A plain rectangle in the tint colour.</summary>
-    Plain,
-    /// <summary>A rounded rectangle whose corners keep their radius at any size (nine slices).</summary>
-    Rounded,
-    /// <summary>A picture stretched over the rectangle.</summary>
-    Stretched,
-}
-
 /// <summary>
 /// What a sprite name draws: its kind and textures. <see cref="Body"/> is tinted by the widget
 /// colour; <see cref="Gloss"/> (highlights) is drawn over it untinted; <see cref="Border"/> is the

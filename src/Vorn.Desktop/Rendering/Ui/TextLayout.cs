@@ -3,12 +3,6 @@ using Vorn.Engine.UI;
 
 namespace Vorn.Desktop.Rendering.Ui;
 
-/// <summary>A stretch of one run placed on a line: the run's characters [Start, Start + Length) from X.</summary>
-internal readonly record struct TextSegment(int Run, int Start, int Length, float X);
-
-/// <summary>One laid-out line: its segments [First, First + Count) and its width.</summary>
-internal readonly record struct TextLine(int First, int Count, float Width);
-
 /// <summary>
 /// Runs of text broken into lines at a font size and wrap width (UI units), kept with the inputs
 /// it was made from so that it is rebuilt only when they change.
