@@ -218,11 +218,14 @@ public static partial class CombatLayout
 
     private static int LimbKind(string name)
     {
-        if (name.Contains("Foot", StringComparison.Ordinal) || name.Contains("Leg", StringComparison.Ordinal)) return LegLimb;
-        if (name.Contains("Arm", StringComparison.Ordinal) || name.Contains("Hand", StringComparison.Ordinal) || name.Contains("Claw", StringComparison.Ordinal)) return ArmLimb;
+        if (name.Contains("Foot", StringComparison.Ordinal) || name.Contains("Leg", StringComparison.Ordinal)
+            || name.StartsWith("Hind", StringComparison.Ordinal) || name.StartsWith("Fore", StringComparison.Ordinal)) return LegLimb;
+        if (name.Contains("Arm", StringComparison.Ordinal) || name.Contains("Hand", StringComparison.Ordinal) || name.Contains("Claw", StringComparison.Ordinal)
+            || name.Contains("Fist", StringComparison.Ordinal)) return ArmLimb;
         if (name.Contains("Wing", StringComparison.Ordinal) || name.Contains("Fin", StringComparison.Ordinal)) return WingLimb;
         if (name.Contains("Ear", StringComparison.Ordinal) || name.Contains("Tail", StringComparison.Ordinal)
-            || name.Contains("Petal", StringComparison.Ordinal) || name.Contains("Leaf", StringComparison.Ordinal)) return WiggleLimb;
+            || name.Contains("Petal", StringComparison.Ordinal) || name.Contains("Leaf", StringComparison.Ordinal)
+            || name.Contains("Tentacle", StringComparison.Ordinal)) return WiggleLimb;
         return -1;
     }
 }

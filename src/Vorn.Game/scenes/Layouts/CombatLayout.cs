@@ -171,9 +171,11 @@ public static partial class CombatLayout
 
         go.AddComponent<CharacterUI>().HeadUpPosition = head;
 
+        // Narrower than the body, so that a boss at scale 3 still keeps its collider outside the
+        // creature's reach (a ray that starts inside a collider does not hit it).
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.8f, 0f);
-        collider.Size = new Vector3(1.4f, 2f, 1.4f);
+        collider.Size = new Vector3(1f, 2f, 1f);
     }
 
     // ---------------------------------------------------------------- spawn effect
