@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Data;
 using Vorn.Game.Localization;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -29,6 +30,13 @@ public static class AutoMoveLayout
         // The phrase table normally comes from the start-up scene; a battle scene started on its
         // own brings one (a second manager removes itself at once).
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+
+        // The data tables are read on the first frame; the tables themselves outlive the scene.
+        var tables = new GameObject("DataTables");
+        tables.AddComponent<ItemParse>();
+        tables.AddComponent<StatParse>();
+        tables.AddComponent<DBEnemysParse>();
+        _ = ReadJson.INSTANCE;
 
         BuildWorld();
         var uiRoot = BuildUiRoot();
