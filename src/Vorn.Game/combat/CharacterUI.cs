@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 
 namespace Vorn.Game.Combat;
@@ -30,8 +29,8 @@ public class CharacterUI : Behaviour
         bar.Value = (float)hp / attribute.HPMAX;
         if (hp <= 1) return;
         var head = HeadUpPosition != null ? HeadUpPosition : GameObject;
-        var from = Camera.FindCameraForLayer(head.Layer);
-        var to = Camera.FindCameraForLayer(bar.GameObject.Layer);
+        var from = SceneCameras.ForLayer(head.Layer);
+        var to = SceneCameras.ForLayer(bar.GameObject.Layer);
         if (from == null || to == null) return;
         var point = to.ViewportToWorldPoint(from.WorldToViewportPoint(head.Transform.Position));
         bar.Transform.Position = new Vector3(point.X, point.Y, 0f);

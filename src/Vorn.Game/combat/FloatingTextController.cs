@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 
 namespace Vorn.Game.Combat;
@@ -45,8 +44,8 @@ public static class FloatingTextController
         if (popupText is null || canvas == null) Initialize();
         if (popupText is null || canvas == null || location == null) return;
         var instance = EngineObject.Instantiate(popupText);
-        var from = Camera.FindCameraForLayer(location.GameObject.Layer);
-        var to = Camera.FindCameraForLayer(instance.Layer);
+        var from = SceneCameras.ForLayer(location.GameObject.Layer);
+        var to = SceneCameras.ForLayer(instance.Layer);
         var point = location.Position;
         if (from != null && to != null) point = to.ViewportToWorldPoint(from.WorldToViewportPoint(point));
         instance.Transform.SetParent(canvas.Transform, false);

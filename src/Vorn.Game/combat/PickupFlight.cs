@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorn.Engine.Core;
-using Vorn.Engine.Rendering;
 using Vorn.Engine.Timing;
 using Vorn.Engine.Tweening;
 
@@ -34,8 +33,8 @@ internal static class PickupFlight
     public static Vector3 PointUnder(Transform? anchor, Vector3 fallback)
     {
         if (anchor == null) return fallback;
-        var ui = Camera.FindCameraForLayer(anchor.GameObject.Layer);
-        var main = Camera.Main;
+        var ui = SceneCameras.ForLayer(anchor.GameObject.Layer);
+        var main = SceneCameras.Main;
         if (ui == null || main == null) return fallback;
         var screen = ui.WorldToScreenPoint(anchor.Position);
         return main.ScreenToWorldPoint(screen);
