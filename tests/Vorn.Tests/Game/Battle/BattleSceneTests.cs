@@ -71,4 +71,41 @@ public sealed class BattleSceneTests : IDisposable
         Assert.Equal(3, EncryptedPlayerPrefs.GetInt("CurStage"));
         Assert.Equal(1, EncryptedPlayerPrefs.GetInt("TotalDie"));
     }
+    [Fact]
+    public void A_won_stage_goes_through_the_loading_scene_into_a_fresh_battle_scene_one_stage_on()
+    {
+        _host.Advance(1.0);
+        var first = GameManager.instance!;
+        for (int i = 0; i < 10; i++) first.SavePlusNums("CurKill", 1);
+        Assert.True(first.completed);
+        _host.Advance(3.2);                                   // 1.5 s, then the fade-out of 1.5 s
+        Assert.Equal("LoadingScene", _host.Scenes.ActiveScene.Name);
+        _host.Advance(3.0);                                   // the loading screen stays at least 2 s
+        Assert.Equal("AutoMove", _host.Scenes.ActiveScene.Name);
+        _host.Advance(0.5);
+        var next = GameManager.instance!;
+        Assert.NotSame(first, next);
+        Assert.Equal((2, 1, 0), (next.currentStage, next.currentRound, next.currentKillCount));
+        Assert.Equal(2, EncryptedPlayerPrefs.GetInt("Stage"));
+        Assert.Equal(10, EncryptedPlayerPrefs.GetInt("TotalKill"));
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_lost_stage_reloads_the_battle_scene_one_stage_back_with_the_death_counted()
+    {
+        EncryptedPlayerPrefs.SetInt("CurStage", 3);
+        _host.Scenes.LoadSceneNow("AutoMove");
+        _host.Advance(1.0);
+        var gm = GameManager.instance!;
+        Assert.Equal(3, gm.currentStage);
+        gm.playerDead = true;
+        gm.LoadNextLevel();
+        _host.Advance(4.0);
+        Assert.Equal("AutoMove", _host.Scenes.ActiveScene.Name);
+        _host.Advance(0.5);
+        Assert.Equal(2, GameManager.instance!.currentStage);
+        Assert.Equal(1, EncryptedPlayerPrefs.GetInt("TotalDie"));
+        Assert.Equal(1, GameManager.instance.currentDie);
+    }
 }
