@@ -27,7 +27,7 @@ public static partial class CombatLayout
     public const string BodyModelPath = "Parts/body1_0000";
 
     /// <summary>Seconds between two enemy spawns.</summary>
-    public const float SpawnTime = 1.2f;
+    public const float SpawnTime = 2f;
 
     /// <summary>Where the creature appears.</summary>
     public static readonly Vector3 PlayerSpawn = new(0f, 0f, -3f);
@@ -35,11 +35,11 @@ public static partial class CombatLayout
     /// <summary>The enemies' spawn points in order; index 5 is the boss's.</summary>
     public static readonly Vector3[] EnemySpawns =
     {
-        new(-6f, 0f, 4.5f),
-        new(6f, 0f, 4.5f),
-        new(-8.5f, 0f, -0.5f),
-        new(8.5f, 0f, -0.5f),
-        new(-3f, 0f, 8.5f),
+        new(-3f, 0f, 5f),
+        new(3f, 0f, 5f),
+        new(-3.5f, 0f, 1f),
+        new(3.5f, 0f, 1f),
+        new(0f, 0f, 9f),
         new(0f, 0f, 6.5f),
     };
 
@@ -121,7 +121,7 @@ public static partial class CombatLayout
         attribute.Radius = 2.2f;
         attribute.BuffClick = 2f;
         attribute.MoveSpeed = 3.5f;
-        attribute.AttackTime = 0.4f;
+        attribute.AttackTime = 0.3f;
         attribute.AttackSpeed = 1f;
 
         var holder = new GameObject("dum_body1", go.Transform);
@@ -140,7 +140,7 @@ public static partial class CombatLayout
         attribute.Radius = 2f;
         attribute.BuffClick = 1f;
         attribute.MoveSpeed = style switch { MotionStyle.Hover => 2.6f, MotionStyle.Stomp => 1.4f, MotionStyle.Scuttle => 2.2f, _ => 1.9f };
-        attribute.AttackTime = style == MotionStyle.Stomp ? 1.3f : 1f;
+        attribute.AttackTime = style == MotionStyle.Stomp ? 1.6f : 1.3f;
         attribute.AttackSpeed = style == MotionStyle.Stomp ? 0.8f : 1f;
         attribute.CoinChance = 5;
         attribute.ItemChance = 10;
