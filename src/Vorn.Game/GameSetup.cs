@@ -22,6 +22,8 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Resources.AddTemplateSource(ModelLibrary.SourceFor(host.Resources.RootFolder));
+        EffectsLayout.RegisterTemplates(host);
+        CombatLayout.RegisterTemplates(host);
         host.Scenes.Register(new SceneDefinition(StartupLayout.Name, StartupLayout.BuildIndex, StartupLayout.Build));
         host.Scenes.Register(new SceneDefinition(IntroLayout.Name, IntroLayout.BuildIndex, IntroLayout.Build));
         host.Scenes.Register(new SceneDefinition(LoadingLayout.Name, LoadingLayout.BuildIndex, LoadingLayout.Build));

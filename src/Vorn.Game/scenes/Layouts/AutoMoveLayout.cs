@@ -48,6 +48,8 @@ public static class AutoMoveLayout
         gm.InvenUpCash = 100;
         BattleHud.Build(uiRoot.Transform, gm);
         BattleWindows.Build(uiRoot.Transform, gm);
+        EffectsLayout.Build(uiRoot.Transform);
+        CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 1400f),
@@ -66,8 +68,6 @@ public static class AutoMoveLayout
         camera.Transform.LookAt(new Vector3(0f, 0.2f, 1.5f));
 
         Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
-        var body = Spawn("Parts/body1_0000", Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.92f));
-        if (body is not null) body.Transform.LocalScale = new Vector3(1.3f);
     }
 
     private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)
