@@ -38,6 +38,7 @@ public sealed class FeedbackScene : IDisposable
 
     private void Build()
     {
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         Main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Main.FieldOfView = 40f;
         Main.CullingMask = ~(1 << UiFactory.UiLayer);

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.UI;
 using Vorn.Game.Combat;
+using Vorn.Game.Localization;
 
 namespace Vorn.Tests.Game.Combat;
 
@@ -63,6 +64,24 @@ public sealed class FloatingTextTests : IDisposable
         _scene.Host.Run(0.1, 1f / 60f);                            // the damage clip lasts 0.9 s
         Assert.True(number.IsDestroyed);
         Assert.Empty(_scene.Host.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_level_up_shows_the_pillar_at_the_creature_and_the_message_in_green_at_size_50()
+    {
+        var creature = new GameObject("Creature");
+        creature.Transform.Position = new Vector3(1f, 0f, 2f);
+        _scene.Manager.uPlayer = creature;
+        _scene.Manager.UpdateEXP(51);                              // past the 50 of level 1
+
+        var pillar = Pool.instance!.pool![6][0];
+        Assert.True(pillar.ActiveSelf);
+        Assert.Equal(creature.Transform.Position, pillar.Transform.Position);
+        var message = Assert.Single(UIManager.Instance!.messagePos!.Transform.Children).GameObject;
+        Assert.Equal("[A3F400]" + LocalizationManager.instance!.G("t17"), LabelOf(message).Text);
+        Assert.DoesNotContain(LocalizationManager.MissingText, LabelOf(message).Text);
+        Assert.Equal(50, LabelOf(message).FontSize);
+        Assert.True(_scene.Host.Log.Contains("렙업!!"));
     }
 
     [Fact]
