@@ -64,8 +64,8 @@ public static class AutoMoveLayout
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("8CC4E8");
         camera.CullingMask = ~(1 << UiFactory.UiLayer);
-        camera.Transform.Position = new Vector3(0f, 13f, -17f);
-        camera.Transform.LookAt(new Vector3(0f, 0.2f, 1.5f));
+        camera.Transform.Position = new Vector3(0f, 15f, -11f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 4.5f));
 
         Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
     }
