@@ -64,16 +64,16 @@ public static class EffectTemplates
         var (root, body) = Effect("Ef_DefeatBurst", 1, new Vector3(0f, 1f, 0f));
         Part(body, "Blast", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1f), "FF7A2A", 0.85f);
         Ring(body, 8, 0.8f, PrimitiveMesh.Cube, new Vector3(0.22f), "D8342C", flat: false);
-        Animate(root, 1, 0.5f, 2.6f, 0.35f);
+        Animate(root, 1, 0.4f, 1.7f, 0.35f);
         return root;
     }
 
     private static GameObject Coin()
     {
         var root = new GameObject("Ef_Coin");
-        var face = Part(root.Transform, "Face", PrimitiveMesh.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.7f, 0.05f, 0.7f), "FFC93C");
+        var face = Part(root.Transform, "Face", PrimitiveMesh.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.48f, 0.04f, 0.48f), "FFC93C");
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f * Deg);
-        Part(root.Transform, "Glint", PrimitiveMesh.Cube, new Vector3(0.2f, 0.62f, -0.06f), new Vector3(0.12f), "FFFFFF");
+        Part(root.Transform, "Glint", PrimitiveMesh.Cube, new Vector3(0.13f, 0.47f, -0.05f), new Vector3(0.08f), "FFFFFF");
         root.AddComponent<ZubMoveCoin>();
         return root;
     }
