@@ -9,10 +9,11 @@ namespace Vorn.Engine.UI;
 /// The top of a UI tree. Its local space is a virtual screen of <see cref="VirtualWidth"/> ×
 /// <see cref="VirtualHeight"/> UI units (720 × 1280 portrait by default) with the origin at the
 /// centre, x to the right and y up; widgets below it are placed in that space. The virtual screen
-/// is scaled to the window by height: the full <see cref="VirtualHeight"/> always fits, and a
-/// window wider or narrower than the virtual aspect shows more or less width. Keep the root at the
-/// world origin with unit scale so that a UI camera of orthographic size
-/// <see cref="OrthographicSize"/> sees world units as UI units.
+/// is scaled to fit the window: the whole virtual screen always shows, a wider window shows more
+/// width and a narrower one more height (<see cref="VisibleSize"/>); <see cref="UIAnchor"/> pins
+/// widgets to the visible edges. Keep the root at the world origin with unit scale: the root keeps
+/// the orthographic size of the cameras below it at <see cref="OrthographicSize"/>, so that they
+/// see world units as UI units.
 /// </summary>
 public sealed class UIRoot : Behaviour
 {
@@ -33,17 +34,40 @@ public sealed class UIRoot : Behaviour
     /// <summary>Height of the virtual screen in UI units; it always fills the window's height.</summary>
     public float VirtualHeight { get; set; } = 1280f;
 
-    /// <summary>Half the virtual height: the orthographic size of a camera that shows the whole root.</summary>
-    public float OrthographicSize => VirtualHeight * 0.5f;
+    /// <summary>Half the visible height: the orthographic size of a camera that shows the whole root.</summary>
+    public float OrthographicSize => VisibleSize.Y * 0.5f;
 
     /// <summary>Pixels per UI unit for the current screen.</summary>
-    public float Scale => ScaleFor(Screen.Height);
+    public float Scale => ScaleFor(Screen.Width, Screen.Height);
 
-    /// <summary>Pixels per UI unit for a window of that height.</summary>
-    public float ScaleFor(int screenHeight) => VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
+    /// <summary>Pixels per UI unit for a window of that size: the largest that shows the whole virtual screen.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight)
+    {
+        float byHeight = VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
+        float byWidth = VirtualWidth > 0f ? screenWidth / VirtualWidth : byHeight;
+        return Math.Max(1e-6f, Math.Min(byHeight, byWidth));
+    }
 
-    /// <summary>The part of UI space the window shows, in UI units (its height is <see cref="VirtualHeight"/>).</summary>
-    public Vector2 VisibleSize => new(Screen.Width / Scale, VirtualHeight);
+    /// <summary>The part of UI space the window shows, in UI units (at least the virtual screen).</summary>
+    public Vector2 VisibleSize
+    {
+        get
+        {
+            float s = Scale;
+            return new Vector2(Screen.Width / s, Screen.Height / s);
+        }
+    }
+
+    /// <summary>Keeps the cameras below the root at the orthographic size of the visible area.</summary>
+    protected internal override void Update()
+    {
+        float size = OrthographicSize;
+        var cameras = _cameras ??= GetComponentsInChildren<Camera>(includeInactive: true);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { } camera && camera.Orthographic) camera.OrthographicSize = size;
+    }
+
+    private List<Camera>? _cameras;
 
     /// <summary>A UI point as a screen pixel of the current screen (origin bottom-left, y up, as input and cameras use).</summary>
     public Vector2 ToScreen(Vector2 ui) => ToScreen(ui, Screen.Width, Screen.Height);
@@ -54,14 +78,14 @@ public sealed class UIRoot : Behaviour
     /// <summary>A UI point as a pixel of a window of that size (origin bottom-left, y up).</summary>
     public Vector2 ToScreen(Vector2 ui, int screenWidth, int screenHeight)
     {
-        float s = ScaleFor(screenHeight);
+        float s = ScaleFor(screenWidth, screenHeight);
         return new Vector2(screenWidth * 0.5f + ui.X * s, screenHeight * 0.5f + ui.Y * s);
     }
 
     /// <summary>A pixel of a window of that size (origin bottom-left, y up) as a UI point.</summary>
     public Vector2 FromScreen(Vector2 screen, int screenWidth, int screenHeight)
     {
-        float s = ScaleFor(screenHeight);
+        float s = ScaleFor(screenWidth, screenHeight);
         return new Vector2((screen.X - screenWidth * 0.5f) / s, (screen.Y - screenHeight * 0.5f) / s);
     }
 

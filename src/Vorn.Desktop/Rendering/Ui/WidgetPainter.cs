@@ -38,7 +38,7 @@ internal sealed class WidgetPainter : IDisposable
     {
         _width = targetWidth;
         _height = targetHeight;
-        _scale = root.ScaleFor(targetHeight);
+        _scale = root.ScaleFor(targetWidth, targetHeight);
         root.CollectVisible(_widgets);
         try
         {

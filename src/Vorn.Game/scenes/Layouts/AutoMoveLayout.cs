@@ -6,6 +6,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -52,7 +53,7 @@ public static class AutoMoveLayout
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
 
-        var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 1400f),
+        var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);
         gm.m_Fade = fade;
     }
@@ -61,6 +62,7 @@ public static class AutoMoveLayout
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 40f;
+        camera.GameObject.AddComponent<CameraWidthFit>().baseFieldOfView = 40f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("8CC4E8");
         camera.CullingMask = ~(1 << UiFactory.UiLayer);

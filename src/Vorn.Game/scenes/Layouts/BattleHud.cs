@@ -20,6 +20,7 @@ public static class BattleHud
     public static void Build(Transform uiRoot, GameManager gm)
     {
         var bar = UiFactory.Node(uiRoot, "TopBar", new Vector2(0f, 640f));
+        UiFactory.Anchor(bar.Transform, UIPivot.Top, Vector2.Zero);
         var t = bar.Transform;
         UiFactory.Sprite(t, "Backdrop", "rounded", new Vector2(0f, -8f), new Vector2(704f, 236f), BarBack, UIPivot.Top);
 

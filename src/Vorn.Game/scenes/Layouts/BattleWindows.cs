@@ -28,7 +28,7 @@ public static class BattleWindows
     {
         var screen = UiFactory.Node(uiRoot, "ResultScreen", Vector2.Zero);
         var t = screen.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 1400f), Shade, depth: 200).BlocksPointer = true;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 200).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 40f), new Vector2(600f, 420f), WindowBack, depth: 201);
         Caption(t, "Title", "t35", new Vector2(0f, 170f), new Vector2(540f, 80f), 40, Color.FromHex("FF6B6B"), 205);
         Button(t, "Continue", "t51", new Vector2(0f, 30f), Color.FromHex("3FA67A"), gm, nameof(GameManager.goContinue), 205);
@@ -42,7 +42,7 @@ public static class BattleWindows
         var window = UiFactory.Node(uiRoot, "RecordsWindow", new Vector2(0f, -40f));
         opener.window = window;
         var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 1400f), Shade, depth: 100).BlocksPointer = true;
+        UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 6000f), Shade, depth: 100).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
         Caption(t, "Title", "t9", new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
         var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(292f, 420f), new Vector2(56f, 56f), Color.FromHex("E8E8E8"), depth: 106);
@@ -56,6 +56,7 @@ public static class BattleWindows
         var records = UiFactory.Sprite(uiRoot, "RecordsButton", "rounded", new Vector2(-250f, -580f), new Vector2(190f, 70f),
             Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
         records.GameObject.AddComponent<UIButton>().AddOnClick(opener, nameof(WindowToggle.Show));
+        UiFactory.Anchor(records, UIPivot.BottomLeft, new Vector2(110f, 60f));
         Caption(records.Transform, "Label", "t9", Vector2.Zero, new Vector2(170f, 60f), 28, Color.White, 21);
     }
 

@@ -75,6 +75,7 @@ public static class EffectsLayout
     {
         var button = UiFactory.Sprite(uiRoot, "InventoryButton", "rounded", new Vector2(250f, -580f), new Vector2(190f, 70f),
             Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
+        UiFactory.Anchor(button, UIPivot.BottomRight, new Vector2(-110f, 60f));
         UiFactory.Sprite(button.Transform, "Icon", "star", new Vector2(-62f, 0f), new Vector2(38f, 38f), Color.FromHex("C9A2FF"), depth: 21);
         var caption = UiFactory.Label(button.Transform, "Label", new Vector2(18f, 0f), new Vector2(120f, 60f), 28, UIPivot.Center, depth: 21);
         caption.GameObject.AddComponent<LocalizationUILabel>().key = "t4";

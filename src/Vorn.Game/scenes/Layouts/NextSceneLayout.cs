@@ -25,7 +25,7 @@ public static class NextSceneLayout
         SceneUi.Title(root, new Vector2(0f, 120f), 130);
         SceneUi.LocalizedText(root, "Line", "t2", new Vector2(0f, -60f), new Vector2(620f, 130f), 34, Color.FromHex("FFD58A"));
 
-        UiFactory.Sprite(root, FadeEvent.FadeObjectName, "white", Vector2.Zero, new Vector2(6000f, 1400f), Color.Black, depth: 1000);
+        UiFactory.Sprite(root, FadeEvent.FadeObjectName, "white", Vector2.Zero, new Vector2(6000f, 6000f), Color.Black, depth: 1000);
         new GameObject("FadeEvent").AddComponent<FadeEvent>();
     }
 }

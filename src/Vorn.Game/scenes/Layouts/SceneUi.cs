@@ -58,7 +58,7 @@ public static class SceneUi
     {
         var node = UiFactory.Node(parent, "Backdrop", Vector2.Zero);
         var t = node.Transform;
-        UiFactory.Sprite(t, "Base", "white", Vector2.Zero, new Vector2(FullWidth, FullHeight), bottom, depth: 0);
+        UiFactory.Sprite(t, "Base", "white", Vector2.Zero, new Vector2(FullWidth, FullWidth), bottom, depth: 0);
         float band = FullHeight / Bands;
         for (int i = 0; i < Bands; i++)
         {

@@ -18,6 +18,15 @@ public static class UiFactory
         return go;
     }
 
+    /// <summary>Pins a direct child of the UI root to a point of the window's edge.</summary>
+    public static T Anchor<T>(T widget, UIPivot side, Vector2 offset) where T : Component
+    {
+        var anchor = widget.GameObject.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = offset;
+        return widget;
+    }
+
     /// <summary>A label with an outline, so that it reads over the 3D scene.</summary>
     public static UILabel Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize,
         UIPivot pivot = UIPivot.Left, string text = "", Color? color = null, int depth = 10)

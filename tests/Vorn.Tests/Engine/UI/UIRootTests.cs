@@ -83,6 +83,35 @@ public class UIRootTests
     }
 
     [Theory]
+    [InlineData(540, 960, 720f, 1280f)]      // the virtual aspect: exactly the virtual screen
+    [InlineData(1920, 1080, 2275.56f, 1280f)] // wider: more width, the full height
+    [InlineData(360, 960, 720f, 1920f)]       // narrower: the full width, more height
+    public void The_whole_virtual_screen_fits_and_anchored_widgets_follow_the_visible_edges(int w, int h, float visibleW, float visibleH)
+    {
+        using var ui = new UIScene();
+        Screen.SetSize(w, h);
+        var top = ui.Add<UIAnchor>("top");
+        top.Side = UIPivot.Top;
+        top.Offset = new Vector2(0f, -10f);
+        var corner = ui.Add<UIAnchor>("corner");
+        corner.Side = UIPivot.BottomLeft;
+        corner.Offset = new Vector2(20f, 30f);
+        var camera = ui.Add<Camera>("camera");
+        camera.Orthographic = true;
+        ui.Host.Step(1f / 60f);
+
+        Assert.Equal(visibleW, ui.Root.VisibleSize.X, 1);
+        Assert.Equal(visibleH, ui.Root.VisibleSize.Y, 1);
+        Assert.Equal(visibleH * 0.5f, camera.OrthographicSize, 1);
+        Assert.Equal(visibleH * 0.5f - 10f, top.Transform.LocalPosition.Y, 1);
+        Assert.Equal(new Vector2(-visibleW * 0.5f + 20f, -visibleH * 0.5f + 30f).X, corner.Transform.LocalPosition.X, 1);
+        var screenTop = ui.Root.ToScreen(new Vector2(0f, visibleH * 0.5f));
+        Assert.Equal(h, screenTop.Y, 1);                // the visible top is the window's top row
+        var screenLeft = ui.Root.ToScreen(new Vector2(-visibleW * 0.5f, 0f));
+        Assert.Equal(0f, screenLeft.X, 1);
+    }
+
+    [Theory]
     [InlineData(UIPivot.Center, -100f, -20f)]
     [InlineData(UIPivot.Left, 0f, -20f)]
     [InlineData(UIPivot.TopRight, -200f, -40f)]
