@@ -150,48 +150,48 @@ public static partial class CombatLayout
         switch (clip)
         {
             case WalkClip:
-            {
-                float phase = Tau * t / m.Step;
-                float up = MathF.Abs(MathF.Sin(phase));
-                offset = new Vector3(0f, m.Lift + m.Hop * up, 0f);
-                float yaw = style == MotionStyle.Scuttle ? 8f * MathF.Sin(2f * phase) : 0f;
-                euler = new Vector3(m.Lean, yaw, m.Roll * MathF.Sin(phase));
-                float s = m.Squash * (up - 0.5f);
-                squash = new Vector3(1f - s * 0.5f, 1f + s, 1f - s * 0.5f);
-                swing = 28f * MathF.Sin(phase);
-                flap = 40f * MathF.Sin(2f * phase);
-                break;
-            }
+                {
+                    float phase = Tau * t / m.Step;
+                    float up = MathF.Abs(MathF.Sin(phase));
+                    offset = new Vector3(0f, m.Lift + m.Hop * up, 0f);
+                    float yaw = style == MotionStyle.Scuttle ? 8f * MathF.Sin(2f * phase) : 0f;
+                    euler = new Vector3(m.Lean, yaw, m.Roll * MathF.Sin(phase));
+                    float s = m.Squash * (up - 0.5f);
+                    squash = new Vector3(1f - s * 0.5f, 1f + s, 1f - s * 0.5f);
+                    swing = 28f * MathF.Sin(phase);
+                    flap = 40f * MathF.Sin(2f * phase);
+                    break;
+                }
             case AttackClip:
-            {
-                float windUp = Smooth(0f, 0.2f, t), lunge = Smooth(0.2f, 0.3f, t), back = Smooth(0.3f, 0.5f, t);
-                float hold = windUp * (1f - lunge), hit = lunge * (1f - back);
-                offset = new Vector3(0f, m.Lift + 0.08f * hold + 0.12f * hit, -0.2f * hold + m.Lunge * hit);
-                euler = new Vector3(-12f * hold + m.Pitch * hit - 4f * back, 0f, 0f);
-                squash = new Vector3(1f + m.Squash * 0.5f * hit + 0.05f * hit, 1f - m.Squash * hit - 0.05f * hit, 1f + m.Squash * 0.5f * hit);
-                swing = -20f * hold + 40f * hit;
-                flap = 55f * hit - 20f * hold;
-                break;
-            }
+                {
+                    float windUp = Smooth(0f, 0.2f, t), lunge = Smooth(0.2f, 0.3f, t), back = Smooth(0.3f, 0.5f, t);
+                    float hold = windUp * (1f - lunge), hit = lunge * (1f - back);
+                    offset = new Vector3(0f, m.Lift + 0.08f * hold + 0.12f * hit, -0.2f * hold + m.Lunge * hit);
+                    euler = new Vector3(-12f * hold + m.Pitch * hit - 4f * back, 0f, 0f);
+                    squash = new Vector3(1f + m.Squash * 0.5f * hit + 0.05f * hit, 1f - m.Squash * hit - 0.05f * hit, 1f + m.Squash * 0.5f * hit);
+                    swing = -20f * hold + 40f * hit;
+                    flap = 55f * hit - 20f * hold;
+                    break;
+                }
             case AfterClip:
-            {
-                float wave = MathF.Sin(Tau * t / 0.8f);
-                offset = new Vector3(0f, m.Lift + m.Bob * 0.5f * wave, 0f);
-                euler = new Vector3(-4f + 1.5f * wave, 0f, 0f);
-                squash = Vector3.One;
-                flap = style == MotionStyle.Hover ? 20f * wave : 0f;
-                break;
-            }
+                {
+                    float wave = MathF.Sin(Tau * t / 0.8f);
+                    offset = new Vector3(0f, m.Lift + m.Bob * 0.5f * wave, 0f);
+                    euler = new Vector3(-4f + 1.5f * wave, 0f, 0f);
+                    squash = Vector3.One;
+                    flap = style == MotionStyle.Hover ? 20f * wave : 0f;
+                    break;
+                }
             default:
-            {
-                float wave = MathF.Sin(Tau * t / m.Idle);
-                offset = new Vector3(0f, m.Lift + m.Bob * wave, 0f);
-                euler = new Vector3(0f, 0f, style == MotionStyle.Sway ? m.Roll * 0.5f * wave : 0f);
-                squash = new Vector3(1f - m.Squash * 0.2f * wave, 1f + m.Squash * 0.4f * wave, 1f - m.Squash * 0.2f * wave);
-                flap = style == MotionStyle.Hover ? 25f * MathF.Sin(2f * Tau * t / m.Idle) : 0f;
-                swing = 4f * wave;
-                break;
-            }
+                {
+                    float wave = MathF.Sin(Tau * t / m.Idle);
+                    offset = new Vector3(0f, m.Lift + m.Bob * wave, 0f);
+                    euler = new Vector3(0f, 0f, style == MotionStyle.Sway ? m.Roll * 0.5f * wave : 0f);
+                    squash = new Vector3(1f - m.Squash * 0.2f * wave, 1f + m.Squash * 0.4f * wave, 1f - m.Squash * 0.2f * wave);
+                    flap = style == MotionStyle.Hover ? 25f * MathF.Sin(2f * Tau * t / m.Idle) : 0f;
+                    swing = 4f * wave;
+                    break;
+                }
         }
     }
 
