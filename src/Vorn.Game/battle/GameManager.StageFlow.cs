@@ -1,0 +1,129 @@
+using System.Collections;
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
+using Vorn.Engine.Timing;
+using Vorn.Game.Persistence;
+
+namespace Vorn.Game.Battle;
+
+/// <summary>The stage flow: kills and rounds, stage completion, the fades, the next scene and the result windows.</summary>
+public partial class GameManager
+{
+    private void CountKill(int a)
+    {
+        currentKillCount = a;
+        if (a >= missionKillCount)
+        {
+            currentKillCount = 0;
+            currentEnemyCount = 0;
+            currentRound++;
+            EncryptedPlayerPrefs.SetInt("CurRound", currentRound);
+            if (currentRoundLabel != null) currentRoundLabel.Text = G("i1") + ". " + currentRound;
+            if (currentRound >= missionRound) CompleteLevel();
+        }
+        EncryptedPlayerPrefs.SetInt("CurKill", currentKillCount);
+        if (currentkillCountLabel != null) currentkillCountLabel.Text = "  Kill " + currentKillCount + " / " + missionKillCount;
+        totalKillCount = EncryptedPlayerPrefs.GetInt("TotalKill") + 1;
+        EncryptedPlayerPrefs.SetInt("TotalKill", totalKillCount);
+        checkLabels();
+    }
+
+    /// <summary>Marks the stage won and starts the exit.</summary>
+    public void CompleteLevel()
+    {
+        completed = true;
+        showWinScreen = true;
+        Invoke(nameof(FadeOutStart), 1.5f);
+    }
+
+    public void FadeOutStart() => StartCoroutine(FadeOut());
+
+    /// <summary>Shows the cover, waits half the fade time, then clears it over the fade time.</summary>
+    public IEnumerator FadeIn()
+    {
+        if (m_Fade == null) yield break;
+        m_Fade.GameObject.SetActive(true);
+        yield return new WaitForSeconds(m_fDuration * 0.5f);
+        yield return FadeCover(0f, m_fDuration);
+    }
+
+    /// <summary>Covers the screen over the fade time, then ends the stage.</summary>
+    public IEnumerator FadeOut()
+    {
+        m_Fade?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(m_fDuration * 0.5f);
+        if (m_Fade != null) StartCoroutine(FadeCover(1f, m_fDuration));
+        yield return new WaitForSeconds(m_fDuration);
+        LoadNextLevel();
+    }
+
+    private IEnumerator FadeCover(float to, float duration)
+    {
+        var cover = m_Fade!;
+        float from = cover.Alpha, t = 0f;
+        while (t < duration)
+        {
+            t += Time.DeltaTime;
+            cover.Alpha = from + (to - from) * Math.Min(1f, t / duration);
+            yield return null;
+        }
+        cover.Alpha = to;
+    }
+
+    /// <summary>Ends the stage: a death goes one stage back, anything else one forward.</summary>
+    public void LoadNextLevel()
+    {
+        gamePlay = false;
+        currentRound = 1;
+        EncryptedPlayerPrefs.SetInt("CurRound", 1);
+        if (playerDead)
+        {
+            currentDie++;
+            EncryptedPlayerPrefs.SetInt("TotalDie", currentDie);
+            currentStage--;
+            EncryptedPlayerPrefs.SetInt("CurKill", 0);
+        }
+        else currentStage++;
+        SaveGameStage();
+        nextSecneName = "AutoMove";
+        PlayerPrefs.SetString("NextSecneName", "AutoMove");
+        GameHost.Require().Scenes.LoadScene(2);
+    }
+
+    public void SaveGameStage()
+    {
+        if (StageCount < currentStage)
+        {
+            EncryptedPlayerPrefs.SetInt("Stage", currentStage);
+            if (BestStage < currentStage) EncryptedPlayerPrefs.SetInt("BestStage", currentStage);
+        }
+        if (playCounterManager != null) OperationInvoker.TryInvoke(playCounterManager, "AddPlayCount");
+        EncryptedPlayerPrefs.SetInt("CurStage", currentStage);
+    }
+
+    public void ShowScreen(bool show) => screenPanel?.SetActive(show);
+
+    public void ShowScreenAdView(bool show) => screenPanelAdView?.SetActive(show);
+
+    public void ShowScreenAdCoinView(bool show) => screenPanelAdCoinView?.SetActive(show);
+
+    public void goContinue()
+    {
+        Debug.Log("끝");
+        LoadNextLevel();
+    }
+
+    public void goMain_manu()
+    {
+        Debug.Log("끝");
+        GameHost.Require().Scenes.LoadScene(0);
+    }
+
+    public void resetCur()
+    {
+        EncryptedPlayerPrefs.SetInt("CurRound", 0);
+        EncryptedPlayerPrefs.SetInt("CurKill", 0);
+    }
+}
