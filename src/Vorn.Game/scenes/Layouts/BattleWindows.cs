@@ -46,7 +46,7 @@ public static class BattleWindows
         UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
         Caption(t, "Title", "t9", new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
         var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(292f, 420f), new Vector2(56f, 56f), Color.FromHex("E8E8E8"), depth: 106);
-        close.GameObject.AddComponent<UIButton>().AddOnClick(opener, nameof(WindowToggle.Hide));
+        UiFactory.Button(close, opener, nameof(WindowToggle.Hide));
 
         gm.totalkillCountLabel = Block(t, "Totals", new Vector2(-300f, 360f), new Vector2(600f, 250f), 28);
         gm.currentType = Block(t, "ByType", new Vector2(-300f, 70f), new Vector2(290f, 460f), 24);
@@ -55,7 +55,7 @@ public static class BattleWindows
 
         var records = UiFactory.Sprite(uiRoot, "RecordsButton", "rounded", new Vector2(-250f, -580f), new Vector2(190f, 70f),
             Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
-        records.GameObject.AddComponent<UIButton>().AddOnClick(opener, nameof(WindowToggle.Show));
+        UiFactory.Button(records, opener, nameof(WindowToggle.Show));
         UiFactory.Anchor(records, UIPivot.BottomLeft, new Vector2(110f, 60f));
         Caption(records.Transform, "Label", "t9", Vector2.Zero, new Vector2(170f, 60f), 28, Color.White, 21);
     }
@@ -77,7 +77,7 @@ public static class BattleWindows
     private static void Button(Transform parent, string name, string key, Vector2 position, Color color, GameManager gm, string operation, int depth)
     {
         var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(380f, 86f), color, depth: depth);
-        face.GameObject.AddComponent<UIButton>().AddOnClick(gm, operation);
+        UiFactory.Button(face, gm, operation);
         Caption(face.Transform, "Label", key, Vector2.Zero, new Vector2(350f, 70f), 34, Color.White, depth + 1);
     }
 }

@@ -27,6 +27,22 @@ public static class UiFactory
         return widget;
     }
 
+    /// <summary>
+    /// Makes a sprite a button bound to an operation, with state colours derived from the sprite's
+    /// own colour: lighter under the pointer, darker while pressed, grey when disabled.
+    /// </summary>
+    public static UIButton Button(UISprite face, Behaviour target, string operation)
+    {
+        var button = face.GameObject.AddComponent<UIButton>();
+        var c = face.Color;
+        button.NormalColor = c;
+        button.HoverColor = Color.Lerp(c, Color.White, 0.18f).WithAlpha(c.A);
+        button.PressedColor = new Color(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
+        button.DisabledColor = Color.Lerp(c, new Color(0.45f, 0.45f, 0.45f), 0.7f).WithAlpha(c.A);
+        button.AddOnClick(target, operation);
+        return button;
+    }
+
     /// <summary>A label with an outline, so that it reads over the 3D scene.</summary>
     public static UILabel Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize,
         UIPivot pivot = UIPivot.Left, string text = "", Color? color = null, int depth = 10)

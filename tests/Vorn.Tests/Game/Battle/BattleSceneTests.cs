@@ -108,4 +108,18 @@ public sealed class BattleSceneTests : IDisposable
         Assert.Equal(1, EncryptedPlayerPrefs.GetInt("TotalDie"));
         Assert.Equal(1, GameManager.instance.currentDie);
     }
+    [Fact]
+    public void Every_caption_of_the_scene_has_a_phrase_in_every_language()
+    {
+        _host.Advance(0.5);
+        var keys = EngineObject.FindObjectsOfType<LocalizationUILabel>(includeInactive: true).Select(l => l.key).Distinct().ToList();
+        Assert.NotEmpty(keys);
+        var folder = Path.Combine(AppContext.BaseDirectory, "Content", "Data");
+        foreach (var file in Directory.GetFiles(folder, "localizedText_*.json"))
+        {
+            var ids = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("items")
+                .EnumerateArray().Select(i => i.GetProperty("key").GetString()).ToHashSet();
+            Assert.All(keys, k => Assert.True(ids.Contains(k), $"{Path.GetFileName(file)} lacks '{k}'"));
+        }
+    }
 }
