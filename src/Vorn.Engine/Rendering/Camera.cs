@@ -49,13 +49,14 @@ public sealed class Camera : Behaviour
     /// <summary>The part of the screen the camera draws into (normalised, bottom-left origin).</summary>
     public ViewportRect Viewport { get; set; } = ViewportRect.Full;
 
-    /// <summary>The enabled camera tagged "MainCamera" (the first one created), or null.</summary>
+    /// <summary>The enabled camera tagged "MainCamera" (the first one created), or null. Allocates nothing.</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var c in World.Cameras)
-                if (c.IsActiveAndEnabled && c.GameObject.CompareTag(MainCameraTag)) return c;
+            var cameras = World.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i] is { IsActiveAndEnabled: true } c && c.GameObject.CompareTag(MainCameraTag)) return c;
             return null;
         }
     }
@@ -79,8 +80,10 @@ public sealed class Camera : Behaviour
     public static Camera? FindCameraForLayer(int layer)
     {
         Camera? best = null;
-        foreach (var c in World.Cameras)
+        var cameras = World.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.IsActiveAndEnabled || !c.DrawsLayer(layer)) continue;
             if (best is null || c.Depth > best.Depth) best = c;
         }
