@@ -8,7 +8,6 @@ using Vorn.Engine.Logging;
 using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Timing;
-using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -462,7 +461,8 @@ public class PlayerController : Behaviour
             coolTime = attribute.AttackTime;
             anim?.SetFloat(AniSpeed, anispeedValue);
         }
-        if (!EngineInput.PrimaryPointerDown || UIEventSystem.IsPointerOverUI) return;
+        // Any tap counts, on the arena or on a panel's button alike.
+        if (!EngineInput.PrimaryPointerDown) return;
         if (!battle) clickTime = attribute.BuffClick;
         else if (!TargetGone)
         {

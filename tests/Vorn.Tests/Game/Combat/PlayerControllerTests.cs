@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.UI;
 using Vorn.Game.Combat;
 using Vorn.Game.Persistence;
 using Vorn.Tests.Support;
@@ -89,11 +90,22 @@ public sealed class PlayerControllerTests
         Assert.InRange(fallen.numX, 4, 9);                          // coin chance 0: never a big drop
     }
 
-    [Fact]
-    public void A_tap_raises_the_speed_factor_to_the_boost_and_it_falls_back_to_one_at_two_per_second()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]                                                // a tap on a panel's button boosts as well
+    public void A_tap_raises_the_speed_factor_to_the_boost_and_it_falls_back_to_one_at_two_per_second(bool onButton)
     {
         using var h = new CombatHost();
         var (_, a, pc) = h.Character(ObjectManager.ObjectType.Player, Vector3.Zero);
+        if (onButton)
+        {
+            var root = new GameObject("UI Root").AddComponent<UIRoot>();
+            var button = new GameObject("Button", root.Transform).AddComponent<UISprite>();
+            button.Size = new Vector2(4000f, 4000f);
+            button.GameObject.AddComponent<UIButton>();
+            h.Host.Input.SetPointer(root.ToScreen(Vector2.Zero));
+            Assert.True(UIEventSystem.IsPointerOverUI);
+        }
         h.Host.Advance(0.6);
         Assert.Equal(1f, pc.clickTime);
 
