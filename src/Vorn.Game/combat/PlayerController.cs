@@ -82,7 +82,15 @@ public class PlayerController : Behaviour
     private readonly WaitForSeconds _walkStep = new(0.02f);
     private readonly WaitForSeconds _clipWait = new(0.5f);
     private WaitForSeconds? _coolWait;
-    private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private readonly RaycastHit[] _hits = new RaycastHit[32];
+
+    /// <summary>How far an attack reaches ahead of the attacker.</summary>
+    public const float AttackRange = 10f;
+
+    // The attack ray starts this far behind the attacker, so that it also meets a character whose
+    // hit box the attacker stands in (an enemy spawned on top of it, a boss three times its size):
+    // a ray that starts inside a collider does not hit it. Longer than any character's hit box.
+    private const float BackReach = 10f;
     private static readonly string[] SmallNumbers = MakeNumbers(1000);
 
     private static string[] MakeNumbers(int count)
@@ -321,23 +329,37 @@ public class PlayerController : Behaviour
         StartCoroutine(Attacking());
     }
 
-    /// <summary>One hit: a 10-unit ray forward; the first character it meets takes the damage.</summary>
+    /// <summary>
+    /// One hit: a 10-unit ray forward from the attacker's position; the first character it meets
+    /// takes the damage. A character whose hit box holds the attacker's position counts as met at
+    /// once, and nothing behind the attacker is met.
+    /// </summary>
     public void BasicAttack()
     {
         if (dead || attribute == null) return;
-        var origin = Transform.Position;
-        int count = EnginePhysics.RaycastNonAlloc(origin, Transform.Forward, _hits, 10f);
+        var here = Transform.Position;
+        var forward = Transform.Forward;
+        int count = EnginePhysics.RaycastNonAlloc(here - forward * BackReach, forward, _hits, BackReach + AttackRange);
         PlayerController? victim = null;
         float nearest = float.MaxValue;
         for (int i = 0; i < count; i++)
         {
             var h = _hits[i];
-            if (h.Distance >= nearest) continue;
+            float ahead = h.Distance - BackReach;
+            var point = h.Point;
+            if (ahead < 0f)
+            {
+                // Entered behind the attacker: it counts only when the attacker stands inside it.
+                if (Vector3.DistanceSquared(h.Collider.ClosestPoint(here), here) > 1e-8f) continue;
+                ahead = 0f;
+                point = here;
+            }
+            if (ahead >= nearest) continue;
             var pc = h.GameObject.GetComponent<PlayerController>() ?? h.GameObject.GetComponentInParent<PlayerController>();
             if (pc == null || ReferenceEquals(pc, this)) continue; // scenery, pickups: not a character
             victim = pc;
-            nearest = h.Distance;
-            Hit = h;
+            nearest = ahead;
+            Hit = new RaycastHit(h.Collider, point, h.Normal, ahead);
         }
         if (victim == null) return;
         selectedUnit = victim.GameObject;

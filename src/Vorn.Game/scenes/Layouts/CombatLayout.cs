@@ -171,8 +171,9 @@ public static partial class CombatLayout
 
         go.AddComponent<CharacterUI>().HeadUpPosition = head;
 
-        // Narrower than the body, so that a boss at scale 3 still keeps its collider outside the
-        // creature's reach (a ray that starts inside a collider does not hit it).
+        // The hit box the attack rays meet. Characters can stand inside each other (an enemy
+        // spawned where the creature fights, a boss three times its size); the attack counts a
+        // box that holds the attacker's position as met (PlayerController.BasicAttack).
         var collider = go.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.8f, 0f);
         collider.Size = new Vector3(1f, 2f, 1f);
