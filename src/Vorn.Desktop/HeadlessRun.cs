@@ -18,8 +18,9 @@ internal static class HeadlessRun
         int frames = (int)Math.Ceiling(options.Seconds / Frame - 1e-9);
         int done = 0;
         for (; done < frames && !host.QuitRequested; done++) host.Step(Frame);
+        int errors = host.Log.Messages(LogLevel.Error).Count;
         Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
-                  $"{host.Log.Messages(LogLevel.Error).Count} errors.");
+                  (errors == 1 ? "1 error." : $"{errors} errors."));
         return 0;
     }
 }

@@ -1,4 +1,5 @@
 using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
 using Vorn.Game;
@@ -14,6 +15,9 @@ internal static class HostFactory
 
     public static GameHost Create(LaunchOptions options)
     {
+        // The store opens before the host exists, so what it reports (a damaged save moved aside,
+        // an unwritable folder) lands in the default log; it is handed on to the host's log below.
+        int earlier = LogBook.Default.Entries.Count;
         var dataFolder = DataFolders.Resolve(options.DataDir);
         var store = new SqlitePrefsStore(dataFolder);
         var host = new GameHost(new HostOptions
@@ -26,6 +30,8 @@ internal static class HostFactory
             Seed = options.Seed,
             EchoLogToConsole = true,
         });
+        var opening = LogBook.Default.Entries;
+        for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
         host.FullScreen = options.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);

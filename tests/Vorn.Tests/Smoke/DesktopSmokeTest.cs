@@ -65,6 +65,19 @@ public sealed class DesktopSmokeTest : IDisposable
             Assert.Contains(line, dump.Output.Split('\n').Select(l => l.TrimEnd('\r')));
     }
 
+    [Fact]
+    public void A_damaged_save_is_moved_aside_with_an_error_line_and_the_game_still_runs()
+    {
+        File.WriteAllText(Path.Combine(_temp, "prefs.db"), "this is not a database");
+        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "1", "--data-dir", _temp]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("[error] Settings database", run.Output);
+        Assert.Contains("1 error.", run.Output);
+        Assert.Single(Directory.GetFiles(_temp, "prefs.db.corrupt-*"));
+        Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")));
+    }
+
     [Theory]
     [InlineData("Unknown option '--bogus'", "--bogus")]
     [InlineData("Unknown language code 'xx'", "--lang", "xx", "--headless")]
