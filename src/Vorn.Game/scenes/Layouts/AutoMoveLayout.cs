@@ -66,8 +66,8 @@ public static class AutoMoveLayout
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("8CC4E8");
         camera.CullingMask = ~(1 << UiFactory.UiLayer);
-        camera.Transform.Position = new Vector3(0f, 15f, -11f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 4.5f));
+        camera.Transform.Position = new Vector3(0f, 16f, -9.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 5.8f));
 
         Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
     }

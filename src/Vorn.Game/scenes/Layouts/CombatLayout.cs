@@ -37,10 +37,10 @@ public static partial class CombatLayout
     {
         new(-3f, 0f, 5f),
         new(3f, 0f, 5f),
-        new(-3.5f, 0f, 1f),
-        new(3.5f, 0f, 1f),
-        new(0f, 0f, 9f),
-        new(0f, 0f, 6.5f),
+        new(-2.8f, 0f, 1.5f),
+        new(2.8f, 0f, 1.5f),
+        new(1.8f, 0f, 9.5f),
+        new(-1.2f, 0f, 7.5f),     // off the creature's straight walk to the points before it
     };
 
     /// <summary>Builds the fight's scene objects. The creature template must be registered (<see cref="RegisterTemplates"/>).</summary>
