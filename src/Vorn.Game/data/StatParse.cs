@@ -1,7 +1,5 @@
 using System.Xml;
 using Vorn.Engine.Core;
-using Vorn.Engine.Logging;
-using Vorn.Engine.Scenes;
 
 namespace Vorn.Game.Data;
 
@@ -19,59 +17,20 @@ public sealed class StatParse : Behaviour
     protected override void Start() => LoadAndParseXML();
 
     /// <summary>Loads the resource and fills the table.</summary>
-    public void LoadAndParseXML()
-    {
-        var asset = Resources.LoadText(FileName);
-        if (asset is null)
-        {
-            Debug.LogError(XmlAttributeReader.MissingFile(FileName));
-            return;
-        }
-        Debug.Log("XML Content: " + asset.Text);
-        Interpret(asset.Text);
-    }
+    public void LoadAndParseXML() => XmlAttributeReader.Load(FileName, Interpret);
 
     /// <summary>Parses the XML text and adds its records.</summary>
-    public void Interpret(string xmlSource)
-    {
-        XmlDocument doc;
-        try
+    public void Interpret(string xmlSource) =>
+        XmlAttributeReader.ReadRows(xmlSource, "Stats", node => StatManager.INSTANCE.AddItem(new StatInfo
         {
-            doc = XmlAttributeReader.Parse(xmlSource);
-        }
-        catch (XmlException e)
-        {
-            Debug.LogError("XML 파싱 실패: " + e.Message);
-            return;
-        }
-        var root = doc.SelectSingleNode("Stats");
-        if (root is null || !root.HasChildNodes)
-        {
-            Debug.LogWarning("XML 파일에 'Stats' 루트 노드가 없습니다.");
-            return;
-        }
-        foreach (XmlNode node in root.ChildNodes)
-        {
-            try
-            {
-                var info = new StatInfo
-                {
-                    m_nID = ParseAttribute(node, "id", 0),
-                    m_strName = ParseAttribute(node, "name", "Unknown"),
-                    m_strIcon = ParseAttribute(node, "icon", "default_icon"),
-                    m_Dis = ParseAttribute(node, "dis", ""),
-                    m_nBasic_Cost = ParseAttribute(node, "basic_cost", 0),
-                    m_nBasic_Lv = ParseAttribute(node, "basic_Lv", 0),
-                    m_nBasic_Co = ParseAttribute(node, "basic_Co", 0),
-                };
-                StatManager.INSTANCE.AddItem(info);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError("Stat 데이터 파싱 중 오류 발생: " + e.Message);
-            }
-        }
-    }
+            m_nID = ParseAttribute(node, "id", 0),
+            m_strName = ParseAttribute(node, "name", "Unknown"),
+            m_strIcon = ParseAttribute(node, "icon", "default_icon"),
+            m_Dis = ParseAttribute(node, "dis", ""),
+            m_nBasic_Cost = ParseAttribute(node, "basic_cost", 0),
+            m_nBasic_Lv = ParseAttribute(node, "basic_Lv", 0),
+            m_nBasic_Co = ParseAttribute(node, "basic_Co", 0),
+        }), "Stat 데이터 파싱 중 오류 발생: ");
 
     /// <summary>
     /// The attribute converted to <typeparamref name="T"/> (int or string), or the default when it

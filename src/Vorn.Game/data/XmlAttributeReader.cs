@@ -13,6 +13,55 @@ internal static class XmlAttributeReader
     /// <summary>The error line of a text resource that is not there.</summary>
     internal static string MissingFile(string name) => MissingFileHead + name + MissingFileTail;
 
+    /// <summary>Loads a text resource and hands its text on; a missing resource is logged.</summary>
+    internal static void Load(string fileName, Action<string> interpret)
+    {
+        var asset = Vorn.Engine.Scenes.Resources.LoadText(fileName);
+        if (asset is null)
+        {
+            Debug.LogError(MissingFile(fileName));
+            return;
+        }
+        Debug.Log("XML Content: " + asset.Text);
+        interpret(asset.Text);
+    }
+
+    /// <summary>
+    /// The tolerant table read: parses the document, finds the root, and hands every child to
+    /// <paramref name="addRow"/>; a row that fails is logged with <paramref name="rowError"/> and
+    /// skipped, and the rows after it are still read.
+    /// </summary>
+    internal static void ReadRows(string xmlSource, string rootName, Action<XmlNode> addRow, string rowError)
+    {
+        XmlDocument doc;
+        try
+        {
+            doc = Parse(xmlSource);
+        }
+        catch (XmlException e)
+        {
+            Debug.LogError("XML 파싱 실패: " + e.Message);
+            return;
+        }
+        var root = doc.SelectSingleNode(rootName);
+        if (root is null || !root.HasChildNodes)
+        {
+            Debug.LogWarning("XML 파일에 '" + rootName + "' 루트 노드가 없습니다.");
+            return;
+        }
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            try
+            {
+                addRow(node);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError(rowError + e.Message);
+            }
+        }
+    }
+
     /// <summary>
     /// Parses a document the way the loaders expect: comments stay nodes of their own and
     /// white-space-only text between elements is dropped. Throws <see cref="XmlException"/>.
