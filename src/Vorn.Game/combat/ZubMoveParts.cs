@@ -1,7 +1,5 @@
-using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 
 namespace Vorn.Game.Combat;
@@ -11,18 +9,12 @@ namespace Vorn.Game.Combat;
 /// on screen to the inventory button, turning towards it, and hands the part to the inventory on
 /// arrival before it frees itself.
 /// </summary>
-public class ZubMoveParts : Behaviour
+public class ZubMoveParts : PickupMover
 {
     /// <summary>The inventory operation a part is given to on arrival.</summary>
     public const string AddItemOperation = "AddItem";
 
-    public bool sMove;
-    public Vector3 shouldPos;
-    public Vector3 Tartget;
-    public float basicspeed = 10f;
     public int partsID;
-    public float dis;
-    public float zUp, yUp, xUp, yRo;
 
     protected override void OnEnable()
     {
@@ -33,42 +25,14 @@ public class ZubMoveParts : Behaviour
         basicspeed = 10f;
     }
 
-    /// <summary>Starts the hop and spin and schedules the flight.</summary>
-    public void startMove()
-    {
-        sMove = false;
-        Invoke(nameof(goInven), PickupFlight.FlightDelay());
-        yUp = Rng.Range(0f, 4f);
-        xUp = Rng.Range(-4f, 4f);
-        zUp = Rng.Range(-4f, 4f);
-        yRo = Rng.Range(0f, 360f);
-        PickupFlight.Hop(Transform, xUp, yUp, zUp, yRo);
-    }
+    protected override Transform? Anchor => DropItemManager.instance is { } m && m ? m.partsPosTransform : null;
 
-    /// <summary>Starts the flight to the inventory button.</summary>
-    public void goInven() => sMove = true;
+    protected override float FlightStep => ZubMoveCoin.Step;
 
-    protected override void Update()
-    {
-        if (!sMove) return;
-        var manager = DropItemManager.instance;
-        var anchor = manager != null ? manager.partsPosTransform : null;
-        var position = Transform.Position;
-        if (anchor != null) Tartget = anchor.Position;
-        var point = PickupFlight.PointUnder(anchor, position);
-        dis += ZubMoveCoin.Step;
-        shouldPos = position + (point - position) * Math.Clamp(dis, 0f, 1f);
-        Transform.Position = shouldPos;
-        Transform.Rotation = PickupFlight.TurnTowards(Transform.Rotation, shouldPos, point, basicspeed * Time.DeltaTime);
-        if (dis >= ZubMoveCoin.Arrival)
-        {
-            Destory();
-            dis = 0f;
-        }
-    }
+    protected override bool TurnsInFlight => true;
 
     /// <summary>Hands the part to the inventory and frees the pickup.</summary>
-    public void Destory()
+    public override void Destory()
     {
         AddToInventory(partsID);
         GameObject.SetActive(false);
