@@ -1,0 +1,192 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Vorn.Engine.Animation;
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Physics;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Timing;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+using EngineInput = Vorn.Engine.Input.Input;
+using EnginePhysics = Vorn.Engine.Physics.Physics;
+
+namespace Vorn.Game.Combat;
+
+/// <summary>The attack cycle, the hit, damage taken, death and the kill reward.</summary>
+public partial class PlayerController
+{
+    /// <summary>One attack on the target (the hit itself comes from the attack animation), then the cool-down.</summary>
+    public IEnumerator Attacking()
+    {
+        float reach = Reach;
+        if (dist > reach || TargetGone)
+        {
+            reTarget();
+            yield break;
+        }
+        if (dist < reach)
+        {
+            dist = Vector3.Distance(Transform.Position, target!.Position);
+            Face(target.Position);
+            battle = true;
+            currentState = P_State.Attack;
+            if (anim != null)
+            {
+                anim.SetFloat(AniSpeed, anispeedValue);
+                anim.SetInteger(Stance, 2);
+            }
+        }
+        int clips = anim != null ? anim.GetCurrentAnimatorClipInfoCount(0) : 0;
+        for (int i = 0; i < clips; i++) yield return _clipWait;
+        StopAllCoroutines();
+        StartCoroutine(AttackCooldown());
+    }
+
+    /// <summary>The pause after an attack; it also rolls whether the next hit is critical.</summary>
+    public IEnumerator AttackCooldown()
+    {
+        currentState = P_State.Idle;
+        anim?.SetInteger(Stance, 3);
+        int criChance = attribute != null ? attribute.CriChance : 0;
+        int a = Rng.Range(1, criChance + 20);
+        cri = a <= criChance;
+        if (CompareTag(PlayerTag)) Textcolor = cri ? "[ff2e2e]" : "[eb0000]";
+        else Textcolor = cri ? "[00bfff]" : "[0078ff]";
+        if (_coolWait == null || _coolWait.Seconds != coolTime) _coolWait = new WaitForSeconds(coolTime);
+        yield return _coolWait;
+        StartCoroutine(Attacking());
+    }
+
+    /// <summary>
+    /// One hit: a 10-unit ray forward from the attacker's position; the first character it meets
+    /// takes the damage. A character whose hit box holds the attacker's position counts as met at
+    /// once, and nothing behind the attacker is met.
+    /// </summary>
+    public void BasicAttack()
+    {
+        if (dead || attribute == null) return;
+        var here = Transform.Position;
+        var forward = Transform.Forward;
+        int count = EnginePhysics.RaycastNonAlloc(here - forward * BackReach, forward, _hits, BackReach + AttackRange);
+        PlayerController? victim = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            var h = _hits[i];
+            float ahead = h.Distance - BackReach;
+            var point = h.Point;
+            if (ahead < 0f)
+            {
+                // Entered behind the attacker: it counts only when the attacker stands inside it.
+                if (Vector3.DistanceSquared(h.Collider.ClosestPoint(here), here) > 1e-8f) continue;
+                ahead = 0f;
+                point = here;
+            }
+            if (ahead >= nearest) continue;
+            var pc = h.GameObject.GetComponent<PlayerController>() ?? h.GameObject.GetComponentInParent<PlayerController>();
+            if (pc == null || ReferenceEquals(pc, this)) continue; // scenery, pickups: not a character
+            victim = pc;
+            nearest = ahead;
+            Hit = new RaycastHit(h.Collider, point, h.Normal, ahead);
+        }
+        if (victim == null) return;
+        selectedUnit = victim.GameObject;
+        int damage = cri ? attribute.AttackPower + attribute.CriPower : attribute.AttackPower;
+        victim.RecieveDamage(Textcolor, damage, cri ? 80 : 50);
+    }
+
+    /// <summary>A hit on this character: effect, HP, number; at 0 HP or less the death.</summary>
+    public void RecieveDamage(string color, int dmg, int fsize)
+    {
+        if (attribute == null) return;
+        Pool.instance?.Activate(0, Transform.Position, Quaternion.Identity);
+        attribute.HP -= dmg;
+        Debug.Log(Name + "피통이" + attribute.HP);
+        if (CompareTag(PlayerTag)) GameManager.instance?.checkHp(attribute.HP);
+        if (hudTransform != null) FloatingTextController.CreateFloatingText(color, NumberText(dmg), fsize, hudTransform);
+        if (attribute.HP <= 0)
+        {
+            Debug.Log("현재피는" + attribute.HP);
+            if (!dead)
+            {
+                Pool.instance?.Activate(1, Transform.Position, Quaternion.Identity);
+                Die();
+            }
+        }
+    }
+
+    /// <summary>An enemy hands out the kill reward and goes; the creature falls and the stage is lost.</summary>
+    public virtual void Die()
+    {
+        if (CompareTag(EnemyTag))
+        {
+            dead = true;
+            GetComponent<CharacterUI>()?.Die();
+            killReword();
+            ObjectManager.RemoveObject(ObjectManager.ObjectType.Enemy, GameObject);
+            Destroy(GameObject);
+        }
+        else if (CompareTag(PlayerTag))
+        {
+            StopAllCoroutines();
+            dead = true;
+            currentState = P_State.Die;
+            anim?.SetInteger(Stance, 0);
+            Transform.LocalScale = new Vector3(0.01f);
+            Pool.instance?.Activate(7, Transform.Position, Quaternion.Identity);
+            ObjectManager.RemoveObject(ObjectManager.ObjectType.Player, GameObject);
+            if (GameManager.instance is { } gm) gm.playerDead = true;
+            var anchor = UIManager.Instance?.messagePos;
+            if (anchor != null)
+            {
+                string text = LocalizationManager.instance != null ? LocalizationManager.instance.G("t35") : "Localized text not found";
+                FloatingTextController.CreateFloatingMText("[FF0000]", text, 40, anchor.Transform);
+            }
+            Invoke(nameof(OpenShowScreen), 1.8f);
+        }
+    }
+
+    /// <summary>Shows the result screen; the stage ends five seconds later.</summary>
+    public void OpenShowScreen()
+    {
+        GameManager.instance?.screenPanel?.SetActive(true);
+        Invoke(nameof(DelayLoadNextLevel), 5f);
+    }
+
+    /// <summary>Ends the stage.</summary>
+    public void DelayLoadNextLevel() => GameManager.instance?.LoadNextLevel();
+
+    /// <summary>The kill reward, from the defeated enemy's own numbers: heal, coins, perhaps a part, the kill and EXP.</summary>
+    public void killReword()
+    {
+        if (attribute == null) return;
+        HpRecoery();
+        int coinChance = attribute.CoinChance;
+        int r = Rng.Range(1, coinChance + 50);
+        numX = r <= coinChance ? Rng.Range(10, 20) : Rng.Range(4, 10);
+        DropItemManager.instance?.DropGold(GameObject, numX);
+        int itemChance = attribute.ItemChance, threshold = attribute.dropChance;
+        int m = Rng.Range(itemChance, itemChance - threshold + 100);
+        if (m > threshold && enemydroppartsid >= 0) DropItemManager.instance?.DropParts(GameObject, enemydroppartsid);
+        var gm = GameManager.instance;
+        if (gm == null) return;
+        gm.SavePlusNums("CurKill", 1);
+        int s = gm.currentStage;
+        gm.UpdateEXP(10 * s * s + 20);
+        if (gm.pannel_StatUp != null) OperationInvoker.TryInvoke(gm.pannel_StatUp, "ReLoad");
+    }
+
+    /// <summary>The kill heal of stat 12, added to the creature's shown HP.</summary>
+    public void HpRecoery()
+    {
+        int h = EncryptedPlayerPrefs.GetInt(CharacterAttribute.StatKey(12));
+        if (h <= 0) return;
+        Pool.instance?.Activate(13, Transform.Position, Quaternion.Identity);
+        Debug.Log("피회복" + h);
+        if (GameManager.instance is { } gm) gm.checkHp(gm.ptHp + h);
+    }
+}
