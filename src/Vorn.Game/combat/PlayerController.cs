@@ -1,18 +1,13 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Core;
-using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
-using Vorn.Game.Localization;
-using Vorn.Game.Persistence;
 using EngineInput = Vorn.Engine.Input.Input;
-using EnginePhysics = Vorn.Engine.Physics.Physics;
 
 namespace Vorn.Game.Combat;
 
