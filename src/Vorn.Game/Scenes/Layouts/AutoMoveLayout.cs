@@ -50,6 +50,7 @@ public static class AutoMoveLayout
         BattleHud.Build(uiRoot.Transform, gm);
         BattleWindows.Build(uiRoot.Transform, gm);
         EffectsLayout.Build(uiRoot.Transform);
+        GrowthLayout.Build(uiRoot.Transform, gm);
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
 
