@@ -7,6 +7,18 @@ public static class Debug
 {
     private static LogBook Book => GameHost.Current?.Log ?? LogBook.Default;
 
+    /// <summary>
+    /// True when lines of <paramref name="level"/> are kept. A caller that builds a costly line
+    /// (one per hit) asks first, so a run that keeps no such lines builds no text for them.
+    /// </summary>
+    public static bool IsEnabled(LogLevel level) => level >= Book.MinimumLevel;
+
+    /// <summary>Writes a detail line (a line per hit or per kill).</summary>
+    public static void LogDebug(object? message)
+    {
+        if (IsEnabled(LogLevel.Debug)) Book.Write(LogLevel.Debug, message?.ToString() ?? "Null");
+    }
+
     /// <summary>Writes an information line.</summary>
     public static void Log(object? message) => Book.Write(LogLevel.Info, message?.ToString() ?? "Null");
 

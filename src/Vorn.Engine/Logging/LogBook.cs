@@ -15,6 +15,9 @@ public sealed class LogBook
     /// <summary>Write lines to standard output / standard error as they arrive.</summary>
     public bool EchoToConsole { get; set; }
 
+    /// <summary>Lines below this level are dropped as they arrive.</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
     /// <summary>How many lines are kept in memory; older ones are dropped first.</summary>
     public int Capacity { get; set; } = 10_000;
 
@@ -48,6 +51,7 @@ public sealed class LogBook
     /// <summary>Stores one line.</summary>
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel) return;
         var entry = new LogEntry(level, message);
         lock (_gate)
         {
@@ -57,7 +61,7 @@ public sealed class LogBook
         if (EchoToConsole)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
-            else Console.WriteLine((level == LogLevel.Warning ? "[warn] " : "[info] ") + message);
+            else Console.WriteLine((level == LogLevel.Warning ? "[warn] " : level == LogLevel.Debug ? "[debug] " : "[info] ") + message);
         }
         LineWritten?.Invoke(entry);
     }
