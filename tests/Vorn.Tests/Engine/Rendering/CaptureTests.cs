@@ -65,6 +65,7 @@ public sealed class CaptureTests : IDisposable
     {
         var cam = new GameObject("Cam").AddComponent<Camera>();
         cam.Capture(1, 1, _ => throw new InvalidOperationException("boom"));
-        Assert.NotEmpty(_host.Log.Messages(LogLevel.Error));
+        var error = Assert.Single(_host.Log.Messages(LogLevel.Error));
+        Assert.Contains("InvalidOperationException: boom", error);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
 using Vorn.Engine.Timing;
 using Vorn.Tests.Support;
 
@@ -75,8 +76,11 @@ public class SchedulerTests
         using var host = TestHosts.Make();
         var c = new GameObject("c").AddComponent<Caller>();
         c.Invoke("Missing", 0f);
+        c.Invoke(nameof(Caller.A), 0f);
         host.Step(TestHosts.Frame);
-        Assert.NotEmpty(host.Log.Entries);
+        var warning = Assert.Single(host.Log.Messages(LogLevel.Warning), m => m.Contains("'Missing'", StringComparison.Ordinal));
+        Assert.Contains(nameof(Caller), warning);
+        Assert.Contains(c.Calls, x => x.StartsWith("A@", StringComparison.Ordinal)); // the calls after it still run
     }
 
     [Fact]

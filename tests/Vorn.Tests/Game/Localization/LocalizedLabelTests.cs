@@ -70,10 +70,14 @@ public sealed class LocalizedLabelTests : IDisposable
     public void A_localised_label_without_a_label_does_nothing()
     {
         using var host = Ready(_folder.Host());
-        new GameObject("bare").AddComponent<LocalizationUILabel>().key = "t11";
+        var bare = new GameObject("bare");
+        var localised = bare.AddComponent<LocalizationUILabel>();
+        localised.key = "t11";
 
         host.Step(Frame);
 
+        Assert.Null(localised.t);
+        Assert.Null(bare.GetComponent<UILabel>()); // no label is made for it
         Assert.Empty(host.Log.Messages(LogLevel.Error));
     }
 
