@@ -7,7 +7,6 @@ using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
-using Vorn.Game.Combat;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 
@@ -80,6 +79,12 @@ public partial class GameManager : Behaviour
     public UILabel? currentType, currentElement;
     public int currentDie, synNum, sellNum, labNum, geneticNum;
     public int CoinSend;
+
+    /// <summary>
+    /// Raised when the creature reaches a new level, after the level is stored; the fight's
+    /// feedback (the pillar and the message) listens to it.
+    /// </summary>
+    public event Action<GameManager>? LevelUp;
 
     /// <summary>The text of an id in the player's language.</summary>
     protected static string G(string id) =>
@@ -292,9 +297,7 @@ public partial class GameManager : Behaviour
     {
         EncryptedPlayerPrefs.SetInt("Lv", currentlevel);
         if (currentLvLabel != null) currentLvLabel.Text = G("i0") + ". " + currentlevel;
-        if (uPlayer != null && Pool.instance != null) Pool.instance.Activate(6, uPlayer.Transform.Position, Quaternion.Identity);
-        var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
-        if (anchor != null) FloatingTextController.CreateFloatingMText("[A3F400]", G("t17"), 50, anchor.Transform);
+        LevelUp?.Invoke(this);
         Debug.Log("렙업!!");
     }
 

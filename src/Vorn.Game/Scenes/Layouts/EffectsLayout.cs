@@ -50,6 +50,7 @@ public static class EffectsLayout
         pool.Objects = EffectTemplates.PoolTable();
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        ui.GameObject.AddComponent<LevelUpFeedback>();
         ui.HudUIRoot = UiFactory.Node(uiRoot, "HudRoot", Vector2.Zero);
         ui.messagePos = UiFactory.Node(uiRoot, "MessagePos", new Vector2(0f, 300f));
         ui.HPBarPrefab = new Template("HPBar", () => Bar("HPBar", new Vector2(96f, 14f), Color.FromHex("E84545")));
