@@ -35,6 +35,9 @@ public sealed class GameHost : IDisposable
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);
         _current = this;
+        if (Options.Seed is null)
+            Log.Write(Logging.LogLevel.Info, "Random seed " + Random.SeedUsed.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                " taken from the clock (repeat the run with --seed " + Random.SeedUsed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ").");
     }
 
     /// <summary>The host whose world is being run on this thread, or null.</summary>

@@ -9,9 +9,8 @@ namespace Vorn.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly InputState Idle = new();
-
-    private static InputState State => GameHost.Current?.Input ?? Idle;
+    // Outside a running host there is no input device: asking is a fault.
+    private static InputState State => GameHost.Require().Input;
 
     /// <summary>True while the key is held.</summary>
     public static bool GetKey(KeyCode key) => State.GetKey(key);

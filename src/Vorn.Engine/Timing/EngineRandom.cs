@@ -9,12 +9,23 @@ public sealed class EngineRandom
     private Random _random;
     private Queue<double>? _script;
 
-    /// <summary>Makes a generator; with a seed it repeats the same sequence every run.</summary>
-    public EngineRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
+    /// <summary>
+    /// Makes a generator; with a seed it repeats the same sequence every run. Without one the seed
+    /// is taken from the clock and kept in <see cref="SeedUsed"/>, so that the run can be repeated.
+    /// </summary>
+    public EngineRandom(int? seed = null)
+    {
+        SeedUsed = seed ?? Environment.TickCount;
+        _random = new Random(SeedUsed);
+    }
+
+    /// <summary>The seed of the current sequence.</summary>
+    public int SeedUsed { get; private set; }
 
     /// <summary>Restarts the sequence from a seed.</summary>
     public void Seed(int seed)
     {
+        SeedUsed = seed;
         _random = new Random(seed);
         _script = null;
     }

@@ -5,8 +5,8 @@ namespace Vorn.Engine.Timing;
 /// <summary>Draws from the current host's <see cref="EngineRandom"/>.</summary>
 public static class Rng
 {
-    private static readonly EngineRandom Fallback = new();
-    private static EngineRandom Source => GameHost.Current?.Random ?? Fallback;
+    // Outside a running host there is no seeded generator: drawing is a fault, never an unseeded draw.
+    private static EngineRandom Source => GameHost.Require().Random;
 
     /// <summary>An integer from min to max − 1.</summary>
     public static int Range(int min, int max) => Source.Range(min, max);

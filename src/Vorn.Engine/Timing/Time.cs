@@ -5,8 +5,8 @@ namespace Vorn.Engine.Timing;
 /// <summary>The current host's clock, read the way game code reads time.</summary>
 public static class Time
 {
-    private static TimeState State => GameHost.Current?.Time ?? Fallback;
-    private static readonly TimeState Fallback = new();
+    // Outside a running host there is no clock to read: asking is a fault, not a zero.
+    private static TimeState State => GameHost.Require().Time;
 
     /// <summary>Scaled seconds of this frame (the fixed step inside FixedUpdate).</summary>
     public static float DeltaTime => State.DeltaTime;
