@@ -19,8 +19,12 @@ namespace Vorn.Game.Battle;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    /// <summary>The one live battle state.</summary>
-    public static GameManager? instance;
+    /// <summary>The one live battle state of the running host.</summary>
+    public static GameManager? instance
+    {
+        get => HostSlot<GameManager>.Value;
+        set => HostSlot<GameManager>.Value = value;
+    }
 
     // Scene references (wired by the layout). Growth, reward and advertising behaviours that are
     // not part of this object are reached through the operations they name.

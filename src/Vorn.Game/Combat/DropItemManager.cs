@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 
 namespace Vorn.Game.Combat;
@@ -17,7 +18,11 @@ public class DropItemManager : Behaviour
     public const int PartEffect = 4;
 
     /// <summary>The scene's manager (the first one created).</summary>
-    public static DropItemManager? instance;
+    public static DropItemManager? instance
+    {
+        get => HostSlot<DropItemManager>.Value;
+        set => HostSlot<DropItemManager>.Value = value;
+    }
 
     /// <summary>The UI anchor of the gold counter, where coins fly.</summary>
     public Transform? goldPosTransform;

@@ -1,4 +1,5 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 
 namespace Vorn.Game.Combat;
@@ -26,19 +27,18 @@ public class ObjectManager : Behaviour
     /// <summary>Kept for the scene; nothing reads it.</summary>
     public int droppartsid;
 
-    private static ObjectManager? instance_;
 
     /// <summary>The scene's manager (the last one created).</summary>
-    public static ObjectManager? Instance => instance_;
+    public static ObjectManager? Instance => HostSlot<ObjectManager>.Value;
 
     /// <summary>The registry: characters by side, in order of registration. It outlives scenes.</summary>
     public static readonly Dictionary<ObjectType, List<GameObject>> objectLists = new();
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => HostSlot<ObjectManager>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance_, this)) instance_ = null;
+        if (ReferenceEquals(HostSlot<ObjectManager>.Value, this)) HostSlot<ObjectManager>.Value = null;
     }
 
     /// <summary>Registers a character on its side; an object already there is not added again.</summary>

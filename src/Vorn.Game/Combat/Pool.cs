@@ -16,7 +16,11 @@ public class Pool : Behaviour
     public static readonly Vector3 ParkingPosition = new(0f, 1000f, 0f);
 
     /// <summary>The scene's pool (the first one created).</summary>
-    public static Pool? instance;
+    public static Pool? instance
+    {
+        get => HostSlot<Pool>.Value;
+        set => HostSlot<Pool>.Value = value;
+    }
 
     /// <summary>The effect table, set by the scene: row i is effect number i.</summary>
     public PooledObject[] Objects = Array.Empty<PooledObject>();

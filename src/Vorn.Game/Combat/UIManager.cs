@@ -1,4 +1,5 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
@@ -15,7 +16,6 @@ public class UIManager : Behaviour
     /// <summary>Scale of the boss's bar.</summary>
     public const int BossBarScale = 2;
 
-    private static UIManager? instance_;
 
     /// <summary>Parent of all health bars.</summary>
     public GameObject? HudUIRoot;
@@ -30,17 +30,15 @@ public class UIManager : Behaviour
     public GameObject? newHpBar;
 
     /// <summary>The scene's manager (the last one created).</summary>
-    public static UIManager? Instance => instance_;
+    public static UIManager? Instance => HostSlot<UIManager>.Value;
 
-    protected override void Awake() => instance_ = this;
+    protected override void Awake() => HostSlot<UIManager>.Value = this;
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance_, this)) instance_ = null;
+        if (ReferenceEquals(HostSlot<UIManager>.Value, this)) HostSlot<UIManager>.Value = null;
     }
 
-    /// <summary>Forgets the manager (tests and a host that starts over).</summary>
-    public static void ResetInstance() => instance_ = null;
 
     /// <summary>Makes the health bar of <paramref name="actor"/> under <see cref="HudUIRoot"/> and hands it to its <see cref="CharacterUI"/>.</summary>
     public void SetHpBar(GameObject actor)

@@ -10,8 +10,6 @@ namespace Vorn.Game.Data;
 /// </summary>
 public sealed class ItemManager : Behaviour
 {
-    private static ItemManager? m_plnstance;
-    private static GameHost? _instanceHost;
     private static readonly object m_pLock = new();
 
     private readonly Dictionary<int, ItemInfo> m_dicData = new();
@@ -23,12 +21,13 @@ public sealed class ItemManager : Behaviour
         {
             lock (m_pLock)
             {
-                if (!TableObjects.IsLive(m_plnstance, _instanceHost))
+                var table = HostSlot<ItemManager>.Value;
+                if (!TableObjects.IsLive(table))
                 {
-                    m_plnstance = TableObjects.FindOrCreate<ItemManager>("ItemManager");
-                    _instanceHost = GameHost.Current;
+                    table = TableObjects.FindOrCreate<ItemManager>("ItemManager");
+                    HostSlot<ItemManager>.Value = table;
                 }
-                return m_plnstance!;
+                return table;
             }
         }
     }
@@ -49,13 +48,4 @@ public sealed class ItemManager : Behaviour
     /// <summary>The number of records.</summary>
     public int GetItemsCount() => m_dicData.Count;
 
-    /// <summary>Forgets the cached instance so that the next use finds or makes a fresh table (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (m_pLock)
-        {
-            m_plnstance = null;
-            _instanceHost = null;
-        }
-    }
 }

@@ -15,8 +15,6 @@ namespace Vorn.Game.Data;
 /// </summary>
 public sealed class ReadJson : Behaviour
 {
-    private static ReadJson? m_pInstance;
-    private static GameHost? _instanceHost;
     private static readonly object m_pLock = new();
 
     /// <summary>The whole parsed document, or null until a resource was read.</summary>
@@ -32,12 +30,13 @@ public sealed class ReadJson : Behaviour
         {
             lock (m_pLock)
             {
-                if (!TableObjects.IsLive(m_pInstance, _instanceHost))
+                var table = HostSlot<ReadJson>.Value;
+                if (!TableObjects.IsLive(table))
                 {
-                    m_pInstance = TableObjects.FindOrCreate<ReadJson>("ReadJson");
-                    _instanceHost = GameHost.Current;
+                    table = TableObjects.FindOrCreate<ReadJson>("ReadJson");
+                    HostSlot<ReadJson>.Value = table;
                 }
-                return m_pInstance!;
+                return table;
             }
         }
     }
@@ -103,15 +102,6 @@ public sealed class ReadJson : Behaviour
         _ => value.ToJsonString(),
     };
 
-    /// <summary>Forgets the cached holder so that the next use finds or makes a fresh one (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (m_pLock)
-        {
-            m_pInstance = null;
-            _instanceHost = null;
-        }
-    }
 
     private JsonNode? Member(string sheet, int id, string member)
     {

@@ -10,9 +10,8 @@ namespace Vorn.Game.Data;
 /// </summary>
 internal static class TableObjects
 {
-    /// <summary>Whether a cached instance can still be used in the current host.</summary>
-    internal static bool IsLive(Behaviour? cached, GameHost? cachedHost) =>
-        cached is not null && cached && ReferenceEquals(cachedHost, GameHost.Current);
+    /// <summary>Whether a table kept in the current host's slot is still alive.</summary>
+    internal static bool IsLive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Behaviour? cached) => cached is not null && cached;
 
     /// <summary>The first live <typeparamref name="T"/> of the loaded scenes, or a new persistent one named <paramref name="name"/>.</summary>
     internal static T FindOrCreate<T>(string name) where T : Behaviour, new()

@@ -22,12 +22,12 @@ public sealed class LocalizationManager : Behaviour
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    // The world the instance was claimed in: a manager left over from an earlier (disposed) host
-    // does not block the manager of a new one.
-    private static GameHost? _instanceHost;
-
-    /// <summary>The one live manager; every caller goes through it.</summary>
-    public static LocalizationManager? instance;
+    /// <summary>The one live manager of the running host; every caller goes through it.</summary>
+    public static LocalizationManager? instance
+    {
+        get => HostSlot<LocalizationManager>.Value;
+        set => HostSlot<LocalizationManager>.Value = value;
+    }
 
     /// <summary>Text id to phrase; absent until loading begins, then replaced by a new empty table.</summary>
     public Dictionary<string, string>? localizedText;
@@ -53,14 +53,12 @@ public sealed class LocalizationManager : Behaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        var host = GameHost.Current;
-        if (instance is { } other && other && !ReferenceEquals(other, this) && ReferenceEquals(_instanceHost, host))
+        if (instance is { } other && other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
         }
         instance = this;
-        _instanceHost = host;
         DontDestroyOnLoad(GameObject);
     }
 

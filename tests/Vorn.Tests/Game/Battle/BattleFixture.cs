@@ -22,8 +22,6 @@ public sealed class BattleFixture : IDisposable
 
     public BattleFixture(Action<MemoryPrefsStore>? seed = null, int missionKillCount = 10, int missionRound = 2)
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         Store = new MemoryPrefsStore();
         Host = TestHosts.Make(Store);
         Host.Scenes.Register(new SceneDefinition("StartScene", 0, () => { }));
@@ -64,8 +62,6 @@ public sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         Host.Dispose();
     }
 }

@@ -19,8 +19,6 @@ public sealed class BattleSceneTests : IDisposable
 
     public BattleSceneTests()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host = TestHosts.Make(_store);
         GameSetup.Configure(_host);
         _host.Scenes.LoadSceneNow("AutoMove");
@@ -28,8 +26,6 @@ public sealed class BattleSceneTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host.Dispose();
     }
 

@@ -76,11 +76,6 @@ public sealed class FeedbackScene : IDisposable
 
     public static void Reset()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Pool.instance = null;
-        DropItemManager.instance = null;
-        UIManager.ResetInstance();
         FloatingTextController.popupText = null;
         FloatingTextController.messageText = null;
         FloatingTextController.canvas = null;

@@ -49,11 +49,6 @@ public sealed class FightFixture : IDisposable
 
     public static void ResetSingletons()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Pool.instance = null;
-        DropItemManager.instance = null;
-        UIManager.ResetInstance();
         ObjectManager.objectLists.Clear();
     }
 

@@ -47,9 +47,5 @@ public sealed class DataHost : IDisposable
 
     private static void ResetTables()
     {
-        ItemManager.ResetForTests();
-        StatManager.ResetForTests();
-        DBEnemysManager.ResetForTests();
-        ReadJson.ResetForTests();
     }
 }

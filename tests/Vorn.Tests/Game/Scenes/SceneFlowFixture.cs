@@ -66,8 +66,6 @@ public sealed class SceneFlowFixture : IDisposable
 
     public static void ResetStatics()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         SceneController.scene = "";
         SceneController.previousScene = "";
         Constants.LOADING_SCENE_WAIT_TIME = 1f;

@@ -1,0 +1,37 @@
+using Vorn.Engine.Core;
+using Vorn.Game.Battle;
+using Vorn.Game.Combat;
+using Vorn.Game.Data;
+using Vorn.Game.Localization;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Architecture;
+
+/// <summary>The game's singletons and tables belong to a host: a new host is a clean world.</summary>
+[Collection("Host")]
+public class HostServicesTests
+{
+    [Fact]
+    public void A_new_host_starts_without_the_singletons_and_tables_of_the_last_one()
+    {
+        using (var first = TestHosts.Make())
+        {
+            new GameObject("gm").AddComponent<GameManager>();
+            new GameObject("pool").AddComponent<Pool>();
+            new GameObject("phrases").AddComponent<LocalizationManager>();
+            ItemManager.INSTANCE.AddItem(new ItemInfo { m_nID = 7 });
+            Assert.NotNull(GameManager.instance);
+            Assert.NotNull(Pool.instance);
+            Assert.NotNull(LocalizationManager.instance);
+        }
+
+        using var second = TestHosts.Make();
+        Assert.Null(GameManager.instance);
+        Assert.Null(Pool.instance);
+        Assert.Null(LocalizationManager.instance);
+        Assert.Equal(0, ItemManager.INSTANCE.GetItemsCount());
+
+        var gm = new GameObject("gm").AddComponent<GameManager>();
+        Assert.Same(gm, GameManager.instance); // not refused as a second one
+    }
+}
