@@ -20,9 +20,9 @@ public sealed class BattleFixture : IDisposable
     public readonly MemoryPrefsStore Store;
     public GameManager Manager = null!;
 
-    public BattleFixture(Action<MemoryPrefsStore>? seed = null, int missionKillCount = 10, int missionRound = 2)
+    public BattleFixture(Action<MemoryPrefsStore>? seed = null, int missionKillCount = 10, int missionRound = 2, MemoryPrefsStore? reuse = null)
     {
-        Store = new MemoryPrefsStore();
+        Store = reuse ?? new MemoryPrefsStore();
         Host = TestHosts.Make(Store);
         Host.Scenes.Register(new SceneDefinition("StartScene", 0, () => { }));
         Host.Scenes.Register(new SceneDefinition("LoadingScene", 2, () => { }));

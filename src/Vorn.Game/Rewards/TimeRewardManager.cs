@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Timing;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Combat;
+using Vorn.Game.Localization;
+
+namespace Vorn.Game.Rewards;
+
+/// <summary>
+/// A timed reward box: when its wall-clock wait is over it shows a badge, and a press grants soul
+/// gems or syn gems and starts the next wait. The end of a wait is kept in the store, so the wait
+/// goes on across scene loads and restarts.
+/// </summary>
+public class TimeRewardManager : Behaviour
+{
+    /// <summary>Reward kind: 1 = soul gems, 2 = syn gems, anything else = nothing.</summary>
+    public int RewardGem = 1;
+
+    /// <summary>Gems granted per opening.</summary>
+    public int RewardGemNum = 1;
+
+    /// <summary>Keeps the stored end times of several boxes apart.</summary>
+    public int boxID;
+
+    public UILabel? timetLabel;
+    public string ment = "";
+    public GameObject? newnoti, rewardImage;
+    public int AddDayT, AddHourT, AddMinT, AddSecT;
+    public DateTime startDateTime;
+    public string startTime = "";
+    public DateTime endDateTime;
+    public string endTime = "";
+    public bool open, timeover;
+    public int secondsCheck;
+
+    protected override void Start()
+    {
+        if (StoredEndTime.Has(boxID))
+        {
+            open = true;
+            timeover = false;
+            newnoti?.SetActive(false);
+            rewardImage?.SetActive(false);
+            EndDateTimeCheck();
+        }
+        else
+        {
+            open = false;
+            timeover = true;
+            SetLabel(LocalizationManager.Phrase("t10"));
+            newnoti?.SetActive(true);
+            rewardImage?.SetActive(true);
+        }
+    }
+
+    /// <summary>The box's press: grants a ready reward, or says the wait runs, or starts a wait.</summary>
+    public void StartDateTimeRecord()
+    {
+        if (!open)
+        {
+            RewardToYou();
+            return;
+        }
+        if (StoredEndTime.Has(boxID))
+        {
+            Message(LocalizationManager.Phrase("t14"));
+            return;
+        }
+        startDateTime = WallClock.Current.Now;
+        startTime = startDateTime.ToString("o", CultureInfo.InvariantCulture);
+        Debug.Log(startTime);
+        Debug.Log(startDateTime.ToString("hh:mm:ss", CultureInfo.InvariantCulture));
+        Debug.Log(startDateTime.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture));
+        var end = startDateTime + StoredEndTime.Wait(nameof(TimeRewardManager) + " " + boxID, AddDayT, AddHourT, AddMinT, AddSecT);
+        StoredEndTime.Write(boxID, end);
+        newnoti?.SetActive(false);
+        rewardImage?.SetActive(false);
+        EndDateTimeCheck();
+    }
+
+    /// <summary>Grants the reward and starts the next wait.</summary>
+    public void RewardToYou()
+    {
+        open = true;
+        timeover = false;
+        if (RewardGem == 2) RewardSynGemGet();
+        else if (RewardGem == 1) RewardSoulGemGet();
+        StartDateTimeRecord();
+    }
+
+    public void RewardSoulGemGet() => Grant(11, "SoulGem");
+
+    public void RewardSynGemGet() => Grant(12, "SynGem");
+
+    /// <summary>Reads the stored end and starts the countdown.</summary>
+    public void EndDateTimeCheck()
+    {
+        endDateTime = StoredEndTime.Read(boxID, WallClock.Current.Now, out endTime);
+        StartCoroutine(nameof(DateTimeCheck));
+    }
+
+    /// <summary>The countdown: one tick per second of game time until the end passes.</summary>
+    public IEnumerator DateTimeCheck()
+    {
+        while (!timeover)
+        {
+            var span = endDateTime - WallClock.Current.Now;
+            secondsCheck = (int)span.TotalSeconds;
+            SetLabel(LocalizationManager.Phrase("t13") + "\n" + StoredEndTime.Countdown(span));
+            if (secondsCheck < 1)
+            {
+                open = false;
+                timeover = true;
+                Debug.Log("할꺼여기에적기");
+                SetLabel(LocalizationManager.Phrase("t10"));
+                StopCoroutine(nameof(DateTimeCheck));
+                StoredEndTime.Delete(boxID);
+                newnoti?.SetActive(true);
+                rewardImage?.SetActive(true);
+                yield break;
+            }
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void openBox() => Debug.Log(timeover ? "시간다됐어요" : "아직은곤란하다.");
+
+    public void OnClick() => openBox();
+
+    /// <summary>The badge shows exactly while a reward is ready.</summary>
+    public void Noticheck() => newnoti?.SetActive(timeover);
+
+    private void Grant(int effect, string key)
+    {
+        Message(LocalizationManager.Phrase("t15"));
+        if (rewardImage != null && Pool.instance != null) Pool.instance.Activate(effect, rewardImage.Transform.Position, Quaternion.Identity);
+        GameManager.instance?.SavePlusNums(key, RewardGemNum);
+    }
+
+    private void SetLabel(string text)
+    {
+        if (timetLabel != null) timetLabel.Text = text;
+    }
+
+    private static void Message(string text)
+    {
+        var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
+        if (anchor != null) FloatingTextController.CreateFloatingMText("[FFFFFF]", text, 40, anchor.Transform);
+    }
+}
