@@ -1,0 +1,45 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
+
+namespace Vorn.Game.Rewards;
+
+/// <summary>
+/// Counts finished stages in the store and shows the interstitial when the count reaches its
+/// limit and one is ready; otherwise the count is kept and the next finished stage tries again.
+/// </summary>
+public class PlayCounterManager : Behaviour
+{
+    /// <summary>The count at which an interstitial is due.</summary>
+    public int playLimit = 2;
+
+    /// <summary>Finished stages since the last interstitial.</summary>
+    public int playCurrentCount;
+
+    public FrontADManager? _frontADManager;
+
+    protected override void Start() => playCurrentCount = PlayerPrefs.GetInt("PlayCount", 0);
+
+    /// <summary>Counts one finished stage; called at the end of every stage.</summary>
+    public void AddPlayCount()
+    {
+        playCurrentCount++;
+        PlayerPrefs.SetInt("PlayCount", playCurrentCount);
+        Debug.Log("Current Play Count: " + playCurrentCount);
+        if (playCurrentCount < playLimit) return;
+        if (_frontADManager != null && _frontADManager.interstitialAd != null && _frontADManager.CanShowAd())
+        {
+            _frontADManager.ShowFrontAd();
+            Debug.Log("ShowFrontAD is called. Displaying ad...");
+            ResetPlayCount();
+        }
+        else Debug.Log("Front Ad is not ready. Try again later.");
+    }
+
+    /// <summary>Starts the count again.</summary>
+    public void ResetPlayCount()
+    {
+        playCurrentCount = 0;
+        PlayerPrefs.SetInt("PlayCount", 0);
+    }
+}
