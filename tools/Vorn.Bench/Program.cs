@@ -1,102 +1,52 @@
-// Cost of one battle frame: the real battle scene with 30 fighting characters (the creature and
-// 29 enemies that cannot fall, so the fight never ends) and 300 pooled effects kept active.
-// Reports milliseconds per frame and bytes allocated on the main thread per frame.
+// Benchmarks of the game's hot paths on BenchmarkDotNet (in process, with its memory diagnoser),
+// then a frame-by-frame sample of the battle frame for its 99th percentile. The last line reads
+// "frame: X ms mean, Y ms p99, Z B/frame" for the battle frame.
 using System.Diagnostics;
-using System.Numerics;
-using Vorn.Engine.Core;
-using Vorn.Engine.Host;
-using Vorn.Engine.Storage;
-using Vorn.Game;
-using Vorn.Game.Combat;
-using Vorn.Game.Data;
-using Vorn.Game.Scenes.Layouts;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Vorn.Bench;
 
-const float Frame = 1f / 60f;
-const int WarmupFrames = 600, MeasuredFrames = 3000;
-// Smaller set-ups for looking into a cost: VORN_BENCH_CHARACTERS and VORN_BENCH_EFFECTS.
-int Characters = int.TryParse(Environment.GetEnvironmentVariable("VORN_BENCH_CHARACTERS"), out var c) ? c : 30;
-int Effects = int.TryParse(Environment.GetEnvironmentVariable("VORN_BENCH_EFFECTS"), out var e) ? e : 300;
-int[] worldEffects = { 0, 1, 3, 7, 13 };
+var config = ManualConfig.CreateMinimumViable()
+    .AddDiagnoser(MemoryDiagnoser.Default)
+    .AddJob(Job.Default
+        .WithToolchain(InProcessEmitToolchain.Instance)
+        .WithWarmupCount(6)
+        .WithIterationCount(20)
+        .WithIterationTime(Perfolizer.Horology.TimeInterval.FromMilliseconds(250)))
+    .WithOptions(ConfigOptions.DisableLogFile | ConfigOptions.JoinSummary)
+    .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "vorn-bench-artifacts"));
+var summary = BenchmarkRunner.Run<GameBenchmarks>(config, args);
 
-using var host = new GameHost(new HostOptions
+var frame = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(GameBenchmarks.BattleFrame));
+if (frame?.ResultStatistics is null)
 {
-    Prefs = new MemoryPrefsStore(),
-    Seed = 1,
-    DataFolder = Path.Combine(Path.GetTempPath(), "vorn-bench"),
-    ReadOnlyDataFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Data"),
-    ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Resources"),
-});
-host.Log.EchoToConsole = false;
-GameSetup.Configure(host);
-if (!host.Resources.HasTemplate(CombatLayout.CreaturePath)) CombatLayout.RegisterTemplates(host);
-if (!host.Resources.HasTemplate(FloatingTextController.PopupTextPath)) EffectsLayout.RegisterTemplates(host);
-var battle = host.Scenes.Definition(AutoMoveLayout.Name)!;
-host.Scenes.Register(battle with
+    Console.WriteLine("frame: the battle frame benchmark did not run");
+    return 1;
+}
+double meanMs = frame.ResultStatistics.Mean / 1e6;
+long bytes = frame.GcStats.GetBytesAllocatedPerOperation(frame.BenchmarkCase) ?? 0;
+double p99Ms = SampleP99();
+Console.WriteLine();
+Console.WriteLine($"frame: {meanMs:F3} ms mean, {p99Ms:F3} ms p99, {bytes} B/frame");
+return 0;
+
+// The 99th percentile of single battle frames, timed one by one on a warmed-up world.
+static double SampleP99()
 {
-    Build = () =>
+    const int Frames = 3000;
+    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects);
+    for (int i = 0; i < 600; i++) world.Step();
+    var ticks = new long[Frames];
+    for (int i = 0; i < Frames; i++)
     {
-        battle.Build();
-        // The fight's parts, for as long as the battle layout does not build them itself.
-        if (EngineObject.FindObjectOfType<Pool>(true) is null) EffectsLayout.Build(GameObject.Find("UI Root")!.Transform);
-        if (EngineObject.FindObjectOfType<EnemyManager>(true) is null) CombatLayout.Build();
-        if (EngineObject.FindObjectOfType<DBEnemysParse>(true) is null) new GameObject("DBEnemysParse").AddComponent<DBEnemysParse>();
-    },
-});
-host.Scenes.LoadSceneNow(AutoMoveLayout.Name);
-host.Run(1.2, Frame);                                     // the creature is spawned at 1 s
-
-var spawner = EngineObject.FindObjectOfType<EnemyManager>()!;
-spawner.CancelInvoke();                                   // the bench places its own enemies
-var models = new List<string>();
-foreach (var kind in DBEnemysManager.INSTANCE.GetAllItems().Values) models.Add(kind.m_strModel);
-var rng = new Random(3);
-for (int i = 0; i < Characters - 1; i++)
-{
-    var template = host.Resources.LoadTemplate("Enemys/" + models[i % models.Count])!;
-    float angle = i * MathF.Tau / (Characters - 1);
-    var enemy = EngineObject.Instantiate(template, new Vector3(MathF.Cos(angle) * 9f, 0f, MathF.Sin(angle) * 9f), Quaternion.Identity);
-    ObjectManager.AddObject(ObjectManager.ObjectType.Enemy, enemy);
+        long start = Stopwatch.GetTimestamp();
+        world.Step();
+        ticks[i] = Stopwatch.GetTimestamp() - start;
+    }
+    Array.Sort(ticks);
+    return ticks[Frames * 99 / 100] * 1000.0 / Stopwatch.Frequency;
 }
-host.Run(0.7, Frame);                                     // every character has set itself up
-foreach (var a in EngineObject.FindObjectsOfType<CharacterAttribute>()) a.HP = a.HPMAX = 1_000_000_000;
-
-var pool = Pool.instance!;
-int TopUp()
-{
-    int active = 0;
-    foreach (int id in worldEffects)
-        foreach (var fx in pool.pool![id])
-            if (fx.ActiveSelf) active++;
-    for (int i = active; i < Effects; i++)
-        pool.Activate(worldEffects[i % worldEffects.Length], new Vector3(rng.NextSingle() * 16f - 8f, 0.5f, rng.NextSingle() * 16f - 6f), Quaternion.Identity);
-    return Math.Max(active, Effects);
-}
-
-for (int i = 0; i < WarmupFrames; i++) { TopUp(); host.Step(Frame); }
-
-var ticks = new long[MeasuredFrames];
-var bytes = new long[MeasuredFrames];
-var watch = new Stopwatch();
-int liveCharacters = 0, liveEffects = 0;
-for (int i = 0; i < MeasuredFrames; i++)
-{
-    liveEffects = TopUp();
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    watch.Restart();
-    host.Step(Frame);
-    watch.Stop();
-    bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-    ticks[i] = watch.ElapsedTicks;
-}
-liveCharacters = EngineObject.FindObjectsOfType<PlayerController>().Count;
-
-double Ms(long t) => t * 1000.0 / Stopwatch.Frequency;
-var sortedTicks = (long[])ticks.Clone();
-Array.Sort(sortedTicks);
-var sortedBytes = (long[])bytes.Clone();
-Array.Sort(sortedBytes);
-int zeroFrames = 0;
-foreach (var b in bytes) if (b == 0) zeroFrames++;
-Console.WriteLine($"battle frame: {liveCharacters} characters, {liveEffects} active effects, {MeasuredFrames} frames of {Frame * 1000:F2} ms game time");
-Console.WriteLine($"time   ms/frame: mean {Ms(ticks.Sum()) / MeasuredFrames:F3}  median {Ms(sortedTicks[MeasuredFrames / 2]):F3}  p99 {Ms(sortedTicks[MeasuredFrames * 99 / 100]):F3}  max {Ms(sortedTicks[^1]):F3}");
-Console.WriteLine($"alloc  bytes/frame: mean {bytes.Sum() / (double)MeasuredFrames:F0}  median {sortedBytes[MeasuredFrames / 2]}  p99 {sortedBytes[MeasuredFrames * 99 / 100]}  max {sortedBytes[^1]}  frames with 0 bytes: {zeroFrames}/{MeasuredFrames}");

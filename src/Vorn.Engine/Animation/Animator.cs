@@ -300,8 +300,14 @@ public sealed class Animator : Behaviour
         {
             var b = _receivers[i];
             if (b.DestroyedFlag) continue;
-            if (arg is null) OperationInvoker.TryInvoke(b, e.Operation);
-            else OperationInvoker.TryInvoke(b, e.Operation, arg);
+            var type = b.GetType();
+            if (arg is not null && OperationInvoker.Bind(type, e.Operation, argType!) is { } withArgument)
+            {
+                try { withArgument(b, arg); }
+                catch (Exception ex) { Debug.LogException(ex); }
+            }
+            else if (OperationInvoker.Bind(type, e.Operation) is { } call) OperationInvoker.Run(call, b);
+            else OperationInvoker.TryInvoke(b, e.Operation);
         }
         _receivers.Clear();
     }

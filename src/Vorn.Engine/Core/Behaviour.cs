@@ -69,16 +69,27 @@ public abstract class Behaviour : Component, IScheduleOwner
     private static Scheduler Sched => GameHost.Require().Scheduler;
 
     /// <summary>Calls the named operation of this behaviour after a delay in scaled seconds.</summary>
-    public DelayedCall Invoke(string operation, float delay) =>
-        Sched.Schedule(this, operation, () => OperationInvoker.TryInvoke(this, operation), delay);
+    public DelayedCall Invoke(string operation, float delay) => InvokeRepeating(operation, delay, 0f);
 
     /// <summary>Calls an operation after a delay; it is cancelled by the operation's method name.</summary>
     public DelayedCall Invoke(Action operation, float delay) =>
         Sched.Schedule(this, operation.Method.Name, operation, delay);
 
     /// <summary>Calls the named operation after a delay and then every <paramref name="repeatRate"/> seconds.</summary>
-    public DelayedCall InvokeRepeating(string operation, float delay, float repeatRate) =>
+    public DelayedCall InvokeRepeating(string operation, float delay, float repeatRate)
+    {
+        // Bound once per type and name; an unknown name warns when the call comes due, as before.
+        var bound = OperationInvoker.Bind(GetType(), operation);
+        return bound is null
+            ? ScheduleUnknown(operation, delay, repeatRate)
+            : _spareCall = Sched.Schedule(this, operation, bound, this, delay, repeatRate, _spareCall);
+    }
+
+    // A name with no operation behind it: the call warns each time it comes due.
+    private DelayedCall ScheduleUnknown(string operation, float delay, float repeatRate) =>
         Sched.Schedule(this, operation, () => OperationInvoker.TryInvoke(this, operation), delay, repeatRate);
+
+    private DelayedCall? _spareCall; // this behaviour's latest delayed call, reused once it has left the queue
 
     /// <summary>Cancels the pending calls of that operation name.</summary>
     public void CancelInvoke(string operation) => Sched.Cancel(this, operation);
@@ -100,6 +111,18 @@ public abstract class Behaviour : Component, IScheduleOwner
     {
         if (!IsActiveAndEnabledForSequences()) return null;
         return Sched.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Starts a timed sequence named <paramref name="name"/> on the handle <paramref name="reuse"/>
+    /// when that one has finished, otherwise on a new handle; returns the handle to keep for the
+    /// next start (null, with a warning, on an inactive object). A sequence restarted again and
+    /// again, such as an attack cycle, so allocates nothing.
+    /// </summary>
+    public Sequence? StartCoroutine(IEnumerator routine, string name, Sequence? reuse)
+    {
+        if (!IsActiveAndEnabledForSequences()) return null;
+        return Sched.Start(this, routine, name, reuse);
     }
 
     /// <summary>Starts the named iterator operation of this behaviour as a timed sequence.</summary>

@@ -149,8 +149,25 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named parameterless operation on every behaviour of this object that has it.</summary>
     public void SendMessage(string operation)
     {
-        foreach (var c in Components.ToArray())
-            if (c is Behaviour b && !b.DestroyedFlag) OperationInvoker.TryInvoke(b, operation);
+        // A receiver may add or remove components; the ones present when the message went out get it.
+        int count = Components.Count;
+        Behaviour?[] snapshot = System.Buffers.ArrayPool<Behaviour?>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i] = Components[i] as Behaviour;
+            for (int i = 0; i < count; i++)
+            {
+                var b = snapshot[i];
+                if (b is null || b.DestroyedFlag) continue;
+                if (OperationInvoker.Bind(b.GetType(), operation) is { } call) OperationInvoker.Run(call, b);
+                else OperationInvoker.TryInvoke(b, operation);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Behaviour?>.Shared.Return(snapshot);
+        }
     }
 
     /// <summary>

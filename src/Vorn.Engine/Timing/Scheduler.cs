@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Vorn.Engine.Logging;
 
 namespace Vorn.Engine.Timing;
@@ -10,6 +11,13 @@ namespace Vorn.Engine.Timing;
 /// </summary>
 public sealed class Scheduler
 {
+    private static readonly ConcurrentDictionary<Type, string> RoutineNames = new();
+    private static readonly Predicate<Sequence> Ended = static s =>
+    {
+        if (s.IsRunning) return false;
+        s.Listed = false;
+        return true;
+    };
     private readonly TimeState _time;
     private readonly List<DelayedCall> _calls = new();
     private readonly List<Sequence> _sequences = new();
@@ -20,10 +28,26 @@ public sealed class Scheduler
     public Scheduler(TimeState time) => _time = time;
 
     /// <summary>Delayed calls not yet run or cancelled.</summary>
-    public int PendingCallCount => _calls.Count(c => !c.IsCancelled);
+    public int PendingCallCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in _calls) if (!c.IsCancelled) n++;
+            return n;
+        }
+    }
 
     /// <summary>Sequences still running.</summary>
-    public int RunningSequenceCount => _sequences.Count(s => s.IsRunning);
+    public int RunningSequenceCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var s in _sequences) if (s.IsRunning) n++;
+            return n;
+        }
+    }
 
     // ---------------------------------------------------------------- delayed calls
 
@@ -34,6 +58,31 @@ public sealed class Scheduler
     public DelayedCall Schedule(IScheduleOwner? owner, string name, Action action, float delay, float repeatEvery = 0f)
     {
         var call = new DelayedCall(owner, name, action, _time.GameTime + Math.Max(0f, delay), repeatEvery, _order++);
+        Insert(call);
+        return call;
+    }
+
+    /// <summary>
+    /// Schedules an operation bound once by name (<see cref="Core.OperationInvoker.Bind(Type, string)"/>)
+    /// on <paramref name="target"/>: no closure is made for the call. The handle <paramref name="reuse"/>
+    /// carries the call when it has run or been cancelled and left the queue, so an owner that
+    /// schedules again and again allocates nothing.
+    /// </summary>
+    public DelayedCall Schedule(IScheduleOwner? owner, string name, Action<object> bound, object target, float delay,
+        float repeatEvery = 0f, DelayedCall? reuse = null)
+    {
+        double due = _time.GameTime + Math.Max(0f, delay);
+        DelayedCall call;
+        if (reuse is { Listed: false })
+        {
+            call = reuse;
+            call.Set(owner, name, null, bound, target, due, repeatEvery, _order++);
+        }
+        else
+        {
+            call = new DelayedCall(owner, name, null, due, repeatEvery, _order++);
+            call.Set(owner, name, null, bound, target, due, repeatEvery, call.Order);
+        }
         Insert(call);
         return call;
     }
@@ -50,6 +99,7 @@ public sealed class Scheduler
             else hi = mid;
         }
         _calls.Insert(lo, call);
+        call.Listed = true;
     }
 
     /// <summary>Cancels every pending call of the owner with that operation name.</summary>
@@ -94,6 +144,7 @@ public sealed class Scheduler
             if (call.Due > now + 1e-9) break;
             if (call.Order >= limit) { index++; continue; }
             _calls.RemoveAt(index);
+            call.Listed = false;
             if (call.IsCancelled || call.Owner is { IsGone: true }) continue;
             if (call.RepeatEvery > 0f)
             {
@@ -105,7 +156,7 @@ public sealed class Scheduler
             {
                 call.Cancel();
             }
-            try { call.Action(); }
+            try { call.Run(); }
             catch (Exception e) { Debug.LogException(e); }
             index = 0;
             now = _time.GameTime;
@@ -118,10 +169,31 @@ public sealed class Scheduler
     /// Starts a timed sequence: it runs at once up to its first wait. The name defaults to the
     /// iterator method's name, so that a sequence started as Typing() stops by "Typing".
     /// </summary>
-    public Sequence Start(IScheduleOwner? owner, IEnumerator routine, string? name = null)
+    public Sequence Start(IScheduleOwner? owner, IEnumerator routine, string? name = null) => Start(owner, routine, name, null);
+
+    /// <summary>
+    /// Starts a timed sequence on the handle <paramref name="reuse"/> when that one has finished
+    /// (and is not inside its own step), otherwise on a new handle. A behaviour that restarts the
+    /// same kind of sequence again and again (an attack cycle) keeps the handle and allocates nothing.
+    /// </summary>
+    public Sequence Start(IScheduleOwner? owner, IEnumerator routine, string? name, Sequence? reuse)
     {
-        var seq = new Sequence(owner, name ?? NameOf(routine), routine);
-        _sequences.Add(seq);
+        name ??= NameOf(routine);
+        Sequence seq;
+        if (reuse is { Reusable: true })
+        {
+            seq = reuse;
+            seq.Restart(owner, name, routine);
+        }
+        else
+        {
+            seq = new Sequence(owner, name, routine);
+        }
+        if (!seq.Listed)
+        {
+            _sequences.Add(seq);
+            seq.Listed = true;
+        }
         Advance(seq);
         return seq;
     }
@@ -162,7 +234,7 @@ public sealed class Scheduler
         _inEndOfFramePass = true;
         try { Resume(Sequence.WaitKind.EndOfFrame); }
         finally { _inEndOfFramePass = false; }
-        _sequences.RemoveAll(s => !s.IsRunning);
+        _sequences.RemoveAll(Ended);
     }
 
     private void Resume(Sequence.WaitKind? only)
@@ -197,6 +269,13 @@ public sealed class Scheduler
     }
 
     private void Advance(Sequence s)
+    {
+        s.Advancing = true;
+        try { Step(s); }
+        finally { s.Advancing = false; }
+    }
+
+    private void Step(Sequence s)
     {
         while (s.IsRunning)
         {
@@ -263,10 +342,10 @@ public sealed class Scheduler
     }
 
     /// <summary>The method name behind a compiler-made iterator ("&lt;Typing&gt;d__3" gives "Typing").</summary>
-    public static string NameOf(IEnumerator routine)
+    public static string NameOf(IEnumerator routine) => RoutineNames.GetOrAdd(routine.GetType(), static type =>
     {
-        var typeName = routine.GetType().Name;
+        var typeName = type.Name;
         int open = typeName.IndexOf('<'), close = typeName.IndexOf('>');
         return open >= 0 && close > open + 1 ? typeName.Substring(open + 1, close - open - 1) : typeName;
-    }
+    });
 }

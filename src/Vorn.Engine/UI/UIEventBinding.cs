@@ -9,15 +9,28 @@ public sealed class UIEventBinding
     /// <summary>Makes a binding of the operation of that name on the target.</summary>
     public UIEventBinding(Behaviour? target, string operation)
     {
-        Target = target;
-        Operation = operation ?? "";
+        _target = target;
+        _operation = operation ?? "";
     }
 
+    private Behaviour? _target;
+    private string _operation;
+    private Action<object>? _call;       // the operation bound for _callType
+    private Type? _callType;
+
     /// <summary>The behaviour whose operation is called.</summary>
-    public Behaviour? Target { get; set; }
+    public Behaviour? Target
+    {
+        get => _target;
+        set { _target = value; _call = null; }
+    }
 
     /// <summary>The name of a parameterless operation of the target.</summary>
-    public string Operation { get; set; }
+    public string Operation
+    {
+        get => _operation;
+        set { _operation = value ?? ""; _call = null; }
+    }
 
     /// <summary>Calls the operation; a missing or destroyed target, or an unknown operation, logs a warning.</summary>
     public bool Invoke()
@@ -27,7 +40,15 @@ public sealed class UIEventBinding
             Debug.LogWarning($"UI binding '{Operation}' has no target.");
             return false;
         }
-        return OperationInvoker.TryInvoke(Target, Operation);
+        var type = Target.GetType();
+        if (_call is null || _callType != type)
+        {
+            _call = OperationInvoker.Bind(type, Operation);
+            _callType = type;
+        }
+        if (_call is null) return OperationInvoker.TryInvoke(Target, Operation); // warns of the unknown name
+        OperationInvoker.Run(_call, Target);
+        return true;
     }
 
     /// <inheritdoc />

@@ -45,15 +45,52 @@ public class UILabel : UIWidget
     /// <summary>The text with its mark-up; never null.</summary>
     public string Text
     {
-        get => _text;
+        get
+        {
+            if (_pairPending) FormatPair();
+            return _text;
+        }
         set
         {
             value ??= "";
+            _pairPending = false;
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value;
             _runsDirty = true;
             _layoutDirty = true;
         }
+    }
+
+    // Two numbers shown as "first" + separator + "second", made into text only when it is read.
+    private bool _pairPending;
+    private long _pairFirst, _pairSecond;
+    private string _pairSeparator = "";
+
+    /// <summary>
+    /// Shows two numbers joined by <paramref name="separator"/> (as in "75/120"). The text is made
+    /// only when it is read (to draw or measure it), so a count that changes every hit costs
+    /// nothing in a frame that does not show it.
+    /// </summary>
+    public void SetText(long first, string separator, long second)
+    {
+        separator ??= "";
+        if (_pairPending && first == _pairFirst && second == _pairSecond && string.Equals(separator, _pairSeparator, StringComparison.Ordinal)) return;
+        _pairFirst = first;
+        _pairSecond = second;
+        _pairSeparator = separator;
+        _pairPending = true;
+        _runsDirty = true;
+        _layoutDirty = true;
+    }
+
+    private void FormatPair()
+    {
+        _pairPending = false;
+        var text = string.Concat(
+            _pairFirst.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _pairSeparator,
+            _pairSecond.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!string.Equals(_text, text, StringComparison.Ordinal)) _text = text;
     }
 
     /// <summary>The font size in UI units (at least 1).</summary>
@@ -191,6 +228,7 @@ public class UILabel : UIWidget
         var baseColor = Color with { A = 1f };
         if (_runsDirty)
         {
+            if (_pairPending) FormatPair();
             UIMarkup.Parse(_text, baseColor, _bold, _runs);
             _plain = UIMarkup.StripMarkup(_text);
             _anyBold = _bold;

@@ -325,7 +325,7 @@ public partial class GameManager : Behaviour
 
     public void checkpHpLabel()
     {
-        if (ptHpLabel != null) ptHpLabel.Text = ptHp + "/" + ptHpMax;
+        if (ptHpLabel != null) ptHpLabel.SetText(ptHp, "/", ptHpMax);
     }
 
     /// <summary>Recomputes the creature's attributes from the store.</summary>

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 
 namespace Vorn.Game.Combat;
@@ -21,6 +23,15 @@ public class FloatingText : Behaviour
     /// <summary>The label that shows the text.</summary>
     public UILabel? damageText;
 
+    /// <summary>True for a pooled damage number: at the end of its clip it is switched off for reuse instead of destroyed.</summary>
+    public bool Pooled { get; internal set; }
+
+    private float _hideAt = float.PositiveInfinity;
+
+    // Colour prefix and text joined once per pair: damage numbers repeat the same few pairs.
+    private static readonly ConcurrentDictionary<(string, string), string> Joined = new();
+    private const int JoinedLimit = 4096;
+
     protected override void OnEnable()
     {
         float length = FallbackLifetime;
@@ -34,14 +45,29 @@ public class FloatingText : Behaviour
             Debug.LogWarning($"Floating text '{Name}' has no animation; it disappears after {FallbackLifetime} s.");
             damageText ??= GetComponentInChildren<UILabel>(true);
         }
-        Destroy(GameObject, length);
+        if (Pooled) _hideAt = Time.GameTime + length;
+        else Destroy(GameObject, length);
+    }
+
+    protected override void Update()
+    {
+        if (Pooled && Time.GameTime >= _hideAt - 1e-4f) GameObject.SetActive(false);
     }
 
     /// <summary>Shows <paramref name="color"/> (a colour prefix such as "[FF0000]") followed by <paramref name="text"/> at font size <paramref name="fsize"/>.</summary>
     public void SetText(string color, string text, int fsize)
     {
         if (damageText == null) return;
-        damageText.Text = color + text;
+        damageText.Text = Join(color, text);
         damageText.FontSize = fsize;
+    }
+
+    private static string Join(string color, string text)
+    {
+        if (Joined.TryGetValue((color, text), out var joined)) return joined;
+        joined = color + text;
+        if (Joined.Count >= JoinedLimit) Joined.Clear();
+        Joined[(color, text)] = joined;
+        return joined;
     }
 }

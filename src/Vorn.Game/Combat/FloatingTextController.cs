@@ -30,10 +30,13 @@ public static class FloatingTextController
     /// <summary>The root of the UI.</summary>
     public static GameObject? canvas;
 
+    private static FloatingTextPool? numbers;
+
     /// <summary>(Re)loads the two templates and finds the UI root.</summary>
     public static void Initialize()
     {
         canvas = GameObject.Find(CanvasName);
+        numbers = null;
         popupText = Resources.Load(PopupTextPath);
         messageText = Resources.Load(MessageTextPath);
     }
@@ -43,12 +46,13 @@ public static class FloatingTextController
     {
         if (popupText is null || canvas == null) Initialize();
         if (popupText is null || canvas == null || location == null) return;
-        var instance = EngineObject.Instantiate(popupText);
+        if (numbers == null || !ReferenceEquals(numbers.GameObject, canvas))
+            numbers = canvas.GetComponent<FloatingTextPool>() ?? canvas.AddComponent<FloatingTextPool>();
+        var instance = numbers.Take(popupText);
         var from = SceneCameras.ForLayer(location.GameObject.Layer);
         var to = SceneCameras.ForLayer(instance.Layer);
         var point = location.Position;
         if (from != null && to != null) point = to.ViewportToWorldPoint(from.WorldToViewportPoint(point));
-        instance.Transform.SetParent(canvas.Transform, false);
         instance.Transform.Position = new Vector3(point.X, point.Y, 0f);
         Fill(instance, color, text, fsize);
     }

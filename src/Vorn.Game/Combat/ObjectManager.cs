@@ -103,7 +103,7 @@ public class ObjectManager : Behaviour
             distance = distance + other.Radius + mine.Radius;
             if (System.Numerics.Vector3.Distance(from, entry.Transform.Position) <= distance)
             {
-                Debug.Log("Find Enemy:" + entry.Name);
+                if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("Find Enemy:" + entry.Name);
                 return entry;
             }
         }

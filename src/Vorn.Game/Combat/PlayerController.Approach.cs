@@ -52,7 +52,7 @@ public partial class PlayerController
         {
             haveTarget = true;
             StopAllCoroutines();
-            StartCoroutine(Attacking());
+            StartAttacking();
         }
         else reTarget();
     }

@@ -14,14 +14,53 @@ namespace Vorn.Game.Combat;
 /// <summary>The attack cycle, the hit, damage taken, death and the kill reward.</summary>
 public partial class PlayerController
 {
+    private AttackRoutine? _attackRoutine, _cooldownRoutine;
+    private Sequence? _attackSequence, _cooldownSequence;
+
     /// <summary>One attack on the target (the hit itself comes from the attack animation), then the cool-down.</summary>
-    public IEnumerator Attacking()
+    public IEnumerator Attacking() => NextRoutine(ref _attackRoutine, cooldown: false);
+
+    /// <summary>The pause after an attack; it also rolls whether the next hit is critical.</summary>
+    public IEnumerator AttackCooldown() => NextRoutine(ref _cooldownRoutine, cooldown: true);
+
+    // The kept routine when it is free (not running on a live sequence), otherwise a new one.
+    private AttackRoutine NextRoutine(ref AttackRoutine? kept, bool cooldown)
+    {
+        if (kept is null || !kept.IsFree) kept = new AttackRoutine(this, cooldown);
+        return kept.Begin();
+    }
+
+    // Starts the attack on the kept routine and sequence handle when they are free.
+    private void StartAttacking()
+    {
+        var routine = NextRoutine(ref _attackRoutine, cooldown: false);
+        var sequence = StartCoroutine(routine, nameof(Attacking), _attackSequence);
+        if (sequence is null) return;
+        _attackSequence = sequence;
+        routine.RunningOn = sequence;
+    }
+
+    private void StartCooldown()
+    {
+        var routine = NextRoutine(ref _cooldownRoutine, cooldown: true);
+        var sequence = StartCoroutine(routine, nameof(AttackCooldown), _cooldownSequence);
+        if (sequence is null) return;
+        _cooldownSequence = sequence;
+        routine.RunningOn = sequence;
+    }
+
+    internal WaitForSeconds ClipWait => _clipWait;
+
+    internal int AttackClipCount => anim != null ? anim.GetCurrentAnimatorClipInfoCount(0) : 0;
+
+    // The attack's first step: false when the target is out of reach or gone (a new search began).
+    internal bool BeginAttack()
     {
         float reach = Reach;
         if (dist > reach || TargetGone)
         {
             reTarget();
-            yield break;
+            return false;
         }
         if (dist < reach)
         {
@@ -35,14 +74,18 @@ public partial class PlayerController
                 anim.SetInteger(Stance, 2);
             }
         }
-        int clips = anim != null ? anim.GetCurrentAnimatorClipInfoCount(0) : 0;
-        for (int i = 0; i < clips; i++) yield return _clipWait;
-        StopAllCoroutines();
-        StartCoroutine(AttackCooldown());
+        return true;
     }
 
-    /// <summary>The pause after an attack; it also rolls whether the next hit is critical.</summary>
-    public IEnumerator AttackCooldown()
+    // After the attack clips: everything under way stops and the cool-down begins.
+    internal void EndAttack()
+    {
+        StopAllCoroutines();
+        StartCooldown();
+    }
+
+    // The cool-down's first step: the critical roll and the colour of the next number; returns the wait.
+    internal WaitForSeconds BeginCooldown()
     {
         currentState = P_State.Idle;
         anim?.SetInteger(Stance, 3);
@@ -52,9 +95,10 @@ public partial class PlayerController
         if (CompareTag(PlayerTag)) Textcolor = cri ? "[ff2e2e]" : "[eb0000]";
         else Textcolor = cri ? "[00bfff]" : "[0078ff]";
         if (_coolWait == null || _coolWait.Seconds != coolTime) _coolWait = new WaitForSeconds(coolTime);
-        yield return _coolWait;
-        StartCoroutine(Attacking());
+        return _coolWait;
     }
+
+    internal void EndCooldown() => StartAttacking();
 
     /// <summary>
     /// One hit: a 10-unit ray forward from the attacker's position; the first character it meets
@@ -100,12 +144,12 @@ public partial class PlayerController
         if (attribute == null) return;
         Pool.instance?.Activate(0, Transform.Position, Quaternion.Identity);
         attribute.HP -= dmg;
-        Debug.Log(Name + "피통이" + attribute.HP);
+        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug(Name + "피통이" + attribute.HP);
         if (CompareTag(PlayerTag)) GameManager.instance?.checkHp(attribute.HP);
         if (hudTransform != null) FloatingTextController.CreateFloatingText(color, NumberText(dmg), fsize, hudTransform);
         if (attribute.HP <= 0)
         {
-            Debug.Log("현재피는" + attribute.HP);
+            if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("현재피는" + attribute.HP);
             if (!dead)
             {
                 Pool.instance?.Activate(1, Transform.Position, Quaternion.Identity);
@@ -181,7 +225,7 @@ public partial class PlayerController
         int h = EncryptedPlayerPrefs.GetInt(CharacterAttribute.StatKey(12));
         if (h <= 0) return;
         Pool.instance?.Activate(13, Transform.Position, Quaternion.Identity);
-        Debug.Log("피회복" + h);
+        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("피회복" + h);
         if (GameManager.instance is { } gm) gm.checkHp(gm.ptHp + h);
     }
 }

@@ -191,7 +191,7 @@ public partial class PlayerController : Behaviour
         else if (!TargetGone)
         {
             clickTime = attribute.BuffClick;
-            if (dist < attribute.Radius) StartCoroutine(Attacking());
+            if (dist < attribute.Radius) StartAttacking();
             if (dist > attribute.Radius || TargetGone) reTarget();
         }
     }

@@ -60,9 +60,12 @@ public sealed class FloatingTextTests : IDisposable
         Assert.Equal(80, LabelOf(number).FontSize);
 
         _scene.Host.Run(0.85, 1f / 60f);
-        Assert.False(number.IsDestroyed);
+        Assert.True(number.ActiveSelf);
         _scene.Host.Run(0.1, 1f / 60f);                            // the damage clip lasts 0.9 s
-        Assert.True(number.IsDestroyed);
+        Assert.False(number.ActiveSelf);                           // switched off, kept for the next hit
+        FloatingTextController.CreateFloatingText("[eb0000]", "7", 50, head.Transform);
+        Assert.Same(number, GameObject.Find("UI Root/PopupTextParent(Clone)"));
+        Assert.Equal("[eb0000]7", LabelOf(number).Text);
         Assert.Empty(_scene.Host.Log.Messages(LogLevel.Warning));
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
 using Vorn.Game.Combat;
+using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Combat;
 
@@ -43,5 +45,35 @@ public sealed class FrameAllocationTests : IDisposable
         var coin = pool.Activate(DropItemManager.CoinEffect, Vector3.Zero, Quaternion.Identity)!.GetComponent<ZubMoveCoin>()!;
         while (!coin.sMove) _scene.Frames(1);
         Assert.Equal(0, AllocatedOver(5));                         // a coin in flight, short of its arrival
+    }
+
+    [Fact]
+    public void A_running_fight_of_attacks_hits_numbers_and_effects_allocates_nothing_once_warmed_up()
+    {
+        _scene.Dispose();
+        using var fight = new FightFixture(seed: 5);
+        var host = fight.Host;
+        host.Log.MinimumLevel = LogLevel.Info;                  // per-hit lines are debug: not even built
+        Assert.True(fight.RunUntil(() => fight.Creature is not null && fight.Enemies.Length >= 2, 20));
+        EngineObject.FindObjectOfType<EnemyManager>()!.CancelInvoke();  // no new spawns: a fight that goes on
+        foreach (var a in EngineObject.FindObjectsOfType<CharacterAttribute>()) a.HP = a.HPMAX = 1_000_000_000;
+        var creature = fight.Creature!.GetComponent<PlayerController>()!;
+        host.Advance(20);                                        // warm-up: pools and lists have grown
+        long hpBefore = SumHp();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) host.Step(TestHosts.Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(creature.battle, "the creature is fighting");
+        Assert.True(SumHp() < hpBefore, "hits landed");
+        Assert.Equal(0, allocated);
+    }
+
+    private static long SumHp()
+    {
+        long sum = 0;
+        foreach (var a in EngineObject.FindObjectsOfType<CharacterAttribute>()) sum += a.HP;
+        return sum;
     }
 }
