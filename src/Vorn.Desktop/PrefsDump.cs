@@ -14,7 +14,7 @@ internal static class PrefsDump
         var folder = DataFolders.Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         var path = Path.Combine(folder, SqlitePrefsStore.FileName);
-        if (!SqlitePrefsStore.TryReadEntries(path, out var entries, out var error))
+        if (!PrefsFileListing.TryRead(path, out var entries, out var error))
         {
             Console.Error.WriteLine(error);
             return 1;

@@ -26,6 +26,7 @@ public static class Program
         try
         {
             if (options.DumpPrefs) return PrefsDump.Run(options.DataDir);
+            if (options.CheckContent) return ContentCheck.Run(options.ContentDir);
             if (options.Headless) return HeadlessRun.Run(options);
             return DesktopApp.Run(options);
         }

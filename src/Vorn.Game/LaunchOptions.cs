@@ -51,6 +51,12 @@ public sealed record LaunchOptions
     /// <summary>--dump-prefs: print the settings store's entries and exit.</summary>
     public bool DumpPrefs { get; init; }
 
+    /// <summary>--check-content [DIR]: check the content and exit.</summary>
+    public bool CheckContent { get; init; }
+
+    /// <summary>The Content folder given to --check-content, or null for the one beside the program.</summary>
+    public string? ContentDir { get; init; }
+
     /// <summary>--dev: developer keys on.</summary>
     public bool Dev { get; init; }
 

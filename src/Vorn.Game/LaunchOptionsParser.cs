@@ -27,6 +27,7 @@ public static class LaunchOptionsParser
           --headless          run without a window as fast as possible, then exit
           --seconds S         simulated seconds of a headless run (default: 10)
           --dump-prefs        print the stored settings and exit
+          --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
         """;
 
     private const int MinWindow = 64;
@@ -83,6 +84,14 @@ public static class LaunchOptionsParser
                 case "--dump-prefs":
                     if (!Flag(out error)) return false;
                     o = o with { DumpPrefs = true };
+                    break;
+                case "--check-content":
+                    o = o with { CheckContent = true, ContentDir = Value() };
+                    if (o.ContentDir is "")
+                    {
+                        error = "--check-content needs a folder after \"=\".";
+                        return false;
+                    }
                     break;
                 case "--dev":
                     if (!Flag(out error)) return false;

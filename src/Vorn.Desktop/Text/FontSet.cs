@@ -140,6 +140,7 @@ public sealed unsafe class FontSet : IDisposable
                     Debug.LogWarning($"Font file {path} is missing.");
                     continue;
                 }
+                if (!FontFileCheck.Accept(path)) continue;
                 var font = Raylib.LoadFontEx(path, baseSize, remaining, remaining.Length);
                 if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
                 {

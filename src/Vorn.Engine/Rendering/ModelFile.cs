@@ -28,20 +28,31 @@ public static class ModelFile
     /// </summary>
     public static ModelNode? Parse(string json, string fileName, string defaultName = "Model")
     {
+        if (TryParse(json, defaultName, out var root, out var problem)) return root;
+        Debug.LogError($"Model file '{fileName}' is malformed: {problem}");
+        return null;
+    }
+
+    /// <summary>Parses a model without logging: false, with what is wrong, for a malformed text.</summary>
+    /// <param name="json">The text of the model file.</param>
+    /// <param name="defaultName">The name of a root without one.</param>
+    /// <param name="root">The root node, or null.</param>
+    /// <param name="problem">What is wrong with the text, or null.</param>
+    public static bool TryParse(string json, string defaultName, out ModelNode? root, out string? problem)
+    {
+        root = null;
+        problem = null;
         try
         {
             using var doc = JsonDocument.Parse(json, Options);
-            return ReadNode(doc.RootElement, "root", defaultName);
+            root = ReadNode(doc.RootElement, "root", defaultName);
+            return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ModelFormatException)
         {
-            Debug.LogError($"Model file '{fileName}' is malformed: {e.Message}");
+            problem = e.Message;
+            return false;
         }
-        catch (ModelFormatException e)
-        {
-            Debug.LogError($"Model file '{fileName}' is malformed: {e.Message}");
-        }
-        return null;
     }
 
     /// <summary>Reads and parses a model file; an unreadable or malformed file is logged and gives null.</summary>

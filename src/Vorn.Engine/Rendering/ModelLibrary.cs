@@ -13,11 +13,23 @@ public static class ModelLibrary
     /// <summary>The file name ending of model files.</summary>
     public const string Extension = ".model.json";
 
-    /// <summary>A template source over a resources folder: paths without a model file give null.</summary>
+    /// <summary>
+    /// A template source over a resources folder: paths without a model file give null. A file that
+    /// fails to load is reported once and remembered, so later requests for it are not read again.
+    /// </summary>
     public static Func<string, Template?> SourceFor(string resourcesFolder)
     {
         ArgumentNullException.ThrowIfNull(resourcesFolder);
-        return path => Load(resourcesFolder, path);
+        var failed = new HashSet<string>(StringComparer.Ordinal);
+        return path =>
+        {
+            if (failed.Contains(path)) return null;
+            var file = FileFor(resourcesFolder, path);
+            if (file is null || !File.Exists(file)) return null;
+            var template = Load(resourcesFolder, path);
+            if (template is null) failed.Add(path);
+            return template;
+        };
     }
 
     /// <summary>The full file name of a model path, or null for a path that leaves the folder.</summary>
@@ -38,7 +50,7 @@ public static class ModelLibrary
         var root = ModelFile.Load(file);
         if (root is null)
         {
-            Debug.LogError($"Model '{path}' is not available.");
+            Debug.LogError($"Model '{path}' is not available: its file {file} could not be used (see the line before).");
             return null;
         }
         int slash = path.LastIndexOf('/');

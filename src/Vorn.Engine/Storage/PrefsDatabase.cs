@@ -41,10 +41,11 @@ internal sealed class PrefsDatabase : IDisposable
     /// table has the expected layout, then switches it to WAL with synchronous NORMAL.
     /// </summary>
     /// <param name="path">The database file.</param>
-    /// <param name="repaired">Set when the table had another layout and was rebuilt.</param>
+    /// <param name="beforeChange">Called before a missing table is made or another layout rebuilt; it may throw to stop.</param>
+    /// <param name="schema">What the table looked like when the file was opened.</param>
     /// <exception cref="SqliteException">The file cannot be opened or is not a database.</exception>
     /// <exception cref="PrefsCorruptException">The file is damaged or its layout cannot be fixed.</exception>
-    public static PrefsDatabase Open(string path, out bool repaired)
+    public static PrefsDatabase Open(string path, Action<SchemaState> beforeChange, out SchemaState schema)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -57,7 +58,7 @@ internal sealed class PrefsDatabase : IDisposable
             connection.Open();
             // Inspect before writing anything, so a damaged file is moved aside exactly as found.
             CheckIntegrity(connection);
-            repaired = PrefsSchema.Ensure(connection);
+            schema = PrefsSchema.Ensure(connection, beforeChange);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             return new PrefsDatabase(connection);
@@ -159,6 +160,12 @@ internal sealed class PrefsDatabase : IDisposable
         }
         tx.Commit();
     }
+
+    /// <summary>
+    /// Copies everything the write-ahead log holds into the database file and empties the log, so
+    /// that a damaged log after a crash can take nothing back that was committed before this.
+    /// </summary>
+    public void Checkpoint() => Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
 
     /// <summary>Closes the statements and the connection.</summary>
     public void Dispose()

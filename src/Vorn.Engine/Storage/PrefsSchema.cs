@@ -6,27 +6,32 @@ namespace Vorn.Engine.Storage;
 /// Makes sure the settings database holds the table <c>prefs (key TEXT PRIMARY KEY NOT NULL,
 /// value NOT NULL) WITHOUT ROWID</c>. A missing table is created; a table with another layout that
 /// still has <c>key</c> and <c>value</c> columns is rebuilt with its rows kept; anything else is
-/// reported as corrupt.
+/// reported as corrupt. Before it changes anything it tells the caller what it found, so that the
+/// file can be copied aside as it was.
 /// </summary>
 internal static class PrefsSchema
 {
-    /// <summary>Checks and, where possible, fixes the table. True when it had to be rebuilt.</summary>
+    /// <summary>Checks and, where possible, fixes the table; returns what it found.</summary>
+    /// <param name="connection">An open connection.</param>
+    /// <param name="beforeChange">Called with the state found, before the table is created or rebuilt.</param>
     /// <exception cref="PrefsCorruptException">The table cannot be brought to the expected layout.</exception>
-    public static bool Ensure(SqliteConnection connection)
+    public static SchemaState Ensure(SqliteConnection connection, Action<SchemaState> beforeChange)
     {
         string? kind = ObjectKind(connection, "prefs");
         if (kind is null)
         {
+            beforeChange(SchemaState.Missing);
             Execute(connection, PrefsDatabase.CreateTableSql);
-            return false;
+            return SchemaState.Missing;
         }
         if (kind != "table") throw new PrefsCorruptException($"\"prefs\" is a {kind}, not a table");
         var columns = Columns(connection);
-        if (IsExpected(connection, columns)) return false;
+        if (IsExpected(connection, columns)) return SchemaState.Expected;
         if (!columns.Exists(c => c.Name == "key") || !columns.Exists(c => c.Name == "value"))
             throw new PrefsCorruptException("table \"prefs\" has no key and value columns");
+        beforeChange(SchemaState.OtherLayout);
         Rebuild(connection);
-        return true;
+        return SchemaState.OtherLayout;
     }
 
     private static bool IsExpected(SqliteConnection connection, List<Column> columns)

@@ -7,17 +7,17 @@ namespace Vorn.Engine.Storage;
 /// The settings store kept in the SQLite file "prefs.db" of a data folder. Reads come from an
 /// in-memory mirror loaded at open, so a read always sees the last write. Writes collect in memory
 /// and <see cref="Commit"/> (called by the host at the end of every frame) writes all of them in
-/// one transaction; writes inside <see cref="Batch"/> are never split by a commit. A damaged
-/// database is moved aside and a fresh one started; when no database can be made at all the store
-/// keeps working in memory.
+/// one transaction; writes inside <see cref="Batch"/> are never split by a commit, and a write
+/// that leaves an entry as it was is no change at all. Every <see cref="CheckpointInterval"/> and
+/// when the store closes, the write-ahead log is folded into the database file, so a damaged log
+/// after a crash can take back at most that much play. A damaged database is moved aside and a
+/// fresh one started; a save file that holds nothing is a warning; a table that must be rebuilt is
+/// copied aside first. When no database can be made at all the store keeps working in memory.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 {
     /// <summary>The database file name inside the data folder.</summary>
     public const string FileName = "prefs.db";
-
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
 
     private readonly Dictionary<string, PrefEntry> _mirror = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PrefEntry?> _pending = new(StringComparer.Ordinal);
@@ -26,17 +26,32 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private int _batchDepth;
     private bool _commitDeferred;
     private bool _commitFailing;
+    private TimeSpan _lastCheckpoint;
+    private bool _uncheckpointed;
+    private readonly Func<TimeSpan> _elapsed;
 
     /// <summary>Opens or creates "prefs.db" in the folder (made if missing) and loads its entries.</summary>
     /// <param name="dataFolder">The folder the database lives in.</param>
     public SqlitePrefsStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
-    /// <summary>Same, with the clock used to stamp a damaged file that is moved aside.</summary>
-    internal SqlitePrefsStore(string dataFolder, Func<DateTime> clock)
+    /// <summary>
+    /// Same, with the clock used to stamp a file that is moved or copied aside and the monotonic
+    /// clock that paces checkpoints.
+    /// </summary>
+    internal SqlitePrefsStore(string dataFolder, Func<DateTime> clock, Func<TimeSpan>? elapsed = null)
     {
+        _elapsed = elapsed ?? (() => TimeSpan.FromMilliseconds(Environment.TickCount64));
         DatabasePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        _db = OpenOrRecover(clock);
+        var opener = new PrefsFileOpener(DatabasePath, clock);
+        _db = opener.OpenOrRecover(_mirror);
+        MovedAsidePath = opener.MovedAsidePath;
+        CopiedAsidePath = opener.CopiedAsidePath;
+        _lastCheckpoint = _elapsed();
     }
+
+    /// <summary>How often a commit also folds the write-ahead log into the database file.</summary>
+    public static readonly TimeSpan CheckpointInterval = TimeSpan.FromSeconds(30);
+
 
     /// <summary>The full path of the database file.</summary>
     public string DatabasePath { get; }
@@ -49,6 +64,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>How many transactions <see cref="Commit"/> has written.</summary>
     public int CommittedTransactions { get; private set; }
+
+    /// <summary>How many times the write-ahead log was folded into the database file.</summary>
+    public int Checkpoints { get; private set; }
+
+    /// <summary>Where a copy of the file was kept before its table was made or rebuilt, or null.</summary>
+    public string? CopiedAsidePath { get; private set; }
 
     /// <inheritdoc />
     public bool HasKey(string key) => _mirror.ContainsKey(key);
@@ -124,7 +145,12 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _commitDeferred = true;
             return;
         }
-        if (_pending.Count == 0 && !_clearPending) return;
+        if (_pending.Count == 0 && !_clearPending)
+        {
+            // A quiet stretch after the last write still gets that write folded in on time.
+            if (_uncheckpointed && _elapsed() - _lastCheckpoint >= CheckpointInterval) Checkpoint();
+            return;
+        }
         if (_db is null)
         {
             // Working in memory: nothing will be durable, so do not let changes pile up.
@@ -140,6 +166,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             CommittedTransactions++;
             if (_commitFailing) Debug.Log($"Settings are being saved to {DatabasePath} again.");
             _commitFailing = false;
+            _uncheckpointed = true;
+            if (_elapsed() - _lastCheckpoint >= CheckpointInterval) Checkpoint();
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
@@ -157,121 +185,43 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         return list;
     }
 
-    /// <summary>Commits what is pending and closes the database; later writes stay in memory.</summary>
+    /// <summary>
+    /// Folds the write-ahead log into the database file now. A failure is logged and the log is
+    /// left to SQLite, which folds it in at the next chance.
+    /// </summary>
+    public void Checkpoint()
+    {
+        _lastCheckpoint = _elapsed();
+        if (_db is null) return;
+        try
+        {
+            _db.Checkpoint();
+            Checkpoints++;
+            _uncheckpointed = false;
+        }
+        catch (SqliteException e)
+        {
+            Debug.LogWarning($"The write-ahead log of {DatabasePath} could not be folded in: {e.Message}");
+        }
+    }
+
+    /// <summary>Commits what is pending, folds the log in and closes the database; later writes stay in memory.</summary>
     public void Dispose()
     {
         if (_db is null) return;
         _batchDepth = 0;
         Commit();
+        Checkpoint();
         _db.Dispose();
         _db = null;
     }
 
-    /// <summary>
-    /// Reads the entries of a database file without changing it (for listing the settings from the
-    /// command line). A missing file has no entries.
-    /// </summary>
-    /// <param name="databasePath">The database file.</param>
-    /// <param name="entries">The entries, sorted by key; empty on failure.</param>
-    /// <param name="error">Why the file could not be read, or null.</param>
-    public static bool TryReadEntries(string databasePath, out IReadOnlyList<PrefEntry> entries, out string? error)
-    {
-        entries = Array.Empty<PrefEntry>();
-        error = null;
-        if (!File.Exists(databasePath)) return true;
-        try
-        {
-            using var connection = PrefsDatabase.OpenReadOnly(databasePath);
-            var list = PrefsDatabase.ReadAll(connection);
-            list.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
-            entries = list;
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            error = $"{databasePath} could not be read: {e.Message}";
-            return false;
-        }
-    }
-
+    // The mirror always equals the disk plus what is pending, so an entry equal to the mirror's
+    // would change nothing on disk: it is not queued, and a frame of such writes commits nothing.
     private void Put(PrefEntry entry)
     {
+        if (_mirror.TryGetValue(entry.Key, out var current) && current.Equals(entry)) return;
         _mirror[entry.Key] = entry;
         _pending[entry.Key] = entry;
-    }
-
-    private PrefsDatabase? OpenOrRecover(Func<DateTime> clock)
-    {
-        string folder = Path.GetDirectoryName(DatabasePath)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Settings folder {folder} cannot be made ({e.Message}); settings are kept in memory only.");
-            return null;
-        }
-
-        Exception? failure = TryOpen(out var db);
-        if (db is not null) return db;
-        if (!IsDamage(failure!))
-        {
-            Debug.LogError($"Settings database {DatabasePath} cannot be opened ({failure!.Message}); " +
-                           "settings are kept in memory only and the file is left as it is.");
-            return null;
-        }
-
-        try
-        {
-            MovedAsidePath = DamagedFileMover.MoveAside(DatabasePath, clock());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Settings database {DatabasePath} is damaged ({failure!.Message}) and cannot be moved " +
-                           $"aside ({e.Message}); settings are kept in memory only.");
-            return null;
-        }
-        Debug.LogError($"Settings database {DatabasePath} is damaged ({failure!.Message}); " +
-                       $"moved it to {MovedAsidePath} and started a fresh one.");
-
-        failure = TryOpen(out db);
-        if (db is not null) return db;
-        Debug.LogError($"A fresh settings database {DatabasePath} cannot be made ({failure!.Message}); " +
-                       "settings are kept in memory only.");
-        return null;
-    }
-
-    private Exception? TryOpen(out PrefsDatabase? db)
-    {
-        db = null;
-        try
-        {
-            db = PrefsDatabase.Open(DatabasePath, out bool repaired);
-            if (repaired) Debug.LogWarning($"Settings table of {DatabasePath} had another layout; rebuilt it with its entries.");
-            LoadMirror(db);
-            return null;
-        }
-        catch (Exception e) when (e is SqliteException or PrefsCorruptException or IOException or UnauthorizedAccessException)
-        {
-            db?.Dispose();
-            db = null;
-            _mirror.Clear();
-            return e;
-        }
-    }
-
-    private bool IsDamage(Exception e) =>
-        e is PrefsCorruptException
-        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase }
-        || Directory.Exists(DatabasePath);
-
-    private void LoadMirror(PrefsDatabase db)
-    {
-        var skipped = new List<string>();
-        foreach (var e in db.ReadAll(skipped)) _mirror[e.Key] = e;
-        if (skipped.Count > 0)
-            Debug.LogWarning($"Settings database {DatabasePath}: ignored {skipped.Count} entries of an unknown type: " +
-                             string.Join(", ", skipped));
     }
 }

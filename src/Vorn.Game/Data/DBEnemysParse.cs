@@ -28,20 +28,21 @@ public sealed class DBEnemysParse : Behaviour
             Debug.LogError(XmlAttributeReader.MissingFile(m_strName));
             return;
         }
-        Debug.Log("Read Content: " + asset.Text);
+        Debug.LogDebug("Read Content: " + asset.Text);
         Interpret(asset.Text);
     }
 
     /// <summary>Parses the XML text and adds its records until the first bad node.</summary>
     public void Interpret(string _strSource)
     {
+        int row = 0;
         try
         {
             var doc = XmlAttributeReader.Parse(_strSource);
             var root = doc.SelectSingleNode("Enemys");
             if (root is null || !root.HasChildNodes)
             {
-                Debug.LogWarning("XML 파일에 'Enemys' 노드가 없습니다.");
+                Debug.LogWarning("XML 파일에 'Enemys' 노드가 없습니다. (" + m_strName + ")");
                 return;
             }
             foreach (XmlNode node in root.ChildNodes)
@@ -54,27 +55,44 @@ public sealed class DBEnemysParse : Behaviour
                     continue;
                 }
                 table.AddItem(info);
+                row++;
             }
         }
         catch (Exception e) when (e is XmlException or FormatException or OverflowException)
         {
-            Debug.LogError("XML 파싱 실패: " + e.Message);
+            // A document that does not parse has no row to name.
+            string place = e is XmlException ? "" : ", row " + row;
+            Debug.LogError("XML 파싱 실패: " + e.Message + " (" + m_strName + place + ")");
+        }
+    }
+
+    // A value that is not an integer is named by its attribute before it ends the load.
+    private static int IntAt(XmlNode node, string attribute, string whenAbsent)
+    {
+        string text = XmlAttributeReader.Text(node, attribute, whenAbsent);
+        try
+        {
+            return XmlAttributeReader.ToInt(text);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            throw new FormatException($"attribute '{attribute}' holds \"{text}\": {e.Message}", e);
         }
     }
 
     private static EnemysInfo Read(XmlNode node) => new()
     {
-        m_nID = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "id", "0")),
+        m_nID = IntAt(node, "id", "0"),
         m_strName = XmlAttributeReader.Text(node, "name", "Unknown"),
         m_strIcon = XmlAttributeReader.Text(node, "icon", "default_icon"),
         m_strModel = XmlAttributeReader.Text(node, "model", "default_model"),
         m_Dis = XmlAttributeReader.Text(node, "dis", ""),
-        m_nBasic_Lv = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "basic_Lv", "1")),
-        m_nType = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "type", "0")),
-        m_nAttribute = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "attribute", "0")),
+        m_nBasic_Lv = IntAt(node, "basic_Lv", "1"),
+        m_nType = IntAt(node, "type", "0"),
+        m_nAttribute = IntAt(node, "attribute", "0"),
         m_strHaveparts = XmlAttributeReader.Text(node, "haveparts", "None"),
-        m_nEt1 = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "et1", "0")),
-        m_nEt2 = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "et2", "0")),
-        m_nEt3 = XmlAttributeReader.ToInt(XmlAttributeReader.Text(node, "et3", "0")),
+        m_nEt1 = IntAt(node, "et1", "0"),
+        m_nEt2 = IntAt(node, "et2", "0"),
+        m_nEt3 = IntAt(node, "et3", "0"),
     };
 }

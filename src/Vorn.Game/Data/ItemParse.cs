@@ -21,7 +21,7 @@ public sealed class ItemParse : Behaviour
 
     /// <summary>Parses the XML text and adds its records.</summary>
     public void Interpret(string xmlSource) =>
-        XmlAttributeReader.ReadRows(xmlSource, "Items", node => ItemManager.INSTANCE.AddItem(new ItemInfo
+        XmlAttributeReader.ReadRows(xmlSource, FileName, "Items", node => ItemManager.INSTANCE.AddItem(new ItemInfo
         {
             m_nID = ParseAttribute(node, "id", 0),
             m_strName = ParseAttribute(node, "name", "Unknown"),

@@ -53,7 +53,7 @@ public sealed class ReadJson : Behaviour
             Debug.LogError("JSON 파일 '" + m_strName + "'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요.");
             return;
         }
-        Debug.Log("JSON 내용 읽기 성공: " + asset.Text);
+        Debug.LogDebug("JSON 내용 읽기 성공: " + asset.Text);
         Interpret(asset.Text);
     }
 
@@ -70,7 +70,7 @@ public sealed class ReadJson : Behaviour
         }
         catch (JsonException e)
         {
-            Debug.LogError("JSON 파싱 실패: " + e.Message);
+            Debug.LogError("JSON 파싱 실패: " + e.Message + " (" + m_strName + ")");
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class StatParse : Behaviour
 
     /// <summary>Parses the XML text and adds its records.</summary>
     public void Interpret(string xmlSource) =>
-        XmlAttributeReader.ReadRows(xmlSource, "Stats", node => StatManager.INSTANCE.AddItem(new StatInfo
+        XmlAttributeReader.ReadRows(xmlSource, FileName, "Stats", node => StatManager.INSTANCE.AddItem(new StatInfo
         {
             m_nID = ParseAttribute(node, "id", 0),
             m_strName = ParseAttribute(node, "name", "Unknown"),

@@ -4,9 +4,32 @@ using Vorn.Engine.Logging;
 
 namespace Vorn.Game.Data;
 
-/// <summary>Reads XML rows for the table loaders.</summary>
+/// <summary>
+/// Reads XML rows for the table loaders. While a row is read, every message names the resource
+/// and the row (its position among the root's children, from 0), and an attribute message the
+/// attribute too, so that a damaged file can be mended from the log alone.
+/// </summary>
 internal static class XmlAttributeReader
 {
+    [ThreadStatic] private static string? _place;
+
+    /// <summary>" (resource, row n)" while a row is read, else empty.</summary>
+    internal static string Place => _place is null ? "" : " (" + _place + ")";
+
+    /// <summary>Runs <paramref name="read"/> with messages naming the resource and row.</summary>
+    internal static T InRow<T>(string resource, int row, Func<T> read)
+    {
+        _place = resource + ", row " + row.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            _place = null;
+        }
+    }
+
     private const string MissingFileHead = "XML 파일 '";
     private const string MissingFileTail = "'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요.";
 
@@ -22,7 +45,7 @@ internal static class XmlAttributeReader
             Debug.LogError(MissingFile(fileName));
             return;
         }
-        Debug.Log("XML Content: " + asset.Text);
+        Debug.LogDebug("XML Content: " + asset.Text);
         interpret(asset.Text);
     }
 
@@ -31,7 +54,7 @@ internal static class XmlAttributeReader
     /// <paramref name="addRow"/>; a row that fails is logged with <paramref name="rowError"/> and
     /// skipped, and the rows after it are still read.
     /// </summary>
-    internal static void ReadRows(string xmlSource, string rootName, Action<XmlNode> addRow, string rowError)
+    internal static void ReadRows(string xmlSource, string resource, string rootName, Action<XmlNode> addRow, string rowError)
     {
         XmlDocument doc;
         try
@@ -40,25 +63,31 @@ internal static class XmlAttributeReader
         }
         catch (XmlException e)
         {
-            Debug.LogError("XML 파싱 실패: " + e.Message);
+            Debug.LogError("XML 파싱 실패: " + e.Message + " (" + resource + ")");
             return;
         }
         var root = doc.SelectSingleNode(rootName);
         if (root is null || !root.HasChildNodes)
         {
-            Debug.LogWarning("XML 파일에 '" + rootName + "' 루트 노드가 없습니다.");
+            Debug.LogWarning("XML 파일에 '" + rootName + "' 루트 노드가 없습니다. (" + resource + ")");
             return;
         }
+        int row = 0;
         foreach (XmlNode node in root.ChildNodes)
         {
             try
             {
-                addRow(node);
+                InRow(resource, row, () =>
+                {
+                    addRow(node);
+                    return true;
+                });
             }
             catch (Exception e)
             {
-                Debug.LogError(rowError + e.Message);
+                Debug.LogError(rowError + e.Message + " (" + resource + ", row " + row.ToString(CultureInfo.InvariantCulture) + ")");
             }
+            row++;
         }
     }
 
@@ -95,7 +124,7 @@ internal static class XmlAttributeReader
         }
         catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
         {
-            Debug.LogWarning("속성 '" + attributeName + "' 파싱 실패: " + e.Message);
+            Debug.LogWarning("속성 '" + attributeName + "' 파싱 실패: " + e.Message + Place);
             return defaultValue;
         }
     }

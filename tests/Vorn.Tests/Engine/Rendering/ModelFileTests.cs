@@ -69,6 +69,21 @@ public sealed class ModelFileTests : IDisposable
     }
 
     [Fact]
+    public void A_malformed_model_says_what_is_wrong_once_and_is_not_read_again()
+    {
+        string file = Path.Combine(_folder, "Enemys", "broken.model.json");
+        File.WriteAllText(file, "{ \"name\": \"broken\", \"mesh\": \"blob\" }");
+
+        for (int i = 0; i < 3; i++) Assert.Null(_host.Resources.LoadTemplate("Enemys/broken"));
+        File.WriteAllText(file, Slime);
+        Assert.Null(_host.Resources.LoadTemplate("Enemys/broken"));
+
+        var errors = _host.Log.Messages(LogLevel.Error);
+        Assert.Single(errors, e => e.Contains("broken.model.json' is malformed: root: unknown mesh \"blob\"", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("Model 'Enemys/broken' is not available", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Paths_without_a_model_file_are_not_answered()
     {
         Assert.Null(ModelLibrary.Load(_folder, "Enemys/ghost"));

@@ -71,6 +71,55 @@ public sealed class DamagedPrefsTests : IDisposable
         Assert.StartsWith("y", File.ReadAllText(store.MovedAsidePath!));
     }
 
+    [Theory]
+    [InlineData("empty", "is empty (0 bytes)")]
+    [InlineData("other tables", "has no settings table")]
+    [InlineData("no file", null)]
+    public void A_save_file_that_holds_no_settings_is_a_warning_and_its_contents_are_copied_aside(string kind, string? warning)
+    {
+        if (kind == "empty") File.WriteAllBytes(Db, []);
+        if (kind == "other tables") SqliteFile.Execute(Db, "CREATE TABLE notes (text); INSERT INTO notes VALUES ('kept')");
+        byte[]? original = File.Exists(Db) ? File.ReadAllBytes(Db) : null;
+
+        using var store = new SqlitePrefsStore(_dir.Path, () => Clock);
+
+        Assert.True(store.IsPersistent);
+        Assert.Null(store.MovedAsidePath);
+        var warnings = _host.Log.Messages(LogLevel.Warning);
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+        if (warning is null)
+        {
+            Assert.Empty(warnings);
+            Assert.Null(store.CopiedAsidePath);
+            return;
+        }
+        var line = Assert.Single(warnings);
+        Assert.Contains(Db, line);
+        Assert.Contains(warning, line);
+        if (original!.Length == 0) Assert.Null(store.CopiedAsidePath);
+        else
+        {
+            Assert.Equal(Db + ".copy-" + Stamp, store.CopiedAsidePath);
+            Assert.Equal(original, File.ReadAllBytes(store.CopiedAsidePath!));
+            Assert.Contains(store.CopiedAsidePath!, line);
+        }
+    }
+
+    [Fact]
+    public void A_table_of_another_layout_is_copied_aside_before_it_is_rebuilt()
+    {
+        SqliteFile.Execute(Db, "CREATE TABLE prefs (key TEXT, value); INSERT INTO prefs VALUES ('Gold', 12)");
+        byte[] original = File.ReadAllBytes(Db);
+
+        using var store = new SqlitePrefsStore(_dir.Path, () => Clock);
+
+        Assert.Equal(12, store.GetInt("Gold"));
+        Assert.Equal(Db + ".copy-" + Stamp, store.CopiedAsidePath);
+        Assert.Equal(original, File.ReadAllBytes(store.CopiedAsidePath!));
+        var warning = Assert.Single(_host.Log.Messages(LogLevel.Warning));
+        Assert.Contains(store.CopiedAsidePath!, warning);
+    }
+
     private void Make(Damage damage)
     {
         switch (damage)

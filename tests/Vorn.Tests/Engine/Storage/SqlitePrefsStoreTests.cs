@@ -191,16 +191,23 @@ public sealed class SqlitePrefsStoreTests : IDisposable
             store.SetInt("a", 1);
         }
 
-        Assert.True(SqlitePrefsStore.TryReadEntries(Db, out var entries, out var error));
+        Assert.True(PrefsFileListing.TryRead(Db, out var entries, out var error));
         Assert.Null(error);
         Assert.Equal(new[] { new PrefEntry("a", PrefType.Int, 1), new PrefEntry("b", PrefType.String, "two") }, entries);
 
-        Assert.True(SqlitePrefsStore.TryReadEntries(_dir.File("none.db"), out var none, out _));
+        Assert.True(PrefsFileListing.TryRead(_dir.File("none.db"), out var none, out _));
         Assert.Empty(none);
 
         File.WriteAllText(_dir.File("junk.db"), "this is not a database at all, just some text that is long enough");
-        Assert.False(SqlitePrefsStore.TryReadEntries(_dir.File("junk.db"), out _, out var junkError));
+        Assert.False(PrefsFileListing.TryRead(_dir.File("junk.db"), out _, out var junkError));
         Assert.Contains("junk.db", junkError);
+
+        Directory.CreateDirectory(_dir.File("folder.db"));
+        Assert.False(PrefsFileListing.TryRead(_dir.File("folder.db"), out _, out var folderError));
+        Assert.Contains("folder.db is a folder", folderError);
+        File.WriteAllBytes(_dir.File("empty.db"), []);
+        Assert.False(PrefsFileListing.TryRead(_dir.File("empty.db"), out _, out var emptyError));
+        Assert.Contains("empty.db is empty", emptyError);
     }
 
     [Fact]

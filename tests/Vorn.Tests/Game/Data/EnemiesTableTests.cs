@@ -47,15 +47,6 @@ public sealed class EnemiesTableTests : IDisposable
     }
 
     [Fact]
-    public void The_first_row_of_an_id_wins()
-    {
-        var table = Interpret("<Enemy id='5' name='first' /><Enemy id='5' name='second' />");
-
-        Assert.Equal("first", table.GetItem(5)!.NAME);
-        Assert.Equal(1, table.GetItemsCount());
-    }
-
-    [Fact]
     public void The_loader_reads_the_resource_it_is_set_to_and_reports_it_by_name()
     {
         _data.With("DBenemys", "<Enemys><Enemy id='0' name='en0' /></Enemys>");
@@ -71,14 +62,4 @@ public sealed class EnemiesTableTests : IDisposable
         Assert.Equal(["XML 파일 'DBenemys_extra'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요."], _data.Errors);
     }
 
-    [Theory]
-    [InlineData("<Enemys></Enemys>")]
-    [InlineData("<Items><Enemy id='0' /></Items>")]
-    public void A_missing_or_childless_root_is_one_warning(string xml)
-    {
-        new GameObject("Loader").AddComponent<DBEnemysParse>().Interpret(xml);
-
-        Assert.Equal(["XML 파일에 'Enemys' 노드가 없습니다."], _data.Warnings);
-        Assert.Equal(0, DBEnemysManager.INSTANCE.GetItemsCount());
-    }
 }

@@ -91,50 +91,6 @@ public sealed class PartsTableTests : IDisposable
     }
 
     [Fact]
-    public void The_first_row_of_an_id_wins_and_lookups_of_absent_ids_answer_nothing()
-    {
-        var table = Interpret(Rows("<Item id='3' name='first' sell_cost='1' /><Item id='3' name='second' sell_cost='2' />"));
-
-        Assert.Equal(1, table.GetItemsCount());
-        Assert.Equal(("first", 1), (table.GetItem(3)!.NAME, table.GetItem(3)!.SELL_COST));
-        Assert.Null(table.GetItem(4));
-        Assert.Same(table.GetAllItems()[3], table.GetItem(3));
-        Assert.Empty(_data.Warnings);
-    }
-
-    [Theory]
-    [InlineData("<Items></Items>")]
-    [InlineData("<Items>   </Items>")]
-    [InlineData("<Parts><Item id='1' /></Parts>")]
-    public void A_missing_or_childless_root_is_one_warning_and_no_rows(string xml)
-    {
-        var table = Interpret(xml);
-
-        Assert.Equal(0, table.GetItemsCount());
-        Assert.Equal(["XML 파일에 'Items' 루트 노드가 없습니다."], _data.Warnings);
-    }
-
-    [Fact]
-    public void Malformed_xml_is_one_error_and_leaves_the_table_as_it_was()
-    {
-        Interpret(Rows("<Item id='1' />"));
-        var table = Interpret("<Items><Item id='2'></Items>");
-
-        Assert.Equal([1], table.GetAllItems().Keys);
-        var error = Assert.Single(_data.Errors);
-        Assert.StartsWith("XML 파싱 실패: ", error);
-    }
-
-    [Fact]
-    public void A_missing_resource_is_one_error()
-    {
-        new GameObject("Loader").AddComponent<ItemParse>().LoadAndParseXML();
-
-        Assert.Equal(["XML 파일 'DBparts'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요."], _data.Errors);
-        Assert.Equal(0, ItemManager.INSTANCE.GetItemsCount());
-    }
-
-    [Fact]
     public void The_table_is_made_once_survives_scene_loads_and_a_second_load_changes_nothing()
     {
         _data.With("DBparts", Rows("<Item id='0' name='pn0' />"));

@@ -58,18 +58,6 @@ public sealed class StatsTableTests : IDisposable
     }
 
     [Fact]
-    public void The_stats_loader_reports_its_own_root_and_resource()
-    {
-        var loader = new GameObject("Loader").AddComponent<StatParse>();
-        loader.Interpret("<Items><Stat id='0' /></Items>");
-        loader.LoadAndParseXML();
-
-        Assert.Contains("XML 파일에 'Stats' 루트 노드가 없습니다.", _data.Warnings);
-        Assert.Equal(["XML 파일 'DBstats'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요."], _data.Errors);
-        Assert.Equal(0, StatManager.INSTANCE.GetItemsCount());
-    }
-
-    [Fact]
     public void A_comment_row_is_read_as_defaults_like_the_parts_loader_does()
     {
         var table = Interpret("<!-- combat --><Stat id='1' />");

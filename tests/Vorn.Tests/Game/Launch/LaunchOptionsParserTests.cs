@@ -23,6 +23,35 @@ public class LaunchOptionsParserTests
         Assert.Null(o.DataDir);
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.Seed);
+        Assert.Equal((30, 10.0), (o.Frames, o.Seconds));
+        Assert.Equal((false, false, null), (o.DumpPrefs, o.CheckContent, o.ContentDir));
+    }
+
+    [Theory]
+    [InlineData(null, "--check-content")]
+    [InlineData("/tmp/copy of Content", "--check-content", "/tmp/copy of Content")]
+    [InlineData("bad", "--check-content=bad")]
+    [InlineData(null, "--check-content", "--seed", "2")]
+    public void Check_content_takes_an_optional_folder(string? folder, params string[] args)
+    {
+        var o = Parse(args);
+        Assert.True(o.CheckContent);
+        Assert.Equal(folder, o.ContentDir);
+    }
+
+    [Theory]
+    [InlineData(true, "--window", "64x16384")]
+    [InlineData(false, "--window", "63x960")]
+    [InlineData(false, "--window", "540x16385")]
+    [InlineData(true, "--screenshot", "a.png", "--frames", "1000000")]
+    [InlineData(false, "--screenshot", "a.png", "--frames", "1000001")]
+    [InlineData(true, "--headless", "--seconds", "10000000")]
+    [InlineData(false, "--headless", "--seconds", "10000001")]
+    [InlineData(false, "--check-content=")]
+    public void Numbers_are_taken_up_to_their_limits_and_refused_past_them(bool accepted, params string[] args)
+    {
+        Assert.Equal(accepted, LaunchOptionsParser.TryParse(args, out _, out var error));
+        Assert.Equal(accepted, error is null);
     }
 
     [Fact]
@@ -82,7 +111,7 @@ public class LaunchOptionsParserTests
     public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--help", "--lang", "--data-dir", "--window", "--fullscreen", "--screenshot", "--frames",
-                     "--headless", "--seconds", "--dump-prefs", "--dev", "--no-msaa", "--seed" })
+                     "--headless", "--seconds", "--dump-prefs", "--check-content", "--dev", "--no-msaa", "--seed" })
             Assert.Contains(option, LaunchOptionsParser.Usage);
     }
 }

@@ -1,5 +1,6 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 using Vorn.Game.Persistence;
 using Vorn.Tests.Engine.Storage;
 using Vorn.Tests.Support;
@@ -36,6 +37,37 @@ public sealed class StoreSaltsTests : IDisposable
         EncryptedPlayerPrefs.setKeys();
         Assert.Equal(shipped.PrivateKey, EncryptedPlayerPrefs.privateKey);
         Assert.Equal(shipped.Keys(), EncryptedPlayerPrefs.keys);
+    }
+
+    // Saves written by earlier builds carry these digests: a changed salt, tag order or value text
+    // makes them fail, and every player's progress would read back as defaults.
+    [Theory]
+    [InlineData("int", 2, "c1f5e0b31be9cf8ab30766142ed92eb8")]
+    [InlineData("negative", 1, "506ade2de68d8b6572ac190c9603a745")]
+    [InlineData("float", 4, "e37bf15b37098a4b325d1c333af760e6")]
+    [InlineData("string", 0, "90237c5506cddaeb28aa48dadf580132")]
+    public void Digests_written_by_earlier_builds_still_verify(string kind, int usedKey, string digest)
+    {
+        EncryptedPlayerPrefs.setKeys();
+        switch (kind)
+        {
+            case "int": PlayerPrefs.SetInt("Gold", 120); break;
+            case "negative": PlayerPrefs.SetInt("Gold", -5); break;
+            case "float": PlayerPrefs.SetFloat("Gold", 1.2345f); break;
+            default: PlayerPrefs.SetString("Gold", "AutoMove 한글"); break;
+        }
+        PlayerPrefs.SetInt("Gold_used_key", usedKey);
+        PlayerPrefs.SetString("Gold_encryption_check", digest);
+
+        object read = kind switch
+        {
+            "int" or "negative" => EncryptedPlayerPrefs.GetInt("Gold", 7),
+            "float" => EncryptedPlayerPrefs.GetFloat("Gold", 7f),
+            _ => EncryptedPlayerPrefs.GetString("Gold", "default"),
+        };
+        object expected = kind switch { "int" => 120, "negative" => -5, "float" => 1.2345f, _ => "AutoMove 한글" };
+        Assert.Equal(expected, read);
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", EncryptedPlayerPrefs.Md5("abc"));
     }
 
     [Fact]

@@ -1,0 +1,115 @@
+using Microsoft.Data.Sqlite;
+using Vorn.Engine.Logging;
+
+namespace Vorn.Engine.Storage;
+
+/// <summary>
+/// Opens the settings database of a store and decides what a failure means for the player's data:
+/// a damaged file is moved aside and a fresh one made; a file that exists but holds no settings
+/// table is a warning, and anything it holds is copied aside before the table is made or rebuilt;
+/// a file that cannot be opened for another reason is left as it is and the store works in memory.
+/// </summary>
+internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock)
+{
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private string DatabasePath => databasePath;
+
+    /// <summary>Where a damaged database was moved to, or null.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    /// <summary>Where a copy of the file was kept before its table was made or rebuilt, or null.</summary>
+    public string? CopiedAsidePath { get; private set; }
+
+    /// <summary>Opens (or recovers) the database and loads its entries into the mirror; null when only memory is left.</summary>
+    public PrefsDatabase? OpenOrRecover(Dictionary<string, PrefEntry> mirror)
+    {
+        string folder = Path.GetDirectoryName(DatabasePath)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Settings folder {folder} cannot be made ({e.Message}); settings are kept in memory only.");
+            return null;
+        }
+
+        Exception? failure = TryOpen(mirror, out var db);
+        if (db is not null) return db;
+        if (!IsDamage(failure!))
+        {
+            Debug.LogError($"Settings database {DatabasePath} cannot be opened ({failure!.Message}); " +
+                           "settings are kept in memory only and the file is left as it is.");
+            return null;
+        }
+
+        try
+        {
+            MovedAsidePath = DamagedFileMover.MoveAside(DatabasePath, clock());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Settings database {DatabasePath} is damaged ({failure!.Message}) and cannot be moved " +
+                           $"aside ({e.Message}); settings are kept in memory only.");
+            return null;
+        }
+        Debug.LogError($"Settings database {DatabasePath} is damaged ({failure!.Message}); " +
+                       $"moved it to {MovedAsidePath} and started a fresh one.");
+
+        failure = TryOpen(mirror, out db);
+        if (db is not null) return db;
+        Debug.LogError($"A fresh settings database {DatabasePath} cannot be made ({failure!.Message}); " +
+                       "settings are kept in memory only.");
+        return null;
+    }
+
+    private Exception? TryOpen(Dictionary<string, PrefEntry> mirror, out PrefsDatabase? db)
+    {
+        db = null;
+        long? sizeBefore = File.Exists(DatabasePath) ? new FileInfo(DatabasePath).Length : null;
+        try
+        {
+            db = PrefsDatabase.Open(DatabasePath, state => BeforeSchemaChange(state, sizeBefore), out var schema);
+            if (schema == SchemaState.OtherLayout)
+                Debug.LogWarning($"Settings table of {DatabasePath} had another layout; kept a copy at {CopiedAsidePath} " +
+                                 "and rebuilt it with its entries.");
+            LoadMirror(db, mirror);
+            return null;
+        }
+        catch (Exception e) when (e is SqliteException or PrefsCorruptException or IOException or UnauthorizedAccessException)
+        {
+            db?.Dispose();
+            db = null;
+            mirror.Clear();
+            return e;
+        }
+    }
+
+    // A file that exists but holds no settings table is no first start: say so, and keep a copy
+    // of anything it holds before the table is made or rebuilt in it.
+    private void BeforeSchemaChange(SchemaState state, long? sizeBefore)
+    {
+        if (sizeBefore is null) return;
+        if (sizeBefore > 0) CopiedAsidePath = DamagedFileMover.CopyAside(DatabasePath, clock());
+        if (state != SchemaState.Missing) return;
+        Debug.LogWarning(sizeBefore == 0
+            ? $"Settings database {DatabasePath} is empty (0 bytes); the save starts afresh."
+            : $"Settings database {DatabasePath} has no settings table; kept a copy at {CopiedAsidePath} and the save starts afresh.");
+    }
+
+    private bool IsDamage(Exception e) =>
+        e is PrefsCorruptException
+        || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase }
+        || Directory.Exists(DatabasePath);
+
+    private void LoadMirror(PrefsDatabase db, Dictionary<string, PrefEntry> mirror)
+    {
+        var skipped = new List<string>();
+        foreach (var e in db.ReadAll(skipped)) mirror[e.Key] = e;
+        if (skipped.Count > 0)
+            Debug.LogWarning($"Settings database {DatabasePath}: ignored {skipped.Count} entries of an unknown type: " +
+                             string.Join(", ", skipped));
+    }
+}

@@ -1,0 +1,150 @@
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Engine.Storage;
+
+/// <summary>
+/// What reaches the disk and when: unchanged writes commit nothing, a failing commit keeps its
+/// writes and retries, a delete-all wins over writes that never landed, and the write-ahead log is
+/// folded in on a steady interval so that a lost log takes little back.
+/// </summary>
+[Collection("Host")]
+public sealed class StoreDurabilityTests : IDisposable
+{
+    private static readonly DateTime Clock = new(2025, 3, 4, 5, 6, 7);
+    private readonly TempFolder _dir = new();
+    private readonly GameHost _host = TestHosts.Make();
+    private TimeSpan _now = TimeSpan.FromSeconds(100);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _dir.Dispose();
+    }
+
+    private string Db => _dir.File(SqlitePrefsStore.FileName);
+
+    private SqlitePrefsStore Open() => new(_dir.Path, () => Clock, () => _now);
+
+    // Writes to the table fail while the triggers exist, as a full disk or a locked file would.
+    private void RefuseWrites() => SqliteFile.Execute(Db,
+        "CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'disk is full'); END;" +
+        "CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'disk is full'); END;" +
+        "CREATE TRIGGER refuse_delete BEFORE DELETE ON prefs BEGIN SELECT RAISE(ABORT, 'disk is full'); END;");
+
+    private void AllowWrites() => SqliteFile.Execute(Db,
+        "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_delete;");
+
+    [Fact]
+    public void A_write_that_leaves_an_entry_as_it_was_commits_nothing()
+    {
+        using var store = Open();
+        store.SetInt("Gold", 120);
+        store.SetFloat("Speed", 1.5f);
+        store.Commit();
+        int before = store.CommittedTransactions;
+
+        store.SetInt("Gold", 120);
+        store.SetFloat("Speed", 1.5f);
+        store.Commit();
+        Assert.Equal(before, store.CommittedTransactions);
+
+        // The same value under another type, or after a delete, is a change.
+        store.SetString("Gold", "120");
+        store.DeleteKey("Speed");
+        store.SetFloat("Speed", 1.5f);
+        store.Commit();
+        Assert.Equal(before + 1, store.CommittedTransactions);
+        Assert.Equal(new[] { "Gold|text|120", "Speed|real|1.5" }, SqliteFile.Rows(Db));
+    }
+
+    [Fact]
+    public void A_failing_commit_keeps_its_writes_says_so_once_and_lands_them_when_the_disk_recovers()
+    {
+        using var store = Open();
+        store.SetInt("Gold", 5);
+        store.Commit();
+        RefuseWrites();
+
+        store.SetInt("Gold", 120);
+        store.SetString("Gold_encryption_check", "d1");
+        store.Commit();
+        store.SetInt("Gold_used_key", 3);
+        store.Commit();
+
+        Assert.Equal(120, store.GetInt("Gold"));
+        var error = Assert.Single(_host.Log.Messages(LogLevel.Error));
+        Assert.Contains(Db, error);
+        Assert.Contains("disk is full", error);
+        Assert.Equal(new[] { "Gold|integer|5" }, SqliteFile.Rows(Db));
+
+        AllowWrites();
+        store.Commit();
+
+        Assert.Equal(new[] { "Gold_encryption_check|text|d1", "Gold_used_key|integer|3", "Gold|integer|120" },
+                     SqliteFile.Rows(Db).OrderBy(r => r, StringComparer.Ordinal));
+        Assert.True(_host.Log.Contains("being saved to " + Db + " again"));
+        Assert.Single(_host.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_delete_all_never_lets_writes_that_failed_before_it_come_back()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Stage", 4);
+            store.Commit();
+            RefuseWrites();
+            store.SetInt("Gold", 120);
+            store.SetInt("Stage", 9);
+            store.Commit();
+
+            store.DeleteAll();
+            store.SetInt("OpenNum", 1);
+            store.Commit();
+            AllowWrites();
+            store.Commit();
+        }
+        Assert.Equal(new[] { "OpenNum|integer|1" }, SqliteFile.Rows(Db));
+    }
+
+    [Fact]
+    public void The_log_is_folded_in_every_interval_and_at_close_so_a_lost_log_takes_little_back()
+    {
+        string copy = _dir.File("after-crash.db");
+        using (var store = Open())
+        {
+            store.SetInt("TotalKill", 171);
+            store.Commit();
+            _now += SqlitePrefsStore.CheckpointInterval - TimeSpan.FromSeconds(1);
+            store.SetInt("TotalKill", 200);
+            store.Commit();
+            Assert.Equal(0, store.Checkpoints);
+            Assert.True(new FileInfo(Db + "-wal").Length > 0);
+
+            _now += TimeSpan.FromSeconds(1);
+            store.SetInt("TotalKill", 288);
+            store.Commit();
+            Assert.Equal(1, store.Checkpoints);
+            Assert.Equal(0, new FileInfo(Db + "-wal").Length);
+
+            // A quiet stretch after a write still folds that write in on time.
+            store.SetInt("TotalKill", 290);
+            store.Commit();
+            _now += SqlitePrefsStore.CheckpointInterval;
+            store.Commit();
+            Assert.Equal(4, store.CommittedTransactions);
+            Assert.Equal(2, store.Checkpoints);
+
+            // The database file alone, as a killed run with a damaged log leaves it.
+            store.SetInt("TotalKill", 291);
+            store.Commit();
+            File.Copy(Db, copy);
+        }
+        Assert.Equal(new[] { "TotalKill|integer|290" }, SqliteFile.Rows(copy));
+        Assert.Equal(new[] { "TotalKill|integer|291" }, SqliteFile.Rows(Db));
+        Assert.False(File.Exists(Db + "-wal") && new FileInfo(Db + "-wal").Length > 0);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using Vorn.Game.Data.Lint;
+using Vorn.Tests.Engine.Storage;
+
+namespace Vorn.Tests.Game.Data;
+
+/// <summary>The content check passes the shipped content and names file and place of each fault in a damaged copy.</summary>
+public sealed class ContentLintTests : IDisposable
+{
+    private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "Content");
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string Copy()
+    {
+        string target = Path.Combine(_dir.Path, "Content");
+        foreach (var file in Directory.EnumerateFiles(Shipped, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(target, Path.GetRelativePath(Shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return target;
+    }
+
+    private static void Edit(string path, string from, string to)
+    {
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to));
+    }
+
+    [Fact]
+    public void The_shipped_content_has_no_findings()
+    {
+        var report = ContentLint.Check(Shipped);
+
+        Assert.Empty(report.Findings);
+        Assert.StartsWith("Content check of ", report.Summary);
+        Assert.Contains("48 parts, 13 stats, 12 enemy kinds", report.Summary);
+    }
+
+    [Theory]
+    [InlineData("Resources/DBparts.xml", "sell_cost=\"4\"", "sell_cost=\"-5\"", "DBparts.xml line 7, row 0 (id 0): attribute 'sell_cost' is -5, below 0")]
+    [InlineData("Resources/DBparts.xml", " dis=\"pd3\" st1=\"0\"", " st1=\"0\"", "DBparts.xml line 7, row 0 (id 0): attribute 'dis' is missing")]
+    [InlineData("Resources/DBparts.xml", "st3=\"8\"", "st3=\"108\"", "attribute 'st3' is 108, outside 0 to 100")]
+    [InlineData("Resources/DBparts.xml", "st1=\"0\"", "st1=\"12\"", "attribute 'st1': enemy kind 12 is not in DBenemys.xml")]
+    [InlineData("Resources/DBparts.xml", "icon=\"part_larm1_jelly\"", "icon=\"part_gone\"", "sprite \"part_gone\" has no file")]
+    [InlineData("Resources/DBparts.xml", "<Item id=\"1\" ", "<Item id=\"1\" colour=\"red\" ", "row 1 (id 1): unknown attribute 'colour'")]
+    [InlineData("Resources/DBenemys.xml", "et1=\"30\"", "et1=\"130\"", "DBenemys.xml line 6, row 0 (id 0): attribute 'et1' is 130, outside 0 to 100")]
+    [InlineData("Resources/DBenemys.xml", "haveparts=\"0,1,2,3\"", "haveparts=\"0,1,2,48\"", "attribute 'haveparts': part 48 is not in DBparts.xml")]
+    [InlineData("Resources/DBenemys.xml", "type=\"9\" attribute=\"2\"", "type=\"12\" attribute=\"2\"", "attribute 'type': 12 is not a row of sheet 'Type'")]
+    [InlineData("Resources/DBenemys.xml", "model=\"jelly_blob\"", "model=\"jelly_gone\"", "model \"Enemys/jelly_gone\" has no file")]
+    [InlineData("Resources/DBenemys.xml", "<Enemy id=\"3\"", "<Enemy id=\"13\"", "DBenemys.xml: there is no row with id 3")]
+    [InlineData("Resources/DBstats.xml", "<Stats>", "<Stats><!-- note -->", "DBstats.xml line 5: a comment inside 'Stats' is read as a row")]
+    [InlineData("Resources/Parts/head1_hare.model.json", "\"children\"", "\"kids\"", "model file Parts/head1_hare.model.json is malformed: root: unknown field \"kids\"")]
+    [InlineData("Data/localizedText_ru.json", "\"key\": \"pn5\"", "\"key\": \"pn5x\"", "phrase \"pn5\" is not in localizedText_ru.json")]
+    public void A_damaged_copy_gives_a_finding_naming_file_and_place(string file, string from, string to, string expected)
+    {
+        string content = Copy();
+        Edit(Path.Combine(content, file), from, to);
+
+        var report = ContentLint.Check(content);
+
+        Assert.Contains(report.Findings, f => f.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_language_file_with_an_empty_phrase_list_is_a_finding()
+    {
+        string content = Copy();
+        string de = Path.Combine(content, "Data", "localizedText_de.json");
+        var doc = JsonNode.Parse(File.ReadAllText(de))!;
+        doc["items"] = new JsonArray();
+        File.WriteAllText(de, doc.ToJsonString());
+
+        var report = ContentLint.Check(content);
+
+        Assert.Equal(["localizedText_de.json: the \"items\" list of phrases is missing or empty"], report.Findings);
+    }
+}

@@ -1,0 +1,127 @@
+using Vorn.Engine.Core;
+using Vorn.Game.Data;
+
+namespace Vorn.Tests.Game.Data;
+
+/// <summary>
+/// What the three table loaders share: a missing resource, a missing or childless root, malformed
+/// XML and a repeated id behave alike, and every message names the resource (and the row). Beside
+/// that, one table per loader pins the default of every attribute.
+/// </summary>
+[Collection("Host")]
+public sealed class LoaderCasesTests : IDisposable
+{
+    private readonly DataHost _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    /// <summary>One loader: its resource, root and row element, and how to run it and read its table.</summary>
+    public sealed record Loader(string Resource, string Root, string Row, string RootWarning)
+    {
+        public override string ToString() => Resource;
+
+        public void Interpret(string xml)
+        {
+            var go = new GameObject("Loader");
+            switch (Resource)
+            {
+                case "DBparts": go.AddComponent<ItemParse>().Interpret(xml); break;
+                case "DBstats": go.AddComponent<StatParse>().Interpret(xml); break;
+                default: go.AddComponent<DBEnemysParse>().Interpret(xml); break;
+            }
+        }
+
+        public void Load()
+        {
+            var go = new GameObject("Loader");
+            switch (Resource)
+            {
+                case "DBparts": go.AddComponent<ItemParse>().LoadAndParseXML(); break;
+                case "DBstats": go.AddComponent<StatParse>().LoadAndParseXML(); break;
+                default: go.AddComponent<DBEnemysParse>().LoadAndParseXML(); break;
+            }
+        }
+
+        public IReadOnlyCollection<int> Ids() => Resource switch
+        {
+            "DBparts" => ItemManager.INSTANCE.GetAllItems().Keys,
+            "DBstats" => StatManager.INSTANCE.GetAllItems().Keys,
+            _ => DBEnemysManager.INSTANCE.GetAllItems().Keys,
+        };
+
+        public string? NameOf(int id) => Resource switch
+        {
+            "DBparts" => ItemManager.INSTANCE.GetItem(id)?.NAME,
+            "DBstats" => StatManager.INSTANCE.GetItem(id)?.NAME,
+            _ => DBEnemysManager.INSTANCE.GetItem(id)?.NAME,
+        };
+
+        public string Rows(string rows) => $"<{Root}>{rows}</{Root}>";
+    }
+
+    public static TheoryData<Loader> Loaders => new()
+    {
+        new Loader("DBparts", "Items", "Item", "XML 파일에 'Items' 루트 노드가 없습니다."),
+        new Loader("DBstats", "Stats", "Stat", "XML 파일에 'Stats' 루트 노드가 없습니다."),
+        new Loader("DBenemys", "Enemys", "Enemy", "XML 파일에 'Enemys' 노드가 없습니다."),
+    };
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void A_missing_resource_is_one_error_naming_it(Loader loader)
+    {
+        loader.Load();
+
+        Assert.Equal([$"XML 파일 '{loader.Resource}'을(를) 찾을 수 없습니다. Resources 폴더에 파일이 있는지 확인하세요."], _data.Errors);
+        Assert.Empty(loader.Ids());
+    }
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void A_missing_or_childless_root_is_one_warning_naming_the_resource(Loader loader)
+    {
+        foreach (var xml in new[] { $"<{loader.Root}></{loader.Root}>", $"<{loader.Root}>  </{loader.Root}>", $"<Other><{loader.Row} id='1' /></Other>" })
+            loader.Interpret(xml);
+
+        Assert.Empty(loader.Ids());
+        Assert.Equal(3, _data.Warnings.Count);
+        Assert.All(_data.Warnings, w => Assert.Equal(loader.RootWarning + $" ({loader.Resource})", w));
+    }
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void Malformed_xml_is_one_error_naming_the_resource_and_leaves_the_table_as_it_was(Loader loader)
+    {
+        loader.Interpret(loader.Rows($"<{loader.Row} id='1' name='kept' />"));
+        loader.Interpret($"<{loader.Root}><{loader.Row} id='2'></{loader.Root}>");
+
+        Assert.Equal([1], loader.Ids());
+        var error = Assert.Single(_data.Errors);
+        Assert.StartsWith("XML 파싱 실패: ", error);
+        Assert.EndsWith($"({loader.Resource})", error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void The_first_row_of_an_id_wins_and_absent_ids_answer_nothing(Loader loader)
+    {
+        loader.Interpret(loader.Rows($"<{loader.Row} id='3' name='first' /><{loader.Row} id='3' name='second' />"));
+
+        Assert.Equal([3], loader.Ids());
+        Assert.Equal("first", loader.NameOf(3));
+        Assert.Null(loader.NameOf(4));
+        Assert.Empty(_data.Warnings);
+        Assert.Empty(_data.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Loaders))]
+    public void A_value_that_is_not_an_integer_is_reported_with_its_resource_row_and_attribute(Loader loader)
+    {
+        loader.Interpret(loader.Rows($"<{loader.Row} id='0' name='a' /><{loader.Row} id='1' name='b' /><{loader.Row} id='x2' name='c' />"));
+
+        var line = Assert.Single(loader.Resource == "DBenemys" ? _data.Errors : _data.Warnings);
+        Assert.Contains("'id'", line);
+        Assert.Contains($"({loader.Resource}, row 2)", line);
+    }
+}
