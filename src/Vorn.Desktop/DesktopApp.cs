@@ -88,7 +88,7 @@ internal sealed class DesktopApp
         var overlays = OverlayRenderers.CreateAll(new DesktopContext(host, fonts, scene));
         scene.Overlays = overlays;
         if (fonts.IsUsable) UILabel.TextMeasurer = new FontTextMeasurer(fonts);
-        var input = new RaylibInputFeed();
+        using var input = new RaylibInputFeed();
         try
         {
             host.DrawFrame = () =>
