@@ -45,32 +45,36 @@ internal sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow;
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
         if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The window could not be opened.");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
 
+        // The host (and its log) comes first, so that raylib's own messages from opening the
+        // window land in the log file rather than on the console.
         GameHost? host = null;
+        LogFile? logFile = null;
         bool audio = false;
+        bool window = false;
         int result;
         try
         {
-            host = HostFactory.Create(_options);
-            Raylib.InitAudioDevice();
-            audio = Raylib.IsAudioDeviceReady();
-            if (!audio) Debug.Log("No sound device: the game runs silent.");
+            host = HostFactory.Create(_options, writeLogFile: true, out logFile);
+            RaylibTraceLog.Install(host.Log);
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
+            window = true;
+            if (!Raylib.IsWindowReady())
+            {
+                Debug.LogError("The window could not be opened.");
+                return 1;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            audio = SoundDevice.Open();
             result = RunLoop(host);
         }
         finally
         {
             if (audio) Raylib.CloseAudioDevice();
-            Raylib.CloseWindow();
+            if (window) Raylib.CloseWindow();
             host?.Dispose(); // commits the store
+            logFile?.Dispose();
         }
         return result;
     }
@@ -84,7 +88,7 @@ internal sealed class DesktopApp
         var overlays = OverlayRenderers.CreateAll(new DesktopContext(host, fonts, scene));
         scene.Overlays = overlays;
         if (fonts.IsUsable) UILabel.TextMeasurer = new FontTextMeasurer(fonts);
-        var input = new RaylibInputFeed();
+        using var input = new RaylibInputFeed();
         try
         {
             host.DrawFrame = () =>

@@ -13,7 +13,14 @@ internal static class HostFactory
     /// <summary>The folder the program and its Content folder are in.</summary>
     public static string ProgramFolder => AppContext.BaseDirectory;
 
-    public static GameHost Create(LaunchOptions options)
+    public static GameHost Create(LaunchOptions options) => Create(options, writeLogFile: false, out _);
+
+    /// <summary>
+    /// Makes the host. The console gets every log line in a headless run (checks read it) and with
+    /// --verbose, otherwise warnings and errors only; with <paramref name="writeLogFile"/> the
+    /// whole log also goes to "vorn.log" in the data folder, the previous run's kept as "vorn.log.1".
+    /// </summary>
+    public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile)
     {
         // The store opens before the host exists, so what it reports (a damaged save moved aside,
         // an unwritable folder) lands in the default log; it is handed on to the host's log below.
@@ -30,6 +37,8 @@ internal static class HostFactory
             Seed = options.Seed,
             EchoLogToConsole = true,
         });
+        host.Log.ConsoleMinimumLevel = ConsoleLevel(options);
+        logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
         var opening = LogBook.Default.Entries;
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
@@ -37,6 +46,10 @@ internal static class HostFactory
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;
     }
+
+    /// <summary>The lowest level the console shows for these options.</summary>
+    public static LogLevel ConsoleLevel(LaunchOptions options) =>
+        options.Headless || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
 
     /// <summary>Puts the game into the host and loads its first scene.</summary>
     public static void StartGame(GameHost host)

@@ -63,6 +63,9 @@ public sealed record LaunchOptions
     /// <summary>--no-msaa: no multisampling (for drivers that refuse it).</summary>
     public bool NoMsaa { get; init; }
 
+    /// <summary>--verbose: the window's console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>--seed N: the random seed, or null for one from the clock.</summary>
     public int? Seed { get; init; }
 }

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --no-msaa           turn multisampling off (for drivers that refuse it)
           --seed N            seed of the random generator
           --dev               developer keys
+          --verbose           print every log line on the console, not only warnings and errors
           --screenshot FILE   render some frames, save the window as a PNG and exit
           --frames N          frames to render before the screenshot (default: 30)
           --headless          run without a window as fast as possible, then exit
@@ -100,6 +101,10 @@ public static class LaunchOptionsParser
                 case "--no-msaa":
                     if (!Flag(out error)) return false;
                     o = o with { NoMsaa = true };
+                    break;
+                case "--verbose":
+                    if (!Flag(out error)) return false;
+                    o = o with { Verbose = true };
                     break;
                 case "--lang":
                     if ((value = Value()) is null) return Missing(name, "a language code", out error);

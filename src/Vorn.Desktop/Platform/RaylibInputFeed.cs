@@ -9,11 +9,17 @@ namespace Vorn.Desktop.Platform;
 /// is the primary pointer and also finger 0; the right and middle buttons are mouse buttons 1 and
 /// 2; the wheel is the scroll and, while the left button is up, a two-finger pinch (see
 /// <see cref="WheelPinch"/>). Positions are turned into the engine's bottom-left origin.
+/// Buttons come as events where the X server gives them (<see cref="X11ButtonEvents"/>), so a press
+/// and release within one frame both reach the game; elsewhere raylib's once-a-frame state is used.
 /// </summary>
-internal sealed class RaylibInputFeed
+internal sealed class RaylibInputFeed : IDisposable
 {
+    private static readonly MouseButton[] SampledButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private readonly WheelPinch _pinch = new();
-    private bool _fingerDown;
+    private readonly X11ButtonEvents? _events = X11ButtonEvents.TryOpen();
+    private readonly ButtonEdge[] _edges = new ButtonEdge[64];
+    private readonly bool[] _held = new bool[3];
 
     public void Feed(InputState input, int screenHeight)
     {
@@ -21,20 +27,53 @@ internal sealed class RaylibInputFeed
         var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
         input.SetPointer(pointer);
 
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.SetMouseButton(0, left);
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        if (left && !_fingerDown) input.BeginTouch(0, pointer);
-        else if (left) input.MoveTouch(0, pointer);
-        else if (_fingerDown) input.EndTouch(0);
-        _fingerDown = left;
+        if (_events is not null) FeedButtonEvents(input, pointer);
+        else
+        {
+            for (int b = 0; b < SampledButtons.Length; b++) Apply(input, b, Raylib.IsMouseButtonDown(SampledButtons[b]), pointer);
+        }
+        if (_held[0]) input.MoveTouch(0, pointer);
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.SetScroll(wheel);
-        _pinch.Feed(input, left ? 0f : wheel, new Vector2(Raylib.GetScreenWidth() / 2f, screenHeight / 2f));
+        _pinch.Feed(input, _held[0] ? 0f : wheel, new Vector2(Raylib.GetScreenWidth() / 2f, screenHeight / 2f));
 
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Engine, Raylib.IsKeyDown(keys[i].Raylib));
     }
+
+    // A press counts when the pointer is over the window; a release ends whatever press is held,
+    // wherever the pointer went.
+    private void FeedButtonEvents(InputState input, Vector2 pointer)
+    {
+        bool over = Raylib.IsCursorOnScreen();
+        int n = _events!.Drain(_edges);
+        for (int i = 0; i < n; i++)
+        {
+            int button = EngineButton(_edges[i].Button);
+            if (button < 0 || (_edges[i].Down && !over)) continue;
+            Apply(input, button, _edges[i].Down, pointer);
+        }
+    }
+
+    /// <summary>The engine's mouse button for an X button number (1 left, 2 middle, 3 right), or −1.</summary>
+    public static int EngineButton(int xButton) => xButton switch
+    {
+        1 => 0,
+        3 => 1,
+        2 => 2,
+        _ => -1,
+    };
+
+    private void Apply(InputState input, int button, bool down, Vector2 pointer)
+    {
+        if (_held[button] == down) return;
+        _held[button] = down;
+        input.SetMouseButton(button, down);
+        if (button != 0) return;
+        if (down) input.BeginTouch(0, pointer);
+        else input.EndTouch(0);
+    }
+
+    public void Dispose() => _events?.Dispose();
 }

@@ -9,7 +9,11 @@ namespace Vorn.Desktop.Text;
 /// The game's fonts, chosen per glyph: DejaVu Sans for Latin and Cyrillic, Nanum Gothic for
 /// Korean, Droid Sans Fallback for Chinese and Japanese, each in a regular and a bold chain (the
 /// fallback has no bold face, so its glyphs are thickened by drawing them twice). Only the glyphs
-/// asked for at loading are in the atlases; others draw as "?".
+/// asked for at loading are in the atlases; others draw as "?". Each face is rasterised at a few
+/// sizes (<see cref="RasterSizes"/>) and a text is drawn from the smallest atlas at least as large
+/// as its size, so small text is never a large atlas shrunk several times (which leaves the thin
+/// strokes of Chinese, Japanese and Korean glyphs jagged). Metrics come from the base size, so a
+/// layout does not depend on which atlas draws it.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -18,6 +22,9 @@ public sealed unsafe class FontSet : IDisposable
 
     /// <summary>The font files of the bold chain, in order of preference.</summary>
     public static readonly string[] BoldFiles = ["DejaVuSans-Bold.ttf", "NanumGothicBold.ttf", "DroidSansFallbackFull.ttf"];
+
+    /// <summary>The pixel sizes each face is rasterised at besides the base size, smallest first.</summary>
+    public static readonly int[] RasterSizes = [12, 14, 16, 19, 23, 28, 34, 41];
 
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.15f;
@@ -98,9 +105,10 @@ public sealed unsafe class FontSet : IDisposable
             var face = chain.Faces[glyph.Face];
             if (rune.Value != ' ')
             {
-                Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, new Vector2(x, y), size, color);
+                var atlas = face.For(size);
+                Raylib.DrawTextCodepoint(atlas, glyph.Codepoint, new Vector2(x, y), size, color);
                 if (bold && face.FakeBold)
-                    Raylib.DrawTextCodepoint(face.Font, glyph.Codepoint, new Vector2(x + MathF.Max(1f, size / 24f), y), size, color);
+                    Raylib.DrawTextCodepoint(atlas, glyph.Codepoint, new Vector2(x + MathF.Max(1f, size / 24f), y), size, color);
             }
             x += chain.Advance(rune.Value, size);
         }
@@ -116,8 +124,44 @@ public sealed unsafe class FontSet : IDisposable
 
     private sealed class Face
     {
+        /// <summary>The face at the base size: metrics, and drawing above every smaller atlas.</summary>
         public required Font Font;
         public required bool FakeBold;
+
+        /// <summary>The same glyphs rasterised at <see cref="RasterSizes"/> (those that loaded), smallest first.</summary>
+        public readonly List<Font> Smaller = new();
+
+        /// <summary>The smallest atlas whose size is at least <paramref name="size"/>.</summary>
+        public Font For(float size)
+        {
+            for (int i = 0; i < Smaller.Count; i++)
+                if (Smaller[i].BaseSize >= size) return Smaller[i];
+            return Font;
+        }
+
+        /// <summary>Adds the smaller atlases of the face's file for the codepoints of its base font.</summary>
+        public void LoadSmaller(string path, int[] codepoints, int baseSize)
+        {
+            foreach (int size in RasterSizes)
+            {
+                if (size >= baseSize) break;
+                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (font.Texture.Id == 0 || font.GlyphCount != Font.GlyphCount)
+                {
+                    if (font.Texture.Id != 0) Raylib.UnloadFont(font);
+                    continue;
+                }
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Smaller.Add(font);
+            }
+        }
+
+        public void Unload()
+        {
+            Raylib.UnloadFont(Font);
+            foreach (var font in Smaller) Raylib.UnloadFont(font);
+            Smaller.Clear();
+        }
     }
 
     private sealed class FontChain : IDisposable
@@ -149,13 +193,16 @@ public sealed unsafe class FontSet : IDisposable
                 }
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 int faceIndex = chain.Faces.Count;
-                chain.Faces.Add(new Face { Font = font, FakeBold = f >= fakeBoldFrom });
+                var face = new Face { Font = font, FakeBold = f >= fakeBoldFrom };
+                chain.Faces.Add(face);
                 var still = new List<int>();
                 foreach (int cp in remaining)
                 {
                     if (Has(font, cp, out int index)) chain._glyphs[cp] = new GlyphRef(faceIndex, index, cp);
                     else still.Add(cp);
                 }
+                // The smaller atlases hold the same codepoints in the same order, so glyph indices match.
+                face.LoadSmaller(path, remaining, baseSize);
                 remaining = still.ToArray();
             }
             chain.Missing = remaining.Length;
@@ -188,7 +235,7 @@ public sealed unsafe class FontSet : IDisposable
 
         public void Dispose()
         {
-            foreach (var face in Faces) Raylib.UnloadFont(face.Font);
+            foreach (var face in Faces) face.Unload();
             Faces.Clear();
             _glyphs.Clear();
         }

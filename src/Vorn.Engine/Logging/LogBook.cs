@@ -1,8 +1,9 @@
 namespace Vorn.Engine.Logging;
 
 /// <summary>
-/// Collects log lines: optionally echoes them to the console and keeps the most recent ones in
-/// memory so that tests (and the in-game overlay) can read them back.
+/// Collects log lines: optionally echoes them to the console (from a chosen level up), keeps the
+/// most recent ones in memory so that tests (and the in-game overlay) can read them back, and
+/// hands every line to <see cref="LineWritten"/> (a log file, for one).
 /// </summary>
 public sealed class LogBook
 {
@@ -14,6 +15,12 @@ public sealed class LogBook
 
     /// <summary>Write lines to standard output / standard error as they arrive.</summary>
     public bool EchoToConsole { get; set; }
+
+    /// <summary>
+    /// Lines below this level are kept but not echoed to the console (the window shows warnings
+    /// and errors only, while its log file and the headless console get everything).
+    /// </summary>
+    public LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Debug;
 
     /// <summary>Lines below this level are dropped as they arrive.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
@@ -58,7 +65,7 @@ public sealed class LogBook
             if (_entries.Count >= Capacity) _entries.RemoveRange(0, Math.Max(1, Capacity / 10));
             _entries.Add(entry);
         }
-        if (EchoToConsole)
+        if (EchoToConsole && level >= ConsoleMinimumLevel)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
             else Console.WriteLine((level == LogLevel.Warning ? "[warn] " : level == LogLevel.Debug ? "[debug] " : "[info] ") + message);

@@ -84,22 +84,35 @@ public sealed class UIEventSystem : Behaviour
         var hitButton = EnabledButton(hit);
         UpdateHover(hitButton);
 
-        if (input.PrimaryPointerDown) BeginPress(host, state, hit, hitButton);
-        else if (input.PrimaryPointerHeld && _pressWidget is not null) ContinuePress(host);
-
-        if (input.PrimaryPointerUp && _pressWidget is not null)
+        // A press and a release can both fall within one frame, in either order: released and
+        // pressed again (still held) ends the old press first; pressed and released is a click.
+        bool down = input.PrimaryPointerDown, up = input.PrimaryPointerUp;
+        if (down && up && input.PrimaryPointerHeld)
         {
-            var button = _pressButton;
-            bool click = button is not null && button && !_dragging && ReferenceEquals(hitButton, button);
-            button?.SetPressed(false);
-            if (_pressScroll is not null) _pressScroll.IsDragging = false;
-            ClearPress();
-            state.Pressed = null;
-            if (click) button!.Press();
+            EndPress(state, hitButton);
+            BeginPress(host, state, hit, hitButton);
+        }
+        else
+        {
+            if (down) BeginPress(host, state, hit, hitButton);
+            else if (input.PrimaryPointerHeld && _pressWidget is not null) ContinuePress(host);
+            if (up) EndPress(state, hitButton);
         }
 
         float wheel = input.MouseScrollDelta.Y;
         if (wheel != 0f && hit is not null && hit) ScrollViewOf(hit)?.Scroll(wheel);
+    }
+
+    private void EndPress(UIEventState state, UIButton? hitButton)
+    {
+        if (_pressWidget is null) return;
+        var button = _pressButton;
+        bool click = button is not null && button && !_dragging && ReferenceEquals(hitButton, button);
+        button?.SetPressed(false);
+        if (_pressScroll is not null) _pressScroll.IsDragging = false;
+        ClearPress();
+        state.Pressed = null;
+        if (click) button!.Press();
     }
 
     private void BeginPress(GameHost host, UIEventState state, UIWidget? hit, UIButton? hitButton)

@@ -22,6 +22,7 @@ internal sealed class WidgetPainter : IDisposable
     private readonly TextDrawer _text;
     private readonly ScissorState _scissor = new();
     private readonly List<UIWidget> _widgets = new();
+    private readonly WorldLabelOrder _worldLabels = new();
     private readonly ConditionalWeakTable<UIWidget, TextLayout> _layouts = new();
     private int _width, _height;
     private float _scale;
@@ -40,6 +41,7 @@ internal sealed class WidgetPainter : IDisposable
         _height = targetHeight;
         _scale = root.ScaleFor(targetWidth, targetHeight);
         root.CollectVisible(_widgets);
+        _worldLabels.Apply(_widgets, root);
         try
         {
             for (int i = 0; i < _widgets.Count; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -46,6 +47,11 @@ public static class BattleHud
         gm.pAttLabel = UiFactory.Label(t, "Attack", new Vector2(-292f, -200f), new Vector2(170f, 40f), 28, text: "0");
         Icon(t, "HealthIcon", "heart", new Vector2(-84f, -200f), Color.FromHex("FF5C7A"));
         gm.ptHpLabel = UiFactory.Label(t, "Health", new Vector2(-58f, -200f), new Vector2(260f, 40f), 28, text: "0/0");
+
+        // A new stage starts from what the last battle scene showed, until the battle state writes its own.
+        var keeper = bar.AddComponent<HudTextKeeper>();
+        keeper.bar = gm.EXPBar;
+        keeper.Restore();
     }
 
     private static UISprite Icon(Transform parent, string name, string sprite, Vector2 position, Color color)

@@ -49,8 +49,8 @@ public static class BattleWindows
         UiFactory.Button(close, opener, nameof(WindowToggle.Hide));
 
         gm.totalkillCountLabel = Block(t, "Totals", new Vector2(-300f, 360f), new Vector2(600f, 250f), 28);
-        gm.currentType = Block(t, "ByType", new Vector2(-300f, 70f), new Vector2(290f, 460f), 24);
-        gm.currentElement = Block(t, "ByElement", new Vector2(20f, 70f), new Vector2(290f, 460f), 24);
+        gm.currentType = Column(t, "ByType", new Vector2(-300f, -400f), 290f, 24);
+        gm.currentElement = Column(t, "ByElement", new Vector2(20f, -400f), 290f, 24);
         window.SetActive(false);
 
         var records = UiFactory.Sprite(uiRoot, "RecordsButton", "rounded", new Vector2(-250f, -580f), new Vector2(190f, 70f),
@@ -64,6 +64,17 @@ public static class BattleWindows
     {
         var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.TopLeft, depth: 105);
         label.Overflow = UILabelOverflow.ShrinkContent;
+        return label;
+    }
+
+    // The two count columns hold the same number of rows under a heading that may wrap into more
+    // lines in one language than the other: they grow upwards from a shared bottom edge at one font
+    // size, so their rows line up whatever the headings do.
+    private static UILabel Column(Transform parent, string name, Vector2 bottomLeft, float width, int fontSize)
+    {
+        var label = UiFactory.Label(parent, name, bottomLeft, new Vector2(width, 0f), fontSize, UIPivot.BottomLeft, depth: 105);
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.MaxWidth = width;
         return label;
     }
 
