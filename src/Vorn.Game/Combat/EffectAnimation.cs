@@ -10,7 +10,8 @@ namespace Vorn.Game.Combat;
 /// Plays a pooled effect made of primitives: every time the effect is enabled it starts over,
 /// then over <see cref="Duration"/> seconds it grows from <see cref="ScaleFrom"/> to
 /// <see cref="ScaleTo"/> (easing out), rises, spins and fades its
-/// renderers and widgets out over the last part of its life. It reuses its lists and allocates
+/// renderers and widgets out over the last part of its life. Pieces that fly on their own
+/// (under an <see cref="EffectParticles"/>) keep their own fade. It reuses its lists and allocates
 /// nothing per frame.
 /// </summary>
 public class EffectAnimation : Behaviour
@@ -48,11 +49,20 @@ public class EffectAnimation : Behaviour
     protected override void Awake()
     {
         _renderers = GetComponentsInChildren<MeshRenderer>(true);
+        _renderers.RemoveAll(r => FliesOnItsOwn(r.Transform));
         _baseAlpha = new float[_renderers.Count];
         for (int i = 0; i < _renderers.Count; i++) _baseAlpha[i] = _renderers[i].Alpha;
         _widgets = GetComponentsInChildren<UIWidget>(true);
+        _widgets.RemoveAll(w => FliesOnItsOwn(w.Transform));
         _baseWidgetAlpha = new float[_widgets.Count];
         for (int i = 0; i < _widgets.Count; i++) _baseWidgetAlpha[i] = _widgets[i].Alpha;
+    }
+
+    private bool FliesOnItsOwn(Transform t)
+    {
+        for (var p = t.Parent; p is not null && p != Transform; p = p.Parent)
+            if (p.GameObject.GetComponent<EffectParticles>() is not null) return true;
+        return false;
     }
 
     protected override void OnEnable()

@@ -11,7 +11,7 @@ using Vorn.Game.Presentation;
 namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
-/// The battle scene "AutoMove": the arena, the main camera, the creature, the UI root with its
+/// The battle scene "AutoMove": the arena, the camera rig with the main camera, the creature, the UI root with its
 /// camera, the top bar, the fade cover and the battle state.
 /// </summary>
 public static class AutoMoveLayout
@@ -39,7 +39,7 @@ public static class AutoMoveLayout
         tables.AddComponent<DBEnemysParse>();
         _ = ReadJson.INSTANCE;
 
-        BuildWorld();
+        var rig = BuildWorld();
         var uiRoot = BuildUiRoot();
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
@@ -53,24 +53,21 @@ public static class AutoMoveLayout
         GrowthLayout.Build(uiRoot.Transform, gm);
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
+        // After the battle state, so that the rig's first frame sees the camera mode it has read.
+        CameraRigLayout.Finish(rig, uiRoot);
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);
         gm.m_Fade = fade;
     }
 
-    private static void BuildWorld()
+    // The arena and the camera rig; the rig's camera and input behaviours come before the UI root,
+    // so that its camera is fitted again after a pinch within the same frame.
+    private static GameObject BuildWorld()
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.GameObject.AddComponent<CameraWidthFit>().baseFieldOfView = 40f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromHex("8CC4E8");
-        camera.CullingMask = ~(1 << UiFactory.UiLayer);
-        camera.Transform.Position = new Vector3(0f, 16f, -9.5f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 5.8f));
-
+        var rig = CameraRigLayout.BuildRig(CombatLayout.PlayerSpawn);
         Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
+        return rig;
     }
 
     private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)

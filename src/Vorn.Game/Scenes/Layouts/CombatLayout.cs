@@ -181,37 +181,54 @@ public static partial class CombatLayout
 
     // ---------------------------------------------------------------- spawn effect
 
+    // A portal of light the creature steps out of: glowing rings on the ground, a bright beam with
+    // a soft glow around it, halos climbing the beam and sparks winding up around it.
     private static GameObject BuildSpawnEffect(Vector3 at)
     {
         var fx = new GameObject("Ef_Spwan");
         fx.Transform.Position = at;
-        Piece(fx.Transform, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(3.2f, 0.04f, 3.2f), Color.FromHex("7FF2FF"), 0.9f);
-        Piece(fx.Transform, "Column", PrimitiveMesh.Cylinder, new Vector3(0f, 1.4f, 0f), new Vector3(1.6f, 2.8f, 1.6f), Color.FromHex("B8FBFF"), 0.35f);
+        var t = fx.Transform;
+        EffectPieces.GroundGlow(t, "Ring", 1.5f, Color.FromHex("B8FBFF"), Color.FromHex("2FC8FF"));
+        Piece(t, "Core", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.01f, 1.3f), Color.White, 0.9f);
+        Piece(t, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.45f, 2f, 0.45f), Color.FromHex("F0FEFF"), 0.85f);
+        Piece(t, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 1.8f, 1.1f), Color.FromHex("5FE3FF"), 0.3f);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
-            Piece(fx.Transform, "Spark" + i, PrimitiveMesh.Sphere, new Vector3(MathF.Cos(a) * 1.3f, 0.5f + 0.35f * (i % 3), MathF.Sin(a) * 1.3f),
-                new Vector3(0.22f), Color.FromHex("FFF6A8"), 1f);
+            Piece(t, "Stud" + i, PrimitiveMesh.Cube, new Vector3(MathF.Cos(a) * 1.45f, 0.1f, MathF.Sin(a) * 1.45f), new Vector3(0.2f), Color.FromHex("FFF6A8"), 1f);
         }
+        EffectPieces.Add(t, "Halos", new EffectPieces.Spray(5, 2.4f, Color.FromHex("7FF2FF"), EffectPieces.Shape.Column, 2.4f, 3f, 0.8f)
+        {
+            Mesh = PrimitiveMesh.Cylinder,
+            Flat = true,
+            Alpha = 0.6f,
+            Alt = Color.FromHex("E6FCFF"),
+            Drag = 0.7f,
+            Stagger = 0.5f,
+            EndScale = 0.4f,
+            FadeFrom = 0.3f,
+        }, new Vector3(0f, 0.1f, 0f));
+        EffectPieces.Add(t, "Sparks", new EffectPieces.Spray(20, 0.14f, Color.FromHex("FFF6A8"), EffectPieces.Shape.Column, 1.8f, 3.6f, 0.8f)
+        {
+            Alt = Color.FromHex("9FF6FF"),
+            Radius = 1.3f,
+            Height = 0.4f,
+            Drag = 0.4f,
+            Swirl = 220f,
+            Stagger = 0.4f,
+            EndScale = 0.3f,
+        });
         var motion = fx.AddComponent<EffectAnimation>();
         motion.Duration = 1.1f;
-        motion.ScaleFrom = 0.2f;
-        motion.ScaleTo = 1.2f;
-        motion.FadeFrom = 0.45f;
-        motion.Spin = 160f;
+        motion.ScaleFrom = 0.5f;
+        motion.ScaleTo = 1.1f;
+        motion.FadeFrom = 0.5f;
+        motion.Spin = 120f;
         fx.AddComponent<Ef_PoolOff>().lifeTime = 1.2f;
         fx.SetActive(false);
         return fx;
     }
 
-    private static void Piece(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float alpha)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Color = color;
-        r.Alpha = alpha;
-    }
+    private static void Piece(Transform parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, float alpha) =>
+        EffectPieces.Mesh(parent, name, mesh, position, scale, color, alpha);
 }

@@ -12,7 +12,7 @@ namespace Vorn.Game.Scenes.Layouts;
 /// primitives in world units; the effects shown at panel icons (8 to 12) are sprites on the UI
 /// layer, sized in UI units, so that they draw above the panels they belong to.
 /// </summary>
-public static class EffectTemplates
+public static partial class EffectTemplates
 {
     /// <summary>One effect: its template, the copies made in advance and its lifetime (0: it frees itself otherwise).</summary>
     public readonly record struct Row(Template Template, int Amount, float LifeTime);
@@ -50,11 +50,21 @@ public static class EffectTemplates
 
     // ---------------------------------------------------------------- arena effects
 
+    private static readonly Color White = Color.White;
+
     private static GameObject HitSpark()
     {
         var (root, body) = Effect("Ef_HitSpark", 0, new Vector3(0f, 1f, 0f));
-        Part(body, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.45f), "FFFFFF");
-        Ring(body, 6, 0f, PrimitiveMesh.Cube, new Vector3(0.12f, 0.12f, 0.8f), "FFE45C", flat: false);
+        EffectPieces.Glow(body, "Core", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.42f), White, Hex("FFD23C"));
+        Ring(body, 6, 0f, PrimitiveMesh.Cube, new Vector3(0.1f, 0.1f, 0.8f), "FFF3A0", flat: false);
+        EffectPieces.Add(root.Transform, "Sparks", new EffectPieces.Spray(10, 0.1f, Hex("FFE45C"), EffectPieces.Shape.Sphere, 5f, 8f, 0.3f)
+        {
+            Alt = White,
+            Drag = 6f,
+            Gravity = -6f,
+            EndScale = 0.3f,
+            FadeFrom = 0.35f,
+        }, new Vector3(0f, 1f, 0f));
         Animate(root, 0, 0.4f, 1.5f, 0.3f);
         return root;
     }
@@ -62,9 +72,26 @@ public static class EffectTemplates
     private static GameObject DefeatBurst()
     {
         var (root, body) = Effect("Ef_DefeatBurst", 1, new Vector3(0f, 1f, 0f));
-        Part(body, "Blast", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1f), "FF7A2A", 0.85f);
-        Ring(body, 8, 0.8f, PrimitiveMesh.Cube, new Vector3(0.22f), "D8342C", flat: false);
-        Animate(root, 1, 0.4f, 1.7f, 0.35f);
+        EffectPieces.Glow(body, "Blast", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f), Hex("FFE2A0"), Hex("FF6A1F"));
+        Ring(body, 8, 0.8f, PrimitiveMesh.Cube, new Vector3(0.2f), "FF4A2C", flat: false);
+        EffectPieces.Add(root.Transform, "Chunks", new EffectPieces.Spray(14, 0.17f, Hex("D8342C"), EffectPieces.Shape.Sphere, 4f, 7.5f, 0.55f)
+        {
+            Alt = Hex("FF9A3C"),
+            Drag = 1.5f,
+            Gravity = -9f,
+            Radius = 0.2f,
+            EndScale = 0.4f,
+        }, new Vector3(0f, 1f, 0f));
+        EffectPieces.Add(root.Transform, "Smoke", new EffectPieces.Spray(6, 0.55f, Hex("6A6070"), EffectPieces.Shape.Fountain, 1f, 2f, 0.55f)
+        {
+            Mesh = PrimitiveMesh.Sphere,
+            Alpha = 0.5f,
+            Radius = 0.5f,
+            Drag = 1f,
+            EndScale = 1.9f,
+            FadeFrom = 0.2f,
+        }, new Vector3(0f, 0.6f, 0f));
+        Animate(root, 1, 0.4f, 1.6f, 0.35f);
         return root;
     }
 
@@ -73,6 +100,9 @@ public static class EffectTemplates
         var root = new GameObject("Ef_Coin");
         var face = Part(root.Transform, "Face", PrimitiveMesh.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.48f, 0.04f, 0.48f), "FFC93C");
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f * Deg);
+        var rim = Part(root.Transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.35f, 0.005f), new Vector3(0.56f, 0.03f, 0.56f), "C98A14");
+        rim.Transform.LocalRotation = face.Transform.LocalRotation;
+        Part(root.Transform, "Shine", PrimitiveMesh.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(0.85f), "FFE58A", 0.2f);
         Part(root.Transform, "Glint", PrimitiveMesh.Cube, new Vector3(0.13f, 0.47f, -0.05f), new Vector3(0.08f), "FFFFFF");
         root.AddComponent<ZubMoveCoin>();
         return root;
@@ -81,8 +111,15 @@ public static class EffectTemplates
     private static GameObject TouchRing()
     {
         var (root, body) = Effect("Ef_TouchRing", 3, new Vector3(0f, 0.05f, 0f));
-        Part(body, "Disc", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(1.2f, 0.01f, 1.2f), "6FE7FF", 0.45f);
-        Ring(body, 10, 0.65f, PrimitiveMesh.Cube, new Vector3(0.16f, 0.06f, 0.16f), "B8F6FF", flat: true);
+        EffectPieces.GroundGlow(body, "Disc", 0.5f, Hex("B8F6FF"), Hex("3FC8FF"), 0f);
+        Ring(body, 10, 0.65f, PrimitiveMesh.Cube, new Vector3(0.16f, 0.06f, 0.16f), "E6FCFF", flat: true);
+        EffectPieces.Add(root.Transform, "Ripples", new EffectPieces.Spray(8, 0.14f, Hex("6FE7FF"), EffectPieces.Shape.Ring, 3f, 4f, 0.35f)
+        {
+            Alt = White,
+            Radius = 0.3f,
+            Drag = 4f,
+            EndScale = 0.3f,
+        }, new Vector3(0f, 0.1f, 0f));
         Animate(root, 3, 0.3f, 2f, 0.2f);
         return root;
     }
@@ -92,6 +129,7 @@ public static class EffectTemplates
         var root = new GameObject("Ef_PartSparkle");
         var gem = Part(root.Transform, "Gem", PrimitiveMesh.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f), "B070FF");
         gem.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 45f * Deg, 45f * Deg);
+        Part(root.Transform, "Glow", PrimitiveMesh.Sphere, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f), "D9B8FF", 0.25f);
         Part(root.Transform, "SparkA", PrimitiveMesh.Cube, new Vector3(0.45f, 0.95f, 0f), new Vector3(0.12f), "FFFFFF");
         Part(root.Transform, "SparkB", PrimitiveMesh.Cube, new Vector3(-0.4f, 0.3f, 0.1f), new Vector3(0.1f), "F0D8FF");
         root.AddComponent<ZubMoveParts>();
@@ -101,29 +139,79 @@ public static class EffectTemplates
     private static GameObject SynthesisFlash()
     {
         var (root, body) = Effect("Ef_SynthesisFlash", 5, new Vector3(0f, 1f, 0f));
-        Part(body, "Flash", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.2f), "FFF2FF", 0.8f);
-        Part(body, "Beam", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.25f, 1.6f, 0.25f), "FF6BE8", 0.7f);
-        Ring(body, 10, 1f, PrimitiveMesh.Cube, new Vector3(0.16f), "FF4FD8", flat: true);
-        Animate(root, 5, 0.3f, 2.4f, 0.3f, spin: 180f);
+        EffectPieces.Glow(body, "Flash", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.8f), Hex("FFF2FF"), Hex("FF4FD8"));
+        Part(body, "Beam", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 1.8f, 0.22f), "FFD6F6", 0.85f);
+        Ring(body, 10, 1f, PrimitiveMesh.Cube, new Vector3(0.16f), "FF6BE8", flat: true);
+        EffectPieces.Add(root.Transform, "Motes", new EffectPieces.Spray(16, 0.12f, Hex("FF6BE8"), EffectPieces.Shape.Fountain, 2f, 4f, 0.7f)
+        {
+            Alt = White,
+            Radius = 0.8f,
+            Gravity = -2f,
+            Drag = 1.2f,
+            Swirl = 240f,
+            Stagger = 0.2f,
+        });
+        Animate(root, 5, 0.3f, 2.2f, 0.3f, spin: 180f);
         return root;
     }
 
     private static GameObject LevelUpPillar()
     {
         var (root, body) = Effect("Ef_LevelUpPillar", 6, Vector3.Zero);
-        Part(body, "Pillar", PrimitiveMesh.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(1.3f, 2.5f, 1.3f), "FFE066", 0.6f);
-        Part(body, "Core", PrimitiveMesh.Cylinder, new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 2.6f, 0.5f), "FFFFFF", 0.8f);
-        Ring(body, 4, 0.9f, PrimitiveMesh.Cube, new Vector3(0.2f), "FFF6B0", flat: true, height: 3.6f);
-        Animate(root, 6, 0.2f, 1.2f, 0.5f, rise: 1.5f, spin: 90f);
+        EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFF3B0"), Hex("FFB81F"));
+        Part(body, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.3f, 2.2f, 0.3f), "FFFFFF", 0.9f);
+        Part(body, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.75f, 2f, 0.75f), "FFD23C", 0.32f);
+        Ring(body, 6, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
+        EffectPieces.Add(root.Transform, "Halos", new EffectPieces.Spray(4, 1.7f, Hex("FFE066"), EffectPieces.Shape.Column, 2.6f, 3.2f, 0.75f)
+        {
+            Mesh = PrimitiveMesh.Cylinder,
+            Flat = true,
+            Alpha = 0.7f,
+            Alt = Hex("FFF6C8"),
+            Drag = 0.6f,
+            Stagger = 0.45f,
+            EndScale = 0.45f,
+            FadeFrom = 0.3f,
+        }, new Vector3(0f, 0.1f, 0f));
+        EffectPieces.Add(root.Transform, "Sparks", new EffectPieces.Spray(18, 0.13f, Hex("FFD23C"), EffectPieces.Shape.Column, 2f, 4f, 0.8f)
+        {
+            Alt = White,
+            Radius = 0.9f,
+            Height = 0.6f,
+            Drag = 0.5f,
+            Swirl = 200f,
+            Stagger = 0.35f,
+            EndScale = 0.3f,
+        });
+        Animate(root, 6, 0.6f, 1.1f, 0.55f);
         return root;
     }
 
     private static GameObject CreatureDeath()
     {
         var (root, body) = Effect("Ef_CreatureDeath", 7, new Vector3(0f, 1f, 0f));
-        Part(body, "Smoke", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.2f), "5A2A7A", 0.8f);
-        Ring(body, 8, 0.9f, PrimitiveMesh.Cube, new Vector3(0.26f), "8E8E9E", flat: false);
-        Animate(root, 7, 0.4f, 3f, 0.3f, rise: 0.5f);
+        EffectPieces.Glow(body, "Smoke", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.9f), Hex("3A1A52"), Hex("8E5ABE"), 0.9f);
+        Ring(body, 8, 0.9f, PrimitiveMesh.Cube, new Vector3(0.24f), "6E6E82", flat: false);
+        EffectPieces.Add(root.Transform, "Puffs", new EffectPieces.Spray(10, 0.6f, Hex("5A3A72"), EffectPieces.Shape.Fountain, 1.2f, 2.6f, 0.95f)
+        {
+            Mesh = PrimitiveMesh.Sphere,
+            Alt = Hex("7A7488"),
+            Alpha = 0.6f,
+            Radius = 0.6f,
+            Drag = 1f,
+            EndScale = 2f,
+            FadeFrom = 0.25f,
+            Stagger = 0.2f,
+        }, new Vector3(0f, 0.5f, 0f));
+        EffectPieces.Add(root.Transform, "Shards", new EffectPieces.Spray(10, 0.16f, Hex("2A2A36"), EffectPieces.Shape.Sphere, 3f, 5f, 0.8f)
+        {
+            Alt = Hex("B48CE0"),
+            Gravity = -9f,
+            Drag = 1f,
+            Radius = 0.3f,
+            EndScale = 0.5f,
+        }, new Vector3(0f, 1f, 0f));
+        Animate(root, 7, 0.4f, 2.4f, 0.3f, rise: 0.5f);
         return root;
     }
 
@@ -133,39 +221,23 @@ public static class EffectTemplates
         Part(body, "Upright", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.25f, 0.8f, 0.25f), "52E07A");
         Part(body, "Bar", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.8f, 0.25f, 0.25f), "52E07A");
         Part(body, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.1f), "B6FFC8", 0.35f);
+        Part(body, "Aura", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(1.7f), "52E07A", 0.14f);
+        EffectPieces.Add(root.Transform, "Motes", new EffectPieces.Spray(12, 0.12f, Hex("7CFF9E"), EffectPieces.Shape.Column, 1.5f, 2.8f, 0.7f)
+        {
+            Mesh = PrimitiveMesh.Sphere,
+            Alt = White,
+            Radius = 0.7f,
+            Height = 0.8f,
+            Drag = 0.8f,
+            Swirl = 140f,
+            Stagger = 0.25f,
+            EndScale = 0.3f,
+        });
         Animate(root, 13, 0.6f, 1.1f, 0.4f, rise: 1.5f);
         return root;
     }
 
-    // ---------------------------------------------------------------- effects at panel icons
-
-    private static GameObject UpgradeSparkle() => Burst("Ef_UpgradeSparkle", 8, "star", "B6FF5C", 70f, 4, "FFFFFF", 0.4f, 1.4f, 180f);
-
-    private static GameObject SoulGemClaim() => Burst("Ef_SoulGemClaim", 9, "gem", "C58CFF", 56f, 6, "E9D4FF", 0.5f, 1.6f, 240f);
-
-    private static GameObject Sale() => Burst("Ef_Sale", 10, "coin", "FFD54A", 56f, 10, "FFF1B0", 0.4f, 1.8f, 0f);
-
-    private static GameObject SoulGemReward() => Burst("Ef_SoulGemReward", 11, "gem", "A35CFF", 64f, 8, "D9B8FF", 0.3f, 1.8f, 90f);
-
-    private static GameObject SynGemReward() => Burst("Ef_SynGemReward", 12, "gem", "5FE3D0", 64f, 8, "C8FFF6", 0.3f, 1.8f, -90f);
-
-    // A central sprite with a ring of small sparkles, on the UI layer above every panel.
-    private static GameObject Burst(string name, int number, string sprite, string color, float size, int sparkles,
-        string sparkleColor, float scaleFrom, float scaleTo, float spin)
-    {
-        var root = new GameObject(name) { Layer = UiFactory.UiLayer };
-        var glow = UiFactory.Sprite(root.Transform, "Glow", "circle", Vector2.Zero, new Vector2(size * 1.6f), Color.FromHex(color), depth: 900);
-        glow.Alpha = 0.35f;
-        UiFactory.Sprite(root.Transform, "Icon", sprite, Vector2.Zero, new Vector2(size), Color.FromHex(color), depth: 901);
-        for (int i = 0; i < sparkles; i++)
-        {
-            float a = i * MathF.Tau / sparkles;
-            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * size * 0.9f;
-            UiFactory.Sprite(root.Transform, "Sparkle" + i, "star", at, new Vector2(size * 0.3f), Color.FromHex(sparkleColor), depth: 902);
-        }
-        Animate(root, number, scaleFrom, scaleTo, 0.35f, spin: spin, onUi: true);
-        return root;
-    }
+    private static Color Hex(string hex) => Color.FromHex(hex);
 
     // ---------------------------------------------------------------- helpers
 
