@@ -28,6 +28,8 @@ public static class InfoPanelLayout
         gm.infoController = controller;
 
         var frame = PanelKit.Window(panel.Transform, "t5", CellHeight, HeaderHeight);
+        // The list's own panel draws above the panel's window background, not below it.
+        frame.Scroll.Panel.Depth = (panel.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.EquipSlotNum = SlotCount;
@@ -71,12 +73,12 @@ public static class InfoPanelLayout
 
         float top = HeaderHeight * 0.5f - 16f;
         controller.m_lblName = PanelKit.Text(t, "Number", new Vector2(Left + 20f, top), new Vector2(380f, 36f), 30);
-        controller.m_lblInfo = PanelKit.Text(t, "Info", new Vector2(Left + 20f, top - 44f), new Vector2(390f, 150f), 22);
+        controller.m_lblInfo = PanelKit.Text(t, "Info", new Vector2(Left + 20f, top - 46f), new Vector2(390f, 104f), 22);
 
         // Right column: the gains of the next level, its price and the button.
         const float colX = 112f;
-        controller.m_atk = Gain(t, "Attack", "stat_attack", new Vector2(colX, top - 22f), Color.FromHex("FF7A59"));
-        controller.m_hp = Gain(t, "Health", "stat_health", new Vector2(colX + 110f, top - 22f), Color.FromHex("4CD964"));
+        controller.m_atk = Gain(t, "Attack", "stat_attack", new Vector2(colX, top - 22f));
+        controller.m_hp = Gain(t, "Health", "stat_health", new Vector2(colX + 110f, top - 22f));
         UiFactory.Sprite(t, "PriceIcon", "gem", new Vector2(colX + 16f, top - 72f), new Vector2(32f, 32f), PanelKit.SynColor, depth: PanelKit.CardDepth + 2);
         controller.m_lblsyncoin = UiFactory.Label(t, "Price", new Vector2(colX + 40f, top - 72f), new Vector2(160f, 36f), 30,
             UIPivot.Left, color: PanelKit.SynColor, depth: PanelKit.CardDepth + 3);
@@ -93,9 +95,9 @@ public static class InfoPanelLayout
     }
 
     // A stat icon with the amount the next level adds beside it.
-    private static UILabel Gain(Transform parent, string name, string icon, Vector2 position, Color tint)
+    private static UILabel Gain(Transform parent, string name, string icon, Vector2 position)
     {
-        UiFactory.Sprite(parent, name + "Icon", icon, position + new Vector2(16f, 0f), new Vector2(32f, 32f), tint, depth: PanelKit.CardDepth + 2);
+        UiFactory.Sprite(parent, name + "Icon", icon, position + new Vector2(16f, 0f), new Vector2(32f, 32f), Color.White, depth: PanelKit.CardDepth + 2);
         return UiFactory.Label(parent, name, position + new Vector2(40f, 0f), new Vector2(70f, 36f), 28, UIPivot.Left, depth: PanelKit.CardDepth + 3);
     }
 
