@@ -72,50 +72,20 @@ public static partial class CombatLayout
     };
 
     /// <summary>The animator controller of one character: four states switched by "aniStance".</summary>
-    public static AnimatorController MakeController(Transform model, MotionStyle style)
+    public static AnimatorController MakeController(Transform model, MotionStyle style) =>
+        MakeController(new MotionRig(model), style, model.Name);
+
+    // The controller over a rig, so that the model it moves can be mounted or replaced later.
+    private static AnimatorController MakeController(MotionRig rig, MotionStyle style, string name)
     {
         var m = MotionOf(style);
-        var restPos = model.LocalPosition;
-        var restRot = model.LocalRotation;
-        var restScale = model.LocalScale;
-        var limbs = new List<Transform>();
-        var kinds = new List<int>();
-        FindLimbs(model, limbs, kinds);
-        var limbT = limbs.ToArray();
-        var limbKind = kinds.ToArray();
-        var limbRest = new Quaternion[limbT.Length];
-        var limbSide = new float[limbT.Length];
-        for (int i = 0; i < limbT.Length; i++)
-        {
-            limbRest[i] = limbT[i].LocalRotation;
-            limbSide[i] = limbT[i].LocalPosition.X < 0f ? -1f : 1f;
-        }
-
         ClipSampler Sampler(int clip) => (_, time, weight) =>
         {
             Pose(style, m, clip, time, out var offset, out var euler, out var squash, out float swing, out float flap);
-            float w = Math.Clamp(weight, 0f, 1f);
-            var rot = restRot * Quaternion.CreateFromYawPitchRoll(Rad(euler.Y), Rad(euler.X), Rad(euler.Z));
-            model.LocalPosition = Vector3.Lerp(model.LocalPosition, restPos + offset, w);
-            model.LocalRotation = Quaternion.Slerp(model.LocalRotation, rot, w);
-            model.LocalScale = Vector3.Lerp(model.LocalScale, restScale * squash, w);
-            for (int i = 0; i < limbT.Length; i++)
-            {
-                var limb = limbT[i];
-                if (limb == null) continue;
-                float side = limbSide[i];
-                var turn = limbKind[i] switch
-                {
-                    LegLimb => Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rad(swing * side)),
-                    ArmLimb => Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rad(clip == AttackClip ? -swing : -swing * side)),
-                    WingLimb => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rad(flap * side)),
-                    _ => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rad(swing * 0.35f * side)),
-                };
-                limb.LocalRotation = Quaternion.Slerp(limb.LocalRotation, limbRest[i] * turn, w);
-            }
+            rig.Apply(clip, Math.Clamp(weight, 0f, 1f), offset, euler, squash, swing, flap);
         };
 
-        var c = new AnimatorController(model.Name);
+        var c = new AnimatorController(name);
         c.AddInt(Stance);
         c.AddFloat(AniSpeed, 1f);
         c.AddState("idle", new AnimationClip("idle", m.Idle, true, Sampler(IdleClip)));

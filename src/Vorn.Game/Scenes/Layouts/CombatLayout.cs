@@ -8,6 +8,7 @@ using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Combat;
+using Vorn.Game.Growth;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -124,11 +125,18 @@ public static partial class CombatLayout
         attribute.AttackTime = 0.3f;
         attribute.AttackSpeed = 1f;
 
-        var holder = new GameObject("dum_body1", go.Transform);
-        var bodyTemplate = Resources.Load(BodyModelPath);
-        var body = bodyTemplate is null ? null : EngineObject.Instantiate(bodyTemplate, holder.Transform);
-        if (body is null) Debug.LogError("The creature's body model '" + BodyModelPath + "' is missing.");
-        Wire(go, holder, body?.Transform, MotionStyle.Creature, PlayerController.TargetAdd.Enemy, headHeight: 2.2f);
+        // The body and its parts are mounted from the store by the assembler 0.2 s after the
+        // creature's first frame, on the body mount "dum_body1"; the motion rig follows each mount.
+        var holder = new GameObject(EquipManager.BodyPoint, go.Transform);
+        var equip = go.AddComponent<EquipManager>();
+        equip.bodyTransform = holder.Transform;
+        var rig = new MotionRig(null);
+        equip.Mounted += (node, copy) =>
+        {
+            if (ReferenceEquals(node, holder.Transform)) rig.Bind(copy.Transform);
+            else rig.Rescan();
+        };
+        Wire(go, holder, MakeController(rig, MotionStyle.Creature, go.Name), PlayerController.TargetAdd.Enemy, headHeight: 2.2f);
         return go;
     }
 
@@ -147,12 +155,12 @@ public static partial class CombatLayout
 
         var holder = new GameObject("Model", go.Transform);
         var model = EngineObject.Instantiate(look, holder.Transform);
-        Wire(go, holder, model.Transform, style, PlayerController.TargetAdd.Player, headHeight: 2f);
+        Wire(go, holder, MakeController(model.Transform, style), PlayerController.TargetAdd.Player, headHeight: 2f);
         return go;
     }
 
     // The parts every character shares: controller, health-bar anchors, animator with its clips, hit collider.
-    private static void Wire(GameObject go, GameObject holder, Transform? model, MotionStyle style,
+    private static void Wire(GameObject go, GameObject holder, AnimatorController motion,
         PlayerController.TargetAdd hunts, float headHeight)
     {
         var hud = new GameObject("Hud", go.Transform).Transform;
@@ -161,7 +169,7 @@ public static partial class CombatLayout
         head.Transform.LocalPosition = new Vector3(0f, headHeight, 0f);
 
         var animator = holder.AddComponent<Animator>();
-        if (model is not null) animator.Controller = MakeController(model, style);
+        animator.Controller = motion;
         holder.AddComponent<PlayerAnimationEvents>();
 
         var controller = go.AddComponent<PlayerController>();
