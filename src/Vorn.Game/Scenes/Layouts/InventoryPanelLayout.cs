@@ -1,17 +1,190 @@
+using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
-/// <summary>The parts inventory panel: capacity header, the list of owned parts and the entry template.</summary>
+/// <summary>
+/// The parts inventory panel: a header with the count over the capacity and the slot purchase, the
+/// scrolling list of owned parts, the entry template, the new mark on the inventory button and the
+/// "erase all data" confirmation.
+/// </summary>
 public static class InventoryPanelLayout
 {
+    /// <summary>The starting capacity of the inventory.</summary>
+    public const int BasicInvenNum = 10;
+
+    /// <summary>Height of one entry's cell.</summary>
+    public const float CellHeight = 220f;
+
+    private const float HeaderHeight = 64f;
+    private const int WindowText = PanelKit.WindowDepth + 3;
+    private static readonly Color Muted = Color.FromHex("9AA6C0");
+    private static readonly Color LockedFace = Color.FromHex("2A3247");
+    private static readonly Color LockedText = Color.FromHex("7D879C");
+    private static readonly Color DangerButton = Color.FromHex("C8463C");
+
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static InventoryController Build(GameObject panel, GameObject uiRoot, GameManager gm)
     {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(uiRoot);
+        ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<InventoryController>();
+        controller.basicinvenNum = BasicInvenNum;
+        controller.m_UIRoot = uiRoot;
         gm.pannel_Inventory = controller;
+        panel.AddComponent<InventoryDevKeys>().inventory = controller;
+
+        var frame = PanelKit.Window(panel.Transform, "t4", CellHeight, HeaderHeight);
+        // The list draws above the window's own widgets.
+        frame.Scroll.Panel.Depth = 3;
+        controller.m_scrollView = frame.Scroll;
+        controller.m_grid = frame.Grid;
+        controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));
+        Header(frame.Header, controller);
+        controller.emptyHint = EmptyHint(frame.Window.Transform);
+        controller.m_sprNew = ButtonMark(uiRoot.Transform);
+        EraseControls(frame.Window.Transform, controller);
         return controller;
+    }
+
+    private static void Header(Transform header, InventoryController controller)
+    {
+        var caption = UiFactory.Label(header, "SlotsCaption", new Vector2(-326f, 0f), new Vector2(150f, 44f), 24, UIPivot.Left,
+            color: Muted, depth: WindowText);
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = "inv_slots";
+        controller.Label_invenNum = UiFactory.Label(header, "Count", new Vector2(-170f, 0f), new Vector2(130f, 48f), 32, UIPivot.Left,
+            depth: WindowText);
+
+        var face = UiFactory.Sprite(header, "SlotButton", "rounded", new Vector2(196f, 0f), new Vector2(290f, 56f), PanelKit.BlueButton,
+            depth: WindowText);
+        UiFactory.Button(face, controller, nameof(InventoryController.InvenNumPlus));
+        var add = UiFactory.Label(face.Transform, "Caption", new Vector2(-62f, 0f), new Vector2(150f, 44f), 24, UIPivot.Center,
+            depth: WindowText + 1);
+        add.GameObject.AddComponent<LocalizationUILabel>().key = "inv_slot_add";
+        UiFactory.Sprite(face.Transform, "Coin", "coin", new Vector2(36f, 0f), new Vector2(30f, 30f), PanelKit.GoldColor, depth: WindowText + 1);
+        controller.Label_invenUpCoin = UiFactory.Label(face.Transform, "Price", new Vector2(96f, 0f), new Vector2(90f, 44f), 28, UIPivot.Center,
+            color: PanelKit.GoldColor, depth: WindowText + 1);
+    }
+
+    private static GameObject EmptyHint(Transform window)
+    {
+        var hint = UiFactory.Label(window, "EmptyHint", new Vector2(0f, -40f), new Vector2(560f, 140f), 28, UIPivot.Center,
+            color: Muted, depth: WindowText);
+        hint.GameObject.AddComponent<LocalizationUILabel>().key = "inv_empty";
+        return hint.GameObject;
+    }
+
+    // The inventory button (built with the pickups' anchors) carries the inventory's new mark.
+    private static UISprite ButtonMark(Transform uiRoot)
+    {
+        var button = uiRoot.Find("InventoryButton");
+        if (button?.Find("New") is { } existing && existing.GetComponent<UISprite>() is { } shared) return shared;
+        return button is not null
+            ? PanelKit.NewMark(button, new Vector2(84f, 28f), depth: 22)
+            : PanelKit.NewMark(uiRoot, new Vector2(330f, -520f), depth: 22);
+    }
+
+    // One entry: a card that selects itself when touched, the part's icon, number and description,
+    // and the sell, synthesis and research buttons, with greyed prices where a button is hidden.
+    private static GameObject Entry(InventoryController controller, UIScrollView scroll)
+    {
+        var root = new GameObject("InventoryItem") { Layer = UiFactory.UiLayer };
+        var t = root.Transform;
+        var entry = root.AddComponent<ItemScript>();
+        entry.m_cParent = controller;
+
+        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
+        entry.m_sprFrame.GameObject.SetActive(false);
+        var card = PanelKit.Card(t, CellHeight, scroll);
+        UiFactory.Button(card, entry, nameof(ItemScript.OnClick));
+        entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-262f, 10f), 120f);
+        entry.m_sprNew = PanelKit.NewMark(t, new Vector2(-312f, 82f));
+
+        entry.m_lblName = PanelKit.Text(t, "Name", new Vector2(-184f, 96f), new Vector2(300f, 36f), 28);
+        entry.m_lblDis = PanelKit.Text(t, "Dis", new Vector2(-184f, 58f), new Vector2(506f, 62f), 22);
+
+        const float row = -62f, captionRow = -18f;
+        var size = new Vector2(160f, 58f);
+        float[] x = { -104f, 68f, 240f };
+        PanelKit.Caption(t, "SellCaption", "t37", new Vector2(x[0], captionRow), new Vector2(160f, 28f), 20, Muted);
+        PanelKit.Caption(t, "SynCaption", "t36", new Vector2(x[1], captionRow), new Vector2(160f, 28f), 20, Muted);
+        PanelKit.Caption(t, "BuyCaption", "t38", new Vector2(x[2], captionRow), new Vector2(160f, 28f), 20, Muted);
+
+        var sell = PanelKit.PriceButton(t, "SellButton", new Vector2(x[0], row), size, PanelKit.OrangeButton, "coin", PanelKit.GoldColor,
+            entry, nameof(ItemScript.SellParts));
+        entry.m_gObjSellButton = sell.Face.GameObject;
+        entry.m_lblSell = sell.Label;
+
+        var syn = PanelKit.PriceButton(t, "SynButton", new Vector2(x[1], row), size, PanelKit.GreenButton, "coin", PanelKit.GoldColor,
+            entry, nameof(ItemScript.SynParts));
+        entry.m_gObjSynButton = syn.Face.GameObject;
+        entry.m_lblSyn = syn.Label;
+        (entry.m_gObjSynLocked, entry.m_lblSynLocked) = LockedPrice(t, "SynLocked", new Vector2(x[1], row), size);
+
+        var buy = PanelKit.PriceButton(t, "BuyButton", new Vector2(x[2], row), size, PanelKit.PurpleButton, "coin", PanelKit.GoldColor,
+            entry, nameof(ItemScript.LabParts));
+        entry.m_gObjBuyButton = buy.Face.GameObject;
+        entry.m_lblBuy = buy.Label;
+        (entry.m_gObjBuyLocked, entry.m_lblBuyLocked) = LockedPrice(t, "BuyLocked", new Vector2(x[2], row), size);
+        return root;
+    }
+
+    // A flat grey face with a dimmed coin and the price: what stands where an unaffordable button is hidden.
+    private static (GameObject, UILabel) LockedPrice(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, size, LockedFace, depth: PanelKit.CardDepth + 4);
+        UiFactory.Sprite(face.Transform, "Icon", "coin", new Vector2(-size.X * 0.5f + 23f, 0f), new Vector2(30f, 30f),
+            PanelKit.GoldColor.WithAlpha(0.35f), depth: PanelKit.CardDepth + 5);
+        var label = UiFactory.Label(face.Transform, "Label", new Vector2(19f, 0f), new Vector2(size.X - 52f, size.Y - 8f), 26, UIPivot.Center,
+            color: LockedText, depth: PanelKit.CardDepth + 6);
+        face.GameObject.SetActive(false);
+        return (face.GameObject, label);
+    }
+
+    // A small "erase data" button in the title row opens a confirmation window; only its confirm
+    // button erases the store.
+    private static void EraseControls(Transform window, InventoryController controller)
+    {
+        var toggle = window.GameObject.AddComponent<WindowToggle>();
+        float top = PanelKit.WindowSize.Y * 0.5f;
+        var open = UiFactory.Sprite(window, "EraseButton", "rounded", new Vector2(-290f, top - 38f), new Vector2(112f, 40f),
+            PanelKit.GreyButton, depth: WindowText);
+        UiFactory.Button(open, toggle, nameof(WindowToggle.Show));
+        var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(100f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = "inv_erase";
+
+        var confirm = UiFactory.Node(window, "EraseConfirm", new Vector2(0f, 40f));
+        confirm.AddComponent<UIPanel>().Depth = 5;
+        var c = confirm.Transform;
+        UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
+            .BlocksPointer = true;
+        UiFactory.Sprite(c, "Window", "panel", Vector2.Zero, new Vector2(600f, 400f), PanelKit.WindowBack, depth: 2);
+        Caption(c, "Title", "inv_erase_title", new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
+        var text = Caption(c, "Text", "inv_erase_text", new Vector2(0f, 40f), new Vector2(520f, 120f), 24, Color.White);
+        text.Overflow = UILabelOverflow.ShrinkContent;
+        ConfirmButton(c, "Erase", "inv_erase_yes", new Vector2(-140f, -120f), DangerButton, controller, nameof(InventoryController.ClearAllData));
+        ConfirmButton(c, "Cancel", "inv_erase_no", new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
+        confirm.SetActive(false);
+        toggle.window = confirm;
+    }
+
+    private static UILabel Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 4);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return label;
+    }
+
+    private static void ConfirmButton(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(240f, 76f), color, depth: 3);
+        UiFactory.Button(face, target, operation);
+        Caption(face.Transform, "Label", key, Vector2.Zero, new Vector2(220f, 60f), 28, Color.White);
     }
 }

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Game.Battle;
+using Vorn.Game.Combat;
+using Vorn.Game.Data;
+using Vorn.Game.Persistence;
+
+namespace Vorn.Game.Growth;
+
+public partial class InventoryController
+{
+    /// <summary>Effect number of the synthesis flash at the creature.</summary>
+    public const int SynthesisEffect = 5;
+
+    /// <summary>
+    /// The panel's half of a successful synthesis of the selected part: the permanent attack and
+    /// health bonus of its kind's research level, the attachment point's counters, the type and
+    /// element counters of the current wave's kind, and the part's model mounted on the body.
+    /// </summary>
+    public void SynParts()
+    {
+        var selected = m_cCurScript;
+        if (selected == null || selected.m_Item is not { } part)
+        {
+            Debug.LogWarning("Inventory: a synthesis was asked for without a selected part.");
+            return;
+        }
+        int level = EncryptedPlayerPrefs.GetInt(EnemyKey(part.m_nSt1, "Lv"));
+        Debug.Log("합성요" + Num(part.m_nID) + "의 본체는" + Num(part.m_nSt1) + "본체의유전연구레벨은" + Num(level));
+        Add("SynthesisAtkTotal", level * EncryptedPlayerPrefs.GetInt("Stat7Co"));
+        Add("SynthesisHpTotal", level * EncryptedPlayerPrefs.GetInt("Stat8Co"));
+        Add(part.m_strParts + "SynNum", 1);
+        Add(part.m_strParts + "TotalSynNum", 1);
+        InfoController.instance?.NewRecordS();
+
+        int wave = ObjectManager.Instance is { } objects && objects ? objects.enemyid : 0;
+        if (DBEnemysManager.INSTANCE.GetItem(wave) is { } kind) SetInfo(kind);
+        else Debug.LogWarning($"Inventory: the current wave's enemy kind {wave} is not in the enemies table; no type or element is counted.");
+
+        if (CreaturePosition() is { } at) Pool.instance?.Activate(SynthesisEffect, at, Quaternion.Identity);
+
+        EquipManager.instance?.EqipParts(part.m_strParts, part.m_strModel);
+        EncryptedPlayerPrefs.SetInt("EquipSlot" + Num(part.m_nSt4), part.m_nID);
+        ClearOne(selected);
+        m_cCurScript = null;
+        Relayout();
+        ReLoad();
+    }
+
+    /// <summary>Counts one synthesis for the type and the element of an enemy kind.</summary>
+    public void SetInfo(EnemysInfo statInfo)
+    {
+        ArgumentNullException.ThrowIfNull(statInfo);
+        m_Item = statInfo;
+        string type = "PlusType" + Num(statInfo.m_nType);
+        string element = "PlusElement" + Num(statInfo.m_nAttribute);
+        if (EncryptedPlayerPrefs.HasKey(type))
+        {
+            Add(type, 1);
+            Add(element, 1);
+        }
+        else
+        {
+            EncryptedPlayerPrefs.SetInt(type, 1);
+            EncryptedPlayerPrefs.SetInt(element, 1);
+        }
+    }
+
+    /// <summary>Removes the selected part (after a sale or a failed synthesis).</summary>
+    public void SellParts()
+    {
+        var selected = m_cCurScript;
+        if (selected == null) return;
+        ClearOne(selected);
+        m_cCurScript = null;
+        Relayout();
+        ReLoad();
+    }
+
+    /// <summary>Uses up the selected part for research: its kind (<see cref="enemyID"/>) gains 1 + stat 10 research points.</summary>
+    public void LabParts()
+    {
+        var selected = m_cCurScript;
+        if (selected == null) return;
+        ClearOne(selected);
+        m_cCurScript = null;
+        string key = EnemyKey(enemyID, "EXP");
+        int points = EncryptedPlayerPrefs.HasKey(key) ? EncryptedPlayerPrefs.GetInt(key) + 1 : 1;
+        EncryptedPlayerPrefs.SetInt(key, points + EncryptedPlayerPrefs.GetInt("Stat10Co"));
+        Relayout();
+        Switcher()?.LabPanelupdateExp(enemyID);
+        ReLoad();
+    }
+
+    private static Vector3? CreaturePosition()
+    {
+        var creature = GameManager.instance is { } gm && gm && gm.uPlayer != null ? gm.uPlayer : GameObject.FindWithTag("Player");
+        return creature != null ? creature.Transform.Position : null;
+    }
+
+    private static string EnemyKey(int id, string suffix) => "Enemy" + Num(id) + suffix;
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void Add(string key, int amount) => EncryptedPlayerPrefs.SetInt(key, EncryptedPlayerPrefs.GetInt(key) + amount);
+}

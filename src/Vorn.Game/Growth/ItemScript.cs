@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Timing;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Combat;
+using Vorn.Game.Data;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+
+namespace Vorn.Game.Growth;
+
+/// <summary>
+/// One entry of the parts inventory: the part's icon, number and description, and its three
+/// actions with their prices (sell, synthesise, research). Prices follow the research level of the
+/// part's enemy kind; the synthesis and research buttons are shown only while the gold covers them,
+/// with a greyed price in their place otherwise.
+/// </summary>
+public class ItemScript : Behaviour
+{
+    /// <summary>Effect number of the sale sparkle.</summary>
+    public const int SaleEffect = 10;
+
+    public UISprite? m_sprIcon, m_sprFrame, m_sprNew;
+    public InventoryController? m_cParent;
+    public UILabel? m_lblName, m_lblDis, m_lblSell, m_lblSyn, m_lblBuy;
+    public GameObject? m_gObjSellButton, m_gObjSynButton, m_gObjBuyButton;
+
+    /// <summary>The greyed prices shown where the synthesis and research buttons are hidden.</summary>
+    public GameObject? m_gObjSynLocked, m_gObjBuyLocked;
+    public UILabel? m_lblSynLocked, m_lblBuyLocked;
+
+    public int enemyID;
+    public int enemyLv;
+    public int sellMoney, synMoney, buyMoney;
+    public int Cost;
+    public int synNost3;
+    public string na = "";
+    public bool canSyn, canBuy;
+    public ItemInfo? m_Item;
+
+    protected override void Start() => m_sprFrame?.GameObject.SetActive(false);
+
+    /// <summary>Shows a part: icon, number, enemy kind and description, then its prices.</summary>
+    public void SetInfo(ItemInfo itemInfo)
+    {
+        ArgumentNullException.ThrowIfNull(itemInfo);
+        m_Item = itemInfo;
+        if (m_sprIcon != null) m_sprIcon.SpriteName = itemInfo.m_strIcon;
+        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + itemInfo.m_nID.ToString(CultureInfo.InvariantCulture) + "[/b][-]";
+
+        var kind = DBEnemysManager.INSTANCE.GetItem(itemInfo.m_nSt1);
+        if (kind is null)
+        {
+            Debug.LogWarning($"Inventory: part {itemInfo.m_nID} comes from enemy kind {itemInfo.m_nSt1}, which the enemies table does not have; it is shown without a kind name.");
+            na = "";
+            enemyID = itemInfo.m_nSt1;
+        }
+        else
+        {
+            na = LocalizationManager.Phrase(kind.m_strName);
+            enemyID = kind.m_nID;
+        }
+        if (m_lblDis != null)
+            m_lblDis.Text = "[f6a855]" + na + "[FFFFFF]" + LocalizationManager.Phrase("t31") + " [48ccf2]" + LocalizationManager.Phrase(itemInfo.m_strDis);
+        synNost3 = itemInfo.m_nSt3;
+        costCheck();
+    }
+
+    /// <summary>Recomputes the three prices from the kind's research level and the sale bonus, then the texts and buttons.</summary>
+    public void costCheck()
+    {
+        if (m_Item is not { } item) return;
+        int level = EncryptedPlayerPrefs.GetInt("Enemy" + item.m_nSt1.ToString(CultureInfo.InvariantCulture) + "Lv");
+        enemyLv = level;
+        sellMoney = item.m_nSellCost * (level + 1) + EncryptedPlayerPrefs.GetInt("Stat9Co");
+        synMoney = item.m_nSt2 + 10 * level + 10;
+        buyMoney = item.m_nBuyCost * (level + 1);
+        textLoad();
+    }
+
+    /// <summary>Shows or hides the gold-bound buttons and writes the three prices.</summary>
+    public void textLoad()
+    {
+        synbtnCheck();
+        buybtnCheck();
+        string syn = synMoney.ToString(CultureInfo.InvariantCulture);
+        string buy = buyMoney.ToString(CultureInfo.InvariantCulture);
+        if (m_lblSell != null) m_lblSell.Text = "+" + sellMoney.ToString(CultureInfo.InvariantCulture);
+        if (m_lblSyn != null) m_lblSyn.Text = syn;
+        if (m_lblBuy != null) m_lblBuy.Text = buy;
+        if (m_lblSynLocked != null) m_lblSynLocked.Text = syn;
+        if (m_lblBuyLocked != null) m_lblBuyLocked.Text = buy;
+    }
+
+    /// <summary>The synthesis button is shown exactly when the gold covers the synthesis price.</summary>
+    public void synbtnCheck()
+    {
+        canSyn = EncryptedPlayerPrefs.GetInt("Gold") >= synMoney;
+        ShowPair(m_gObjSynButton, m_gObjSynLocked, canSyn);
+    }
+
+    /// <summary>The research button is shown exactly when the gold covers the research price.</summary>
+    public void buybtnCheck()
+    {
+        canBuy = EncryptedPlayerPrefs.GetInt("Gold") >= buyMoney;
+        ShowPair(m_gObjBuyButton, m_gObjBuyLocked, canBuy);
+    }
+
+    private static void ShowPair(GameObject? button, GameObject? locked, bool affordable)
+    {
+        if (button != null && button.ActiveSelf != affordable) button.SetActive(affordable);
+        if (locked != null && locked.ActiveSelf == affordable) locked.SetActive(!affordable);
+    }
+
+    /// <summary>Shows or hides the selection frame.</summary>
+    public void SetSelected(bool bSelected)
+    {
+        if (m_sprFrame != null) m_sprFrame.GameObject.SetActive(bSelected);
+    }
+
+    /// <summary>Shows the entry's new mark.</summary>
+    public void newSpriteView() => m_sprNew?.GameObject.SetActive(true);
+
+    /// <summary>Recomputes the creature and refreshes the gold display and status texts.</summary>
+    public void ReLoadGM()
+    {
+        var gm = GameManager.instance;
+        if (gm == null) return;
+        gm.ReLoadPlayerStat();
+        gm.checkGold();
+        gm.checkLabels();
+    }
+
+    /// <summary>The entry itself was touched: it becomes the selection and its new mark goes.</summary>
+    public void OnClick()
+    {
+        m_sprNew?.GameObject.SetActive(false);
+        m_cParent?.SelectItem(this);
+    }
+
+    /// <summary>
+    /// The synthesis roll: r is drawn from [luck, 100 − difficulty) and succeeds when it exceeds the
+    /// difficulty. When luck already reaches the top of that range the range is empty; r is then the
+    /// luck itself, so enough luck still guarantees success and too little still fails.
+    /// </summary>
+    public static int SynthesisRoll(int luck, int difficulty)
+    {
+        int top = 100 - difficulty;
+        return luck < top ? Rng.Range(luck, top) : luck;
+    }
+
+    /// <summary>Pays the synthesis price and rolls: success fuses the part into the body, failure loses it.</summary>
+    public void SynParts()
+    {
+        synbtnCheck();
+        if (!canSyn)
+        {
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t24"));
+            ReLoadGM();
+            return;
+        }
+        var parent = m_cParent;
+        var gm = GameManager.instance;
+        int r = SynthesisRoll(EncryptedPlayerPrefs.GetInt("Stat11Co"), synNost3);
+        parent?.SelectItem(this);
+        gm?.SavePlusNums("Gold", -synMoney);
+        if (r > synNost3)
+        {
+            parent?.SynParts();
+            InventoryController.AddToCount("SynNum");
+            InventoryController.ShowMessage("[00EAFF]", LocalizationManager.Phrase("t22"));
+        }
+        else
+        {
+            parent?.SellParts();
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t23"));
+        }
+        ReLoadGM();
+    }
+
+    /// <summary>Sells the part for its selling price.</summary>
+    public void SellParts()
+    {
+        var parent = m_cParent;
+        int price = sellMoney;
+        Vector3 sparkle = m_lblSell != null ? m_lblSell.Transform.Position : Transform.Position;
+        parent?.SelectItem(this);
+        GameManager.instance?.SavePlusNums("Gold", price);
+        Pool.instance?.Activate(SaleEffect, sparkle, Quaternion.Identity);
+        parent?.SellParts();
+        Debug.Log("판매요");
+        InventoryController.AddToCount("SellNum");
+        InventoryController.ShowMessage("[F1AB00]", price.ToString(CultureInfo.InvariantCulture) + LocalizationManager.Phrase("t10"));
+        ReLoadGM();
+    }
+
+    /// <summary>Pays the research price: the part is used up and its enemy kind gains research points.</summary>
+    public void LabParts()
+    {
+        buybtnCheck();
+        if (!canBuy)
+        {
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t26"));
+            ReLoadGM();
+            return;
+        }
+        var parent = m_cParent;
+        parent?.SelectItem(this);
+        GameManager.instance?.SavePlusNums("Gold", -buyMoney);
+        if (parent != null)
+        {
+            parent.enemyID = enemyID;
+            parent.LabParts();
+        }
+        Debug.Log(enemyID.ToString(CultureInfo.InvariantCulture) + ":분석요");
+        InventoryController.AddToCount("LabNum");
+        InventoryController.ShowMessage("[A570FF]", na + LocalizationManager.Phrase("t25"));
+        ReLoadGM();
+    }
+}
