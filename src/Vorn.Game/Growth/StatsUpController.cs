@@ -1,10 +1,93 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Logging;
+using Vorn.Engine.UI;
+using Vorn.Game.Data;
 
 namespace Vorn.Game.Growth;
 
-/// <summary>The stat panel: one entry per stat with a gold and a soul-gem upgrade.</summary>
+/// <summary>
+/// The stat panel: one <see cref="StatScript"/> per row of the stats table, built from a template
+/// half a second after the panel's first frame (once the table is read), in id order.
+/// </summary>
 public class StatsUpController : Behaviour
 {
-    /// <summary>Re-evaluates every entry's buttons.</summary>
-    public void ReLoad() { }
+    /// <summary>The entries, in id order.</summary>
+    public List<StatScript> m_lItems = new();
+
+    /// <summary>The entry template.</summary>
+    public Template? m_gObjSampleItem;
+
+    public UIScrollView? m_scrollView;
+    public UIGrid? m_grid;
+    public int m_nMoney;
+
+    /// <summary>The panel's new mark: shown while an unlocked stat's gold upgrade is affordable.</summary>
+    public UISprite? m_sprNew;
+
+    protected override void Start() => Invoke(nameof(AddStats), 0.5f);
+
+    /// <summary>Adds an entry for every stat id from 0 to the row count minus one.</summary>
+    public void AddStats()
+    {
+        int count = StatManager.INSTANCE.GetItemsCount();
+        for (int i = 0; i < count; i++) AddItem(i);
+    }
+
+    /// <summary>Adds the entry of stat <paramref name="statid"/> at the end of the list.</summary>
+    public void AddItem(int statid)
+    {
+        if (m_gObjSampleItem is null || m_grid == null) return;
+        if (StatManager.INSTANCE.GetItem(statid) is not { } info)
+        {
+            Debug.LogError("The stats table has no row " + statid + "; the stat panel skips it.");
+            return;
+        }
+        var entry = Instantiate(m_gObjSampleItem, m_grid.Transform);
+        entry.SetActive(true);
+        var script = entry.GetComponent<StatScript>();
+        if (script is null)
+        {
+            Debug.LogError("The stat entry template has no StatScript.");
+            Destroy(entry);
+            return;
+        }
+        script.m_cParent = this;
+        m_lItems.Add(script);
+        script.SetInfo(info);
+        m_grid.Reposition();
+        m_scrollView?.ResetPosition();
+    }
+
+    /// <summary>Removes every entry.</summary>
+    public void ClearAll()
+    {
+        foreach (var item in m_lItems)
+            if (item != null) Destroy(item.GameObject);
+        m_lItems.Clear();
+        m_grid?.Reposition();
+        m_scrollView?.ResetPosition();
+        RefreshNewMark();
+    }
+
+    /// <summary>Re-checks every entry's gold and soul-gem buttons against the currencies.</summary>
+    public void ReLoad()
+    {
+        for (int i = 0; i < m_lItems.Count; i++)
+        {
+            var item = m_lItems[i];
+            if (item == null) continue;
+            item.btnCheck();
+            item.btnCheckM();
+        }
+    }
+
+    /// <summary>Shows the new mark while any unlocked entry's gold upgrade is affordable.</summary>
+    public void RefreshNewMark()
+    {
+        if (m_sprNew == null) return;
+        bool any = false;
+        for (int i = 0; i < m_lItems.Count && !any; i++)
+            any = m_lItems[i] != null && m_lItems[i].GoldAffordable && !m_lItems[i].Locked;
+        if (m_sprNew.GameObject.ActiveSelf != any) m_sprNew.GameObject.SetActive(any);
+    }
 }

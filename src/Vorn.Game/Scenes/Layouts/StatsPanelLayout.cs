@@ -1,17 +1,101 @@
+using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
 
 namespace Vorn.Game.Scenes.Layouts;
 
-/// <summary>The stat upgrades panel: one entry per stat with its gold and soul-gem upgrades.</summary>
+/// <summary>
+/// The stat upgrades panel: a scrolling list of stat cards. A card shows the stat's icon, name,
+/// gold level ("Lv.") and soul-gem level ("+N"), the description with the current value, a gold
+/// and a soul-gem upgrade button with their prices, and a lock cover naming the unlock level.
+/// </summary>
 public static class StatsPanelLayout
 {
+    /// <summary>Height of a list cell.</summary>
+    public const float CellHeight = 150f;
+
+    private static readonly Color LockBack = new(0.03f, 0.04f, 0.07f, 0.86f);
+
+    /// <summary>Draw depth of the list's clipping panel (the growth panels sit at 2).</summary>
+    public const int ListPanelDepth = 3;
+
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static StatsUpController Build(GameObject panel, GameManager gm)
     {
+        ArgumentNullException.ThrowIfNull(panel);
+        ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
+        var frame = PanelKit.Window(panel.Transform, "t3", CellHeight);
+        // The list's own panel must sort above the panel that holds the window background.
+        frame.Scroll.Panel.Depth = ListPanelDepth;
+        controller.m_scrollView = frame.Scroll;
+        controller.m_grid = frame.Grid;
+        controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
+        var scroll = frame.Scroll;
+        controller.m_gObjSampleItem = new Template("StatEntry", () => Entry(scroll));
         gm.pannel_StatUp = controller;
         return controller;
+    }
+
+    private static GameObject Entry(UIScrollView scroll)
+    {
+        var root = new GameObject("StatEntry") { Layer = UiFactory.UiLayer };
+        var t = root.Transform;
+        var entry = root.AddComponent<StatScript>();
+        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
+        var card = PanelKit.Card(t, CellHeight, scroll);
+        UiFactory.Button(card, entry, nameof(StatScript.OnClick));
+
+        entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-282f, 12f), 78f);
+        entry.m_lblLv = UiFactory.Label(t, "Lv", new Vector2(-282f, -49f), new Vector2(96f, 28f), 22, UIPivot.Center,
+            depth: PanelKit.CardDepth + 3);
+
+        entry.m_lblName = PanelKit.Text(t, "Name", new Vector2(-222f, 62f), new Vector2(272f, 36f), 28);
+        entry.m_lblLvM = PanelKit.Text(t, "LvM", new Vector2(58f, 60f), new Vector2(84f, 32f), 24, PanelKit.SoulColor);
+        entry.m_lblLvM.Pivot = UIPivot.TopRight;
+        entry.m_lblLvM.GameObject.Transform.LocalPosition = new Vector3(142f, 60f, 0f);
+        entry.m_lblDis = PanelKit.Text(t, "Description", new Vector2(-222f, 20f), new Vector2(364f, 84f), 22,
+            Color.FromHex("C9D3E6"));
+
+        var gold = PanelKit.PriceButton(t, "GoldButton", new Vector2(246f, 30f), new Vector2(168f, 56f),
+            PanelKit.OrangeButton, "coin", PanelKit.GoldColor, entry, nameof(StatScript.ReLoad));
+        entry.m_gObjLvUPButton = gold.Face.GameObject;
+        entry.m_lblCost = gold.Label;
+        Mark(gold.Face.GameObject, entry);
+        var soul = PanelKit.PriceButton(t, "SoulButton", new Vector2(246f, -34f), new Vector2(168f, 56f),
+            PanelKit.PurpleButton, "gem", PanelKit.SoulColor, entry, nameof(StatScript.ReLoadM));
+        entry.m_gObjLvUPButtonM = soul.Face.GameObject;
+        entry.m_lblCostM = soul.Label;
+        Mark(soul.Face.GameObject, entry);
+
+        LockCover(t, entry, scroll);
+        return root;
+    }
+
+    // Over the whole card: it catches presses (so the upgrades cannot be reached) but lets the list scroll.
+    private static void LockCover(Transform t, StatScript entry, UIScrollView scroll)
+    {
+        var cover = UiFactory.Sprite(t, "Lock", "rounded", Vector2.Zero, new Vector2(PanelKit.CardWidth, CellHeight - 8f),
+            LockBack, depth: PanelKit.CardDepth + 8);
+        var button = cover.GameObject.AddComponent<UIButton>();
+        button.NormalColor = button.HoverColor = button.PressedColor = LockBack;
+        cover.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        var ct = cover.Transform;
+        PanelKit.Caption(ct, "Caption", "st_lock", new Vector2(-40f, 0f), new Vector2(440f, 44f), 28, Color.FromHex("FDE1B4"))
+            .Depth = PanelKit.CardDepth + 9;
+        UiFactory.Sprite(ct, "Badge", "circle", new Vector2(246f, 0f), new Vector2(84f, 84f), PanelKit.OrangeButton,
+            depth: PanelKit.CardDepth + 9);
+        entry.m_lblLvM_D = UiFactory.Label(ct, "Level", new Vector2(246f, 0f), new Vector2(76f, 50f), 36, UIPivot.Center,
+            depth: PanelKit.CardDepth + 10);
+        entry.m_gObjLvUPButton_D = cover.GameObject;
+    }
+
+    private static void Mark(GameObject button, StatScript entry)
+    {
+        var mark = button.AddComponent<StatUpBtn>();
+        mark.m_gObjSampleItem = entry.GameObject;
+        mark.itemScript = entry;
     }
 }

@@ -1,0 +1,16 @@
+using Vorn.Engine.Core;
+
+namespace Vorn.Game.Growth;
+
+/// <summary>A marker on a stat entry's buttons that names the entry it belongs to; it acts on nothing itself.</summary>
+public class StatUpBtn : Behaviour
+{
+    /// <summary>The entry object the button sits on.</summary>
+    public GameObject? m_gObjSampleItem;
+
+    /// <summary>The entry's behaviour.</summary>
+    public StatScript? itemScript;
+
+    /// <summary>A press is handled by the entry's own bindings.</summary>
+    public void OnClick() { }
+}
