@@ -120,15 +120,10 @@ public class PanelManager : Behaviour
 
     private void RebuildInfo()
     {
-        if (panelInfo != null && panelInfo.GetComponent<InfoController>() is { } info)
-        {
-            info.ClearAll();
-            info.SetEquipSlot();
-        }
+        Call<InfoController>(panelInfo, nameof(InfoController.ClearAll));
+        Call<InfoController>(panelInfo, nameof(InfoController.SetEquipSlot));
     }
 
-    // The camera mover is called by operation name, so that the mover on the rig decides which
-    // form of the operation runs.
     private void moveCam(int point)
     {
         if (followCam != null && followCam.GetComponent<MoveCamera>() is { } mover)
@@ -136,29 +131,27 @@ public class PanelManager : Behaviour
     }
 
     /// <summary>Refreshes the inventory's entries.</summary>
-    public void InvenPanelReLoad()
-    {
-        if (panelInven != null) panelInven.GetComponent<InventoryController>()?.ReLoad();
-    }
+    public void InvenPanelReLoad() => Call<InventoryController>(panelInven, nameof(InventoryController.ReLoad));
 
     /// <summary>Re-checks the stat panel's buttons.</summary>
-    public void StatsPanelReLoad()
-    {
-        if (panelStats != null) panelStats.GetComponent<StatsUpController>()?.ReLoad();
-    }
+    public void StatsPanelReLoad() => Call<StatsUpController>(panelStats, nameof(StatsUpController.ReLoad));
 
     /// <summary>Refreshes every encyclopedia entry.</summary>
-    public void LabPanelReLoad()
-    {
-        if (panelLab != null) panelLab.GetComponent<DBEnemysController>()?.ReLoad();
-    }
+    public void LabPanelReLoad() => Call<DBEnemysController>(panelLab, nameof(DBEnemysController.ReLoad));
 
     /// <summary>Marks the laboratory and the entry of kind <paramref name="id"/> as new after a research.</summary>
     public void LabPanelupdateExp(int id)
     {
         if (panelLab == null || panelLab.GetComponent<DBEnemysController>() is not { } lab) return;
-        lab.newView();
-        lab.updateExp(id);
+        OperationInvoker.TryInvoke(lab, nameof(DBEnemysController.newView));
+        OperationInvoker.TryInvoke(lab, nameof(DBEnemysController.updateExp), id);
+    }
+
+    // The controllers and the camera mover are called by operation name, the way buttons and
+    // delayed calls address them, so the form of the operation on the object's own type runs.
+    private static void Call<T>(GameObject? panel, string operation) where T : Behaviour
+    {
+        if (panel != null && panel.GetComponent<T>() is { } controller) OperationInvoker.TryInvoke(controller, operation);
     }
 
     /// <summary>Nothing to refresh: the equipped-parts panel is rebuilt whenever it opens.</summary>
