@@ -68,4 +68,10 @@ public sealed record LaunchOptions
 
     /// <summary>--seed N: the random seed, or null for one from the clock.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The names --panel takes.</summary>
+    public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth"];
+
+    /// <summary>--panel NAME: the panel or window opened once the battle scene has started, or null.</summary>
+    public string? Panel { get; init; }
 }

@@ -29,6 +29,7 @@ public static class LaunchOptionsParser
           --seconds S         simulated seconds of a headless run (default: 10)
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
+          --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop or rebirth
         """;
 
     private const int MinWindow = 64;
@@ -149,6 +150,16 @@ public static class LaunchOptionsParser
                     }
                     o = o with { Seconds = seconds };
                     secondsGiven = true;
+                    break;
+                case "--panel":
+                    if ((value = Value()) is null) return Missing(name, "a panel name (" + string.Join(", ", LaunchOptions.PanelNames) + ")", out error);
+                    var panel = value.Trim().ToLowerInvariant();
+                    if (!LaunchOptions.PanelNames.Contains(panel))
+                    {
+                        error = $"--panel needs one of {string.Join(", ", LaunchOptions.PanelNames)}, not '{value}'.";
+                        return false;
+                    }
+                    o = o with { Panel = panel };
                     break;
                 case "--seed":
                     if ((value = Value()) is null) return Missing(name, "a whole number", out error);

@@ -1,22 +1,159 @@
+using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
+using Vorn.Game.Cameras;
 
 namespace Vorn.Game.Growth;
 
 /// <summary>
-/// The panel switcher on the UI root: shows at most one of the five growth panels and passes
-/// refresh requests between them.
+/// The panel switcher on the UI root: shows at most one of the five growth panels (inventory,
+/// stats, laboratory, equipped parts, shop) by opacity, moves the battle camera to its second
+/// viewpoint while one is open, and passes refresh requests between the panels. Which panel is
+/// open is read from the opacities each time; the switcher keeps no state of its own.
 /// </summary>
 public class PanelManager : Behaviour
 {
+    /// <summary>Vertical scale of the top and bottom bars on a screen at least twice as tall as wide.</summary>
+    public const float TallBarScale = 0.88f;
+
+    public GameObject? followCam;
+    public Transform? UICam;
+    public Transform? panel_Top_Pos, panel_Low_Pos;
+    public Transform? panels_Pos, panels_Pos2;
+    public GameObject? panelInven, panelStats, panelLab, panelInfo, panelShop;
+    public GameObject? btnInven, btnStats, btnLab, btnInfo;
+    public UISprite? m_sprNewInven, m_sprNewStats, m_sprNewLab, m_sprNewInfo;
+    public UIPanel? panel_Inven, panel_Stats, panel_Lab, panel_Info, panel_Shop;
+
+    /// <summary>True when the screen is at least twice as tall as it is wide (in pixels).</summary>
+    public static bool IsTallScreen(int width, int height) => height >= 2L * width;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (IsTallScreen(Screen.Width, Screen.Height))
+        {
+            if (panels_Pos2 != null) panels_Pos = panels_Pos2;
+            var squeezed = new Vector3(1f, TallBarScale, 1f);
+            if (panel_Top_Pos != null) panel_Top_Pos.LocalScale = squeezed;
+            if (panel_Low_Pos != null) panel_Low_Pos.LocalScale = squeezed;
+        }
+        moveCam(0);
+        panel_Inven = Place(panelInven);
+        panel_Stats = Place(panelStats);
+        panel_Lab = Place(panelLab);
+        panel_Info = Place(panelInfo);
+        panel_Shop = Place(panelShop);
+        allOff();
+    }
+
+    private UIPanel? Place(GameObject? panel)
+    {
+        if (panel == null) return null;
+        if (panels_Pos != null) panel.Transform.Position = panels_Pos.Position;
+        return panel.GetComponent<UIPanel>();
+    }
+
+    /// <summary>Opens or closes the inventory.</summary>
+    public void panelOn_Inven() => Toggle(panel_Inven, m_sprNewInven);
+
+    /// <summary>Opens or closes the stat upgrades.</summary>
+    public void panelOn_Stats() => Toggle(panel_Stats, m_sprNewStats);
+
+    /// <summary>Opens or closes the laboratory; its entries are refreshed either way.</summary>
+    public void panelOn_Lab() => Toggle(panel_Lab, m_sprNewLab, afterToggle: LabPanelReLoad);
+
+    /// <summary>Opens or closes the equipped parts; opening rebuilds its entries from the store.</summary>
+    public void panelOn_Info() => Toggle(panel_Info, null, beforeOpen: RebuildInfo);
+
+    /// <summary>Opens or closes the shop.</summary>
+    public void panelOn_Shop() => Toggle(panel_Shop, null);
+
+    /// <summary>Hides all five panels.</summary>
+    public void allOff()
+    {
+        foreach (var panel in Panels())
+            if (panel != null) panel.Alpha = 0f;
+    }
+
+    /// <summary>Closes the open panel the way its main button would; false when none is open.</summary>
+    public bool CloseOpenPanel()
+    {
+        if (IsOpen(panel_Inven)) panelOn_Inven();
+        else if (IsOpen(panel_Stats)) panelOn_Stats();
+        else if (IsOpen(panel_Lab)) panelOn_Lab();
+        else if (IsOpen(panel_Info)) panelOn_Info();
+        else if (IsOpen(panel_Shop)) panelOn_Shop();
+        else return false;
+        return true;
+    }
+
+    /// <summary>True while any of the five panels is fully shown.</summary>
+    public bool AnyPanelOpen => IsOpen(panel_Inven) || IsOpen(panel_Stats) || IsOpen(panel_Lab) || IsOpen(panel_Info) || IsOpen(panel_Shop);
+
+    private static bool IsOpen(UIPanel? panel) => panel != null && panel.Alpha == 1f;
+
+    private void Toggle(UIPanel? panel, UISprite? mark, Action? beforeOpen = null, Action? afterToggle = null)
+    {
+        if (panel != null)
+        {
+            if (panel.Alpha == 0f)
+            {
+                beforeOpen?.Invoke();
+                panel.Alpha = 1f;
+                moveCam(1);
+            }
+            else if (panel.Alpha == 1f)
+            {
+                panel.Alpha = 0f;
+                moveCam(0);
+                if (mark != null) mark.GameObject.SetActive(false);
+            }
+        }
+        afterToggle?.Invoke();
+        foreach (var other in Panels())
+            if (other != null && !ReferenceEquals(other, panel)) other.Alpha = 0f;
+    }
+
+    private UIPanel?[] Panels() => [panel_Inven, panel_Stats, panel_Lab, panel_Info, panel_Shop];
+
+    private void RebuildInfo()
+    {
+        Call<InfoController>(panelInfo, nameof(InfoController.ClearAll));
+        Call<InfoController>(panelInfo, nameof(InfoController.SetEquipSlot));
+    }
+
+    private void moveCam(int point)
+    {
+        if (followCam != null && followCam.GetComponent<MoveCamera>() is { } mover)
+            OperationInvoker.TryInvoke(mover, nameof(MoveCamera.moveCam), point);
+    }
+
     /// <summary>Refreshes the inventory's entries.</summary>
-    public void InvenPanelReLoad() { }
+    public void InvenPanelReLoad() => Call<InventoryController>(panelInven, nameof(InventoryController.ReLoad));
 
     /// <summary>Re-checks the stat panel's buttons.</summary>
-    public void StatsPanelReLoad() { }
+    public void StatsPanelReLoad() => Call<StatsUpController>(panelStats, nameof(StatsUpController.ReLoad));
 
     /// <summary>Refreshes every encyclopedia entry.</summary>
-    public void LabPanelReLoad() { }
+    public void LabPanelReLoad() => Call<DBEnemysController>(panelLab, nameof(DBEnemysController.ReLoad));
 
     /// <summary>Marks the laboratory and the entry of kind <paramref name="id"/> as new after a research.</summary>
-    public void LabPanelupdateExp(int id) { }
+    public void LabPanelupdateExp(int id)
+    {
+        if (panelLab == null || panelLab.GetComponent<DBEnemysController>() is not { } lab) return;
+        OperationInvoker.TryInvoke(lab, nameof(DBEnemysController.newView));
+        OperationInvoker.TryInvoke(lab, nameof(DBEnemysController.updateExp), id);
+    }
+
+    // The controllers and the camera mover are called by operation name, the way buttons and
+    // delayed calls address them, so the form of the operation on the object's own type runs.
+    private static void Call<T>(GameObject? panel, string operation) where T : Behaviour
+    {
+        if (panel != null && panel.GetComponent<T>() is { } controller) OperationInvoker.TryInvoke(controller, operation);
+    }
+
+    /// <summary>Nothing to refresh: the equipped-parts panel is rebuilt whenever it opens.</summary>
+    public void InfoPanelReLoad() { }
 }

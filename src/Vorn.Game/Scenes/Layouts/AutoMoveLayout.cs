@@ -58,6 +58,7 @@ public static class AutoMoveLayout
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);
+        fade.GameObject.AddComponent<UIPanel>().Depth = 100; // over the panels and windows too
         gm.m_Fade = fade;
     }
 

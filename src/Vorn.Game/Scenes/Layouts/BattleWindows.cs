@@ -17,6 +17,9 @@ public static class BattleWindows
     private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.96f);
     private static readonly Color Accent = Color.FromHex("F6A855");
 
+    // The windows lie over the growth panels and their scrolling lists.
+    private const int OverPanelsDepth = 10;
+
     /// <summary>Builds the windows under the UI root and wires them into the battle state.</summary>
     public static void Build(Transform uiRoot, GameManager gm)
     {
@@ -27,6 +30,7 @@ public static class BattleWindows
     private static GameObject ResultScreen(Transform uiRoot, GameManager gm)
     {
         var screen = UiFactory.Node(uiRoot, "ResultScreen", Vector2.Zero);
+        screen.AddComponent<UIPanel>().Depth = OverPanelsDepth + 1;
         var t = screen.Transform;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 200).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 40f), new Vector2(600f, 420f), WindowBack, depth: 201);
@@ -41,6 +45,10 @@ public static class BattleWindows
         var opener = new GameObject("RecordsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
         var window = UiFactory.Node(uiRoot, "RecordsWindow", new Vector2(0f, -40f));
         opener.window = window;
+        window.AddComponent<UIPanel>().Depth = OverPanelsDepth;
+        var closable = window.AddComponent<ClosableWindow>();
+        closable.closer = opener;
+        closable.closeOperation = nameof(WindowToggle.Hide);
         var t = window.Transform;
         UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 6000f), Shade, depth: 100).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
@@ -52,12 +60,6 @@ public static class BattleWindows
         gm.currentType = Column(t, "ByType", new Vector2(-300f, -400f), 290f, 24);
         gm.currentElement = Column(t, "ByElement", new Vector2(20f, -400f), 290f, 24);
         window.SetActive(false);
-
-        var records = UiFactory.Sprite(uiRoot, "RecordsButton", "rounded", new Vector2(-250f, -580f), new Vector2(190f, 70f),
-            Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
-        UiFactory.Button(records, opener, nameof(WindowToggle.Show));
-        UiFactory.Anchor(records, UIPivot.BottomLeft, new Vector2(110f, 60f));
-        Caption(records.Transform, "Label", "t9", Vector2.Zero, new Vector2(170f, 60f), 28, Color.White, 21);
     }
 
     private static UILabel Block(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)

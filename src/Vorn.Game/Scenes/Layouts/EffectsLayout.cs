@@ -11,8 +11,8 @@ namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
 /// The battle scene's feedback: the effect pool, the health bars and message anchor of
-/// <see cref="UIManager"/>, the drop manager with the gold counter and inventory button it flies
-/// pickups to, and the two floating-text templates registered by path.
+/// <see cref="UIManager"/>, the drop manager with the gold counter it flies coins to, and the two
+/// floating-text templates registered by path.
 /// </summary>
 public static class EffectsLayout
 {
@@ -57,9 +57,9 @@ public static class EffectsLayout
         ui.HPBarPrefabP = new Template("HPBarP", () => Bar("HPBarP", new Vector2(120f, 16f), Color.FromHex("4CD964")));
         ui.HPBarPrefabB = new Template("HPBarB", () => Bar("HPBarB", new Vector2(96f, 14f), Color.FromHex("C03BE0")));
 
+        // Parts fly to the inventory's main button, which the growth layout sets as the parts target.
         var drops = new GameObject("DropItemManager").AddComponent<DropItemManager>();
         drops.goldPosTransform = GoldAnchor(uiRoot);
-        drops.partsPosTransform = InventoryButton(uiRoot).Transform;
     }
 
     private static Transform GoldAnchor(Transform uiRoot)
@@ -68,19 +68,6 @@ public static class EffectsLayout
         if (icon is not null) return icon;
         Debug.LogWarning($"No gold counter at '{GoldIconPath}'; coins fly to the top left corner.");
         return UiFactory.Node(uiRoot, "GoldAnchor", new Vector2(-318f, 538f)).Transform;
-    }
-
-    // The inventory button at the bottom of the screen, where parts fly; the inventory window it
-    // opens belongs to the inventory panel.
-    private static UISprite InventoryButton(Transform uiRoot)
-    {
-        var button = UiFactory.Sprite(uiRoot, "InventoryButton", "rounded", new Vector2(250f, -580f), new Vector2(190f, 70f),
-            Color.FromHex("2D3A56").WithAlpha(0.92f), depth: 20);
-        UiFactory.Anchor(button, UIPivot.BottomRight, new Vector2(-110f, 60f));
-        UiFactory.Sprite(button.Transform, "Icon", "star", new Vector2(-62f, 0f), new Vector2(38f, 38f), Color.FromHex("C9A2FF"), depth: 21);
-        var caption = UiFactory.Label(button.Transform, "Label", new Vector2(18f, 0f), new Vector2(120f, 60f), 28, UIPivot.Center, depth: 21);
-        caption.GameObject.AddComponent<LocalizationUILabel>().key = "t4";
-        return button;
     }
 
     // A bar centred on its position: a dark back and a fill that shrinks towards the left.

@@ -1,34 +1,91 @@
+using System.Numerics;
+using System.Reflection;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Cameras;
+using Vorn.Game.Combat;
 using Vorn.Game.Growth;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
 /// The growth panels of the battle screen: five panels on one place (inventory, stats, laboratory,
-/// equipped parts, shop), the main buttons that toggle them and the panel switcher on the UI root.
+/// equipped parts, shop), the main buttons that toggle them, the rebirth window, the back key and
+/// the panel switcher on the UI root.
 /// </summary>
 public static class GrowthLayout
 {
-    /// <summary>Builds the panels under the UI root.</summary>
+    /// <summary>
+    /// How far the panels sit lower on a screen at least twice as tall as wide: such a screen shows
+    /// at least this much more height below the virtual screen, and the bottom bar is squeezed.
+    /// </summary>
+    public const float TallScreenDrop = 80f;
+
+    /// <summary>Builds the panels under the UI root; the top bar, the records window and the drop manager must exist already.</summary>
     public static PanelManager Build(Transform uiRoot, GameManager gm)
     {
         var manager = uiRoot.GameObject.AddComponent<PanelManager>();
-        InventoryPanelLayout.Build(Panel(uiRoot, "PanelInven"), uiRoot.GameObject, gm);
-        StatsPanelLayout.Build(Panel(uiRoot, "PanelStats"), gm);
-        LabPanelLayout.Build(Panel(uiRoot, "PanelLab"), gm);
-        InfoPanelLayout.Build(Panel(uiRoot, "PanelInfo"), gm);
-        Panel(uiRoot, "PanelShop");
+        manager.followCam = EngineObject.FindObjectOfType<MoveCamera>()?.GameObject;
+        manager.UICam = uiRoot.Find("Camera");
+        manager.panel_Top_Pos = uiRoot.Find("TopBar");
+        manager.panels_Pos = UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform;
+        manager.panels_Pos2 = UiFactory.Node(uiRoot, "PanelsPos2", new Vector2(0f, -TallScreenDrop)).Transform;
+
+        var buttons = MainButtons.Build(uiRoot, manager, uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>());
+        manager.panel_Low_Pos = buttons.Root.Transform;
+        manager.btnInven = buttons.Inven;
+        manager.btnStats = buttons.Stats;
+        manager.btnLab = buttons.Lab;
+        manager.btnInfo = buttons.Info;
+        manager.m_sprNewInven = buttons.NewInven;
+        manager.m_sprNewStats = buttons.NewStats;
+        manager.m_sprNewLab = buttons.NewLab;
+        manager.m_sprNewInfo = buttons.NewInfo;
+        // Parts picked up in the fight fly to the inventory's main button.
+        if (EngineObject.FindObjectOfType<DropItemManager>() is { } drops) drops.partsPosTransform = buttons.Inven.Transform;
+
+        manager.panelInven = Panel(uiRoot, "PanelInven");
+        LinkNewMark(InventoryPanelLayout.Build(manager.panelInven, uiRoot.GameObject, gm), buttons.NewInven);
+        manager.panelStats = Panel(uiRoot, "PanelStats");
+        LinkNewMark(StatsPanelLayout.Build(manager.panelStats, gm), buttons.NewStats);
+        manager.panelLab = Panel(uiRoot, "PanelLab");
+        LinkNewMark(LabPanelLayout.Build(manager.panelLab, gm), buttons.NewLab);
+        manager.panelInfo = Panel(uiRoot, "PanelInfo");
+        LinkNewMark(InfoPanelLayout.Build(manager.panelInfo, gm), buttons.NewInfo);
+        manager.panelShop = Panel(uiRoot, "PanelShop");
+
+        var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
+        ShopPanelLayout.Build(manager.panelShop, rebirth);
+
+        gm.loadingObj = UiFactory.Node(uiRoot, "LoadingObj", Vector2.Zero);
+        gm.loadingObj.AddComponent<LoadingSceneDemo>();
+
+        var back = UiFactory.Node(uiRoot, "BackKey", Vector2.Zero);
+        back.AddComponent<EscScript>().panels = manager;
+        var opener = back.AddComponent<LaunchPanelOpener>();
+        opener.panels = manager;
+        opener.rebirth = rebirth;
         return manager;
     }
 
     private static GameObject Panel(Transform uiRoot, string name)
     {
-        var panel = UiFactory.Node(uiRoot, name, System.Numerics.Vector2.Zero);
+        var panel = UiFactory.Node(uiRoot, name, Vector2.Zero);
+        // Depth 0: a panel's scrolling list (a nested panel of depth 1) draws over its window, and
+        // the windows over the panels use higher depths.
         var ui = panel.AddComponent<UIPanel>();
-        ui.Depth = 2;
+        ui.Depth = 0;
         ui.Alpha = 0f;
         return panel;
+    }
+
+    // A panel controller shows and hides the new mark on its main button through its `m_sprNew`
+    // setting; a controller without that setting has no mark to show.
+    private static void LinkNewMark(Behaviour controller, UISprite mark)
+    {
+        var field = controller.GetType().GetField("m_sprNew", BindingFlags.Instance | BindingFlags.Public);
+        if (field is not null && field.FieldType.IsAssignableFrom(typeof(UISprite))) field.SetValue(controller, mark);
     }
 }

@@ -1,0 +1,52 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Game.Battle;
+
+namespace Vorn.Game.Growth;
+
+/// <summary>
+/// Opens the panel or window named by the --panel launch option once, one second after the first
+/// battle scene of the run starts (when the panels' entries exist), so that it can be looked at or
+/// captured at once.
+/// </summary>
+public sealed class LaunchPanelOpener : Behaviour
+{
+    /// <summary>Seconds after the scene's first frame.</summary>
+    public const float Delay = 1f;
+
+    /// <summary>The panel switcher.</summary>
+    public PanelManager? panels;
+
+    /// <summary>The rebirth controls.</summary>
+    public ZubRebirth? rebirth;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (GameHost.Current is not { } host || host.TryService<LaunchOptions>()?.Panel is null) return;
+        if (host.Service<Done>().Opened) return;
+        Invoke(nameof(Open), Delay);
+    }
+
+    /// <summary>Opens the named panel or window now.</summary>
+    public void Open()
+    {
+        if (GameHost.Current is not { } host || host.TryService<LaunchOptions>()?.Panel is not { } name) return;
+        host.Service<Done>().Opened = true;
+        switch (name)
+        {
+            case "inventory": panels?.panelOn_Inven(); break;
+            case "stats": panels?.panelOn_Stats(); break;
+            case "lab": panels?.panelOn_Lab(); break;
+            case "info": panels?.panelOn_Info(); break;
+            case "shop": panels?.panelOn_Shop(); break;
+            case "rebirth": rebirth?.openWindow(); break;
+        }
+    }
+
+    // Once per run: a later battle scene (the next stage) starts with every panel closed.
+    private sealed class Done
+    {
+        public bool Opened;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The rebirth window: the soul gems the current level turns into, what a rebirth resets and what
+/// it keeps, a confirm and a cancel control. It lies over every panel and blocks the screen behind it.
+/// </summary>
+public static class RebirthWindowLayout
+{
+    /// <summary>Drawing depth of the window's panel: above the growth panels and their lists.</summary>
+    public const int PanelDepth = 10;
+
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
+
+    /// <summary>Builds the controls and the (hidden) window and wires them into the battle state.</summary>
+    public static ZubRebirth Build(Transform uiRoot, GameManager gm)
+    {
+        var rebirth = UiFactory.Node(uiRoot, "Rebirth", Vector2.Zero).AddComponent<ZubRebirth>();
+
+        var window = UiFactory.Node(uiRoot, "RebirthWindow", Vector2.Zero);
+        window.AddComponent<UIPanel>().Depth = PanelDepth;
+        var closable = window.AddComponent<ClosableWindow>();
+        closable.closer = rebirth;
+        closable.closeOperation = nameof(ZubRebirth.closeWindow);
+        var t = window.Transform;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(640f, 660f), WindowBack, depth: 1).BlocksPointer = true;
+        Caption(t, "Title", "t7", new Vector2(0f, 300f), new Vector2(480f, 60f), 42, PanelKit.Title);
+        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(272f, 300f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
+        UiFactory.Button(close, rebirth, nameof(ZubRebirth.closeWindow));
+
+        Caption(t, "Offer", "reb_offer", new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
+        UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 150f), new Vector2(300f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
+        UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-84f, 150f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
+        gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-40f, 150f), new Vector2(170f, 70f), 52, text: "X 0",
+            color: PanelKit.SoulColor, depth: 5);
+
+        Text(t, "Resets", "reb_reset", new Vector2(0f, 52f), 24, Color.FromHex("FFB37A"));
+        Text(t, "Keeps", "reb_keep", new Vector2(0f, -38f), 24, Color.FromHex("8CE99A"));
+        Caption(t, "Warning", "reb_warning", new Vector2(0f, -118f), new Vector2(560f, 40f), 26, Color.FromHex("FF6B6B"));
+
+        Button(t, "Cancel", "reb_cancel", new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
+        Button(t, "Confirm", "reb_confirm", new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));
+
+        gm.screenPanelReView = window;
+        return rebirth;
+    }
+
+    private static void Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+
+    private static void Text(Transform parent, string name, string key, Vector2 position, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, new Vector2(560f, 80f), fontSize, UIPivot.Center, color: color, depth: 5);
+        label.Alignment = UITextAlignment.Center;
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+
+    private static void Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
+        UiFactory.Button(face, target, operation);
+        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+}

@@ -1,0 +1,77 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Scenes;
+using Vorn.Engine.Storage;
+using Vorn.Engine.UI;
+using Vorn.Game;
+using Vorn.Game.Battle;
+using Vorn.Game.Combat;
+using Vorn.Game.Growth;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+using Vorn.Game.Scenes.Layouts;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Growth;
+
+/// <summary>
+/// The real battle scene on a headless host, with a recording camera mover on the rig and
+/// recording controllers on the laboratory and equipped-parts panels.
+/// </summary>
+public sealed class GrowthSceneFixture : IDisposable
+{
+    /// <summary>A battle scene that also carries the recording camera mover.</summary>
+    public const string SceneName = "ProbedAutoMove";
+
+    public readonly MemoryPrefsStore Store = new();
+    public readonly GameHost Host;
+
+    public GrowthSceneFixture(int screenWidth = 540, int screenHeight = 960, Action? seed = null, double warmUp = 1.2)
+    {
+        GameManager.instance = null;
+        LocalizationManager.instance = null;
+        DropItemManager.instance = null;
+        Host = TestHosts.Make(Store);
+        GameSetup.Configure(Host);
+        Host.Scenes.Register(new SceneDefinition(SceneName, 9, () =>
+        {
+            new GameObject("ProbeRig").AddComponent<CameraPointProbe>();
+            AutoMoveLayout.Build();
+            var panelLab = GameObject.Find("PanelLab")!;
+            EngineObject.DestroyImmediate(panelLab.GetComponent<DBEnemysController>());
+            panelLab.AddComponent<LabProbe>();
+            var panelInfo = GameObject.Find("PanelInfo")!;
+            EngineObject.DestroyImmediate(panelInfo.GetComponent<InfoController>());
+            panelInfo.AddComponent<InfoProbe>();
+        }));
+        Screen.SetSize(screenWidth, screenHeight);
+        EncryptedPlayerPrefs.InstallKeys();
+        seed?.Invoke();
+        Host.Scenes.LoadSceneNow(SceneName);
+        Host.Advance(warmUp);
+    }
+
+    public PanelManager Panels => EngineObject.FindObjectOfType<PanelManager>()!;
+    public CameraPointProbe Camera => EngineObject.FindObjectOfType<CameraPointProbe>()!;
+    public LabProbe Lab => EngineObject.FindObjectOfType<LabProbe>()!;
+    public InfoProbe Info => EngineObject.FindObjectOfType<InfoProbe>()!;
+
+    /// <summary>Presses the active button of that name or path, as a click would.</summary>
+    public void Press(string button) => Assert.True(GameObject.Find(button)!.GetComponent<UIButton>()!.Press(), button);
+
+    /// <summary>The five panels' opacities in the order inventory, stats, laboratory, equipped parts, shop.</summary>
+    public float[] Alphas()
+    {
+        var m = Panels;
+        return [m.panel_Inven!.Alpha, m.panel_Stats!.Alpha, m.panel_Lab!.Alpha, m.panel_Info!.Alpha, m.panel_Shop!.Alpha];
+    }
+
+    public void Dispose()
+    {
+        GameManager.instance = null;
+        LocalizationManager.instance = null;
+        DropItemManager.instance = null;
+        Host.Dispose();
+    }
+}
