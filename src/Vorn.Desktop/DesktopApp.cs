@@ -8,6 +8,7 @@ using Vorn.Engine.Logging;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game;
+using Vorn.Game.Growth;
 
 namespace Vorn.Desktop;
 
@@ -73,6 +74,7 @@ internal sealed class DesktopApp
         {
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
+            if (host != null) AutoPlayTally.Report(host);
             host?.Dispose(); // commits the store
             logFile?.Dispose();
         }

@@ -1,5 +1,6 @@
 using Vorn.Engine.Logging;
 using Vorn.Game;
+using Vorn.Game.Growth;
 
 namespace Vorn.Desktop;
 
@@ -18,6 +19,7 @@ internal static class HeadlessRun
         int frames = (int)Math.Ceiling(options.Seconds / Frame - 1e-9);
         int done = 0;
         for (; done < frames && !host.QuitRequested; done++) host.Step(Frame);
+        AutoPlayTally.Report(host);
         int errors = host.Log.Messages(LogLevel.Error).Count;
         Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
                   (errors == 1 ? "1 error." : $"{errors} errors."));

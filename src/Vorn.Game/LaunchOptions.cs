@@ -60,6 +60,9 @@ public sealed record LaunchOptions
     /// <summary>--dev: developer keys on.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>--autoplay: the scripted player presses the panels' controls by itself.</summary>
+    public bool AutoPlay { get; init; }
+
     /// <summary>--no-msaa: no multisampling (for drivers that refuse it).</summary>
     public bool NoMsaa { get; init; }
 

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --no-msaa           turn multisampling off (for drivers that refuse it)
           --seed N            seed of the random generator
           --dev               developer keys
+          --autoplay          a scripted player grows the creature by itself (with --headless or in the window)
           --verbose           print every log line on the console, not only warnings and errors
           --screenshot FILE   render some frames, save the window as a PNG and exit
           --frames N          frames to render before the screenshot (default: 30)
@@ -98,6 +99,10 @@ public static class LaunchOptionsParser
                 case "--dev":
                     if (!Flag(out error)) return false;
                     o = o with { Dev = true };
+                    break;
+                case "--autoplay":
+                    if (!Flag(out error)) return false;
+                    o = o with { AutoPlay = true };
                     break;
                 case "--no-msaa":
                     if (!Flag(out error)) return false;

@@ -5,6 +5,7 @@ using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
+using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Presentation;
 
@@ -53,6 +54,7 @@ public static class AutoMoveLayout
         GrowthLayout.Build(uiRoot.Transform, gm);
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
+        gm.GameObject.AddComponent<AutoPlayer>();
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
 

@@ -64,7 +64,7 @@ public sealed class EquipSceneFixture : IDisposable
         DropItemManager.instance = null;
         EquipManager.instance = null;
         InfoController.instance = null;
-        UIManager.ResetInstance();
+
         ObjectManager.objectLists.Clear();
     }
 

@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Vorn.Game.Growth;
+
+/// <summary>
+/// What the scripted player has done in this run, and what it remembers between scene loads
+/// (the best stage it has seen and the deaths since). One per host, so it outlives the battle
+/// scene that is reloaded at every stage.
+/// </summary>
+public sealed class AutoPlayTally
+{
+    public int Upgrades, Syntheses, FailedSyntheses, Sales, Researches, Slots, Claims, Rebirths;
+
+    /// <summary>The best stage seen so far in the current run, and the deaths counted since it rose.</summary>
+    public int BestStage, DeathsAtBest = -1;
+
+    /// <summary>Logs the closing line when the run was started with --autoplay.</summary>
+    public static void Report(Vorn.Engine.Host.GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.TryService<LaunchOptions>() is { AutoPlay: true }) host.Log.Write(Vorn.Engine.Logging.LogLevel.Info, host.Service<AutoPlayTally>().Summary());
+    }
+
+    /// <summary>The closing line of a run with the scripted player.</summary>
+    public string Summary() => string.Format(CultureInfo.InvariantCulture,
+        "autoplay: {0} upgrades, {1} syntheses, {2} failed syntheses, {3} sales, {4} researches, {5} slots, {6} claims, {7} rebirths",
+        Upgrades, Syntheses, FailedSyntheses, Sales, Researches, Slots, Claims, Rebirths);
+}

@@ -1,0 +1,195 @@
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Timing;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Persistence;
+
+namespace Vorn.Game.Growth;
+
+/// <summary>
+/// A scripted player for --autoplay: every few seconds of game time it presses the controls a
+/// person would, through the panels' own operations and buttons (never by writing the store):
+/// it claims the encyclopedia's soul gems, buys the cheapest affordable stat upgrade, synthesises
+/// a part when the roll is affordable, researches when the inventory is nearly full and sells the
+/// rest, buys a slot when it is cheap against its gold, spends soul gems on stats it can well
+/// afford, and takes a rebirth once the stage has stopped rising over several deaths.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>Seconds of game time between two turns.</summary>
+    public float interval = 3f;
+
+    /// <summary>Deaths without a better stage after which a rebirth is taken.</summary>
+    public int deathsBeforeRebirth = 4;
+
+    /// <summary>The lowest level worth converting into soul gems.</summary>
+    public int rebirthLevel = 12;
+
+    /// <summary>Soul gems kept back from stat upgrades.</summary>
+    public int soulGemReserve = 3;
+
+    private AutoPlayTally _tally = null!;
+    private float _wait;
+    private PanelManager? _panels;
+    private InventoryController? _inventory;
+    private StatsUpController? _stats;
+    private DBEnemysController? _lab;
+    private ZubRebirth? _rebirth;
+    private readonly List<ItemScript> _items = new();
+
+    protected override void Awake()
+    {
+        if (GameHost.Require().TryService<LaunchOptions>() is not { AutoPlay: true })
+        {
+            Enabled = false;
+            return;
+        }
+        _tally = GameHost.Require().Service<AutoPlayTally>();
+        _wait = 2f; // the panels fill their entries within the first second
+    }
+
+    protected override void Start()
+    {
+        _panels = FindObjectOfType<PanelManager>();
+        _inventory = FindObjectOfType<InventoryController>();
+        _stats = FindObjectOfType<StatsUpController>();
+        _lab = FindObjectOfType<DBEnemysController>();
+        _rebirth = FindObjectOfType<ZubRebirth>();
+    }
+
+    protected override void Update()
+    {
+        _wait -= Time.DeltaTime;
+        if (_wait > 0f) return;
+        _wait += interval;
+        if (GameManager.instance is not { gamePlay: true, completed: false, playerDead: false } gm) return;
+        if (TakeRebirth(gm)) return;
+        ClaimSoulGems();
+        BuyStats(gm);
+        ManageInventory(gm);
+        BuySlot(gm);
+        BuySoulGemStats(gm);
+    }
+
+    // ---------------------------------------------------------------- rebirth
+
+    private bool TakeRebirth(GameManager gm)
+    {
+        if (gm.currentStage > _tally.BestStage || _tally.DeathsAtBest < 0)
+        {
+            _tally.BestStage = Math.Max(_tally.BestStage, gm.currentStage);
+            _tally.DeathsAtBest = gm.currentDie;
+            return false;
+        }
+        if (gm.currentDie - _tally.DeathsAtBest < deathsBeforeRebirth || gm.currentlevel < rebirthLevel || _rebirth == null) return false;
+        Debug.Log($"autoplay: rebirth at level {gm.currentlevel}, stage {gm.currentStage} (best of this run {_tally.BestStage}).");
+        _tally.Rebirths++;
+        _tally.BestStage = 0;
+        _tally.DeathsAtBest = -1;
+        _rebirth.openWindow();
+        _rebirth.saveM();
+        return true;
+    }
+
+    // ---------------------------------------------------------------- panels
+
+    private void ClaimSoulGems()
+    {
+        if (_panels == null || _lab == null) return;
+        Open(_panels.panel_Lab, _panels.panelOn_Lab);
+        foreach (var entry in _lab.m_lItems)
+        {
+            while (entry != null && entry.CanDripNum > 0 && Press(entry.Btn_Drip)) _tally.Claims++;
+        }
+        Close(_panels.panel_Lab, _panels.panelOn_Lab);
+    }
+
+    private void BuyStats(GameManager gm)
+    {
+        if (_panels == null || _stats == null) return;
+        Open(_panels.panel_Stats, _panels.panelOn_Stats);
+        for (int bought = 0; bought < 3; bought++)
+        {
+            StatScript? cheapest = null;
+            foreach (var entry in _stats.m_lItems)
+            {
+                if (entry == null || entry.Locked || !CanPress(entry.m_gObjLvUPButton)) continue;
+                if (cheapest == null || entry.Cost < cheapest.Cost) cheapest = entry;
+            }
+            if (cheapest == null || !Press(cheapest.m_gObjLvUPButton)) break;
+            _tally.Upgrades++;
+        }
+        Close(_panels.panel_Stats, _panels.panelOn_Stats);
+    }
+
+    private void BuySoulGemStats(GameManager gm)
+    {
+        if (_panels == null || _stats == null) return;
+        Open(_panels.panel_Stats, _panels.panelOn_Stats);
+        foreach (var entry in _stats.m_lItems)
+        {
+            if (entry == null || entry.Locked) continue;
+            int gems = EncryptedPlayerPrefs.GetInt("SoulGem", 0);
+            if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM)) _tally.Upgrades++;
+        }
+        Close(_panels.panel_Stats, _panels.panelOn_Stats);
+    }
+
+    private void ManageInventory(GameManager gm)
+    {
+        if (_panels == null || _inventory == null) return;
+        Open(_panels.panel_Inven, _panels.panelOn_Inven);
+        _items.Clear();
+        _items.AddRange(_inventory.m_lItems);
+        bool nearlyFull = _items.Count >= _inventory.itemHaveCanNum - 1;
+        foreach (var entry in _items)
+        {
+            if (entry == null) continue;
+            if (!nearlyFull)
+            {
+                if (!entry.canSyn) continue;
+                int before = EncryptedPlayerPrefs.GetInt("SynNum", 0);
+                if (!Press(entry.m_gObjSynButton)) continue;
+                if (EncryptedPlayerPrefs.GetInt("SynNum", 0) > before) _tally.Syntheses++;
+                else _tally.FailedSyntheses++;
+                break; // one synthesis a turn leaves gold for the stats
+            }
+            if (entry.canBuy && Press(entry.m_gObjBuyButton)) _tally.Researches++;
+            else if (Press(entry.m_gObjSellButton)) _tally.Sales++;
+        }
+        _items.Clear();
+        Close(_panels.panel_Inven, _panels.panelOn_Inven);
+    }
+
+    private void BuySlot(GameManager gm)
+    {
+        if (_inventory == null) return;
+        if (_inventory.invenUpCoin * 5 > EncryptedPlayerPrefs.GetInt("Gold", 0)) return;
+        int before = _inventory.itemHaveCanNum;
+        _inventory.InvenNumPlus();
+        if (_inventory.itemHaveCanNum > before) _tally.Slots++;
+    }
+
+    // ---------------------------------------------------------------- controls
+
+    private static void Open(UIPanel? panel, Action toggle)
+    {
+        if (panel != null && panel.Alpha == 0f) toggle();
+    }
+
+    private static void Close(UIPanel? panel, Action toggle)
+    {
+        if (panel != null && panel.Alpha == 1f) toggle();
+    }
+
+    private static UIButton? ButtonOf(GameObject? control) =>
+        control == null ? null : control.GetComponent<UIButton>() ?? control.GetComponentInChildren<UIButton>();
+
+    private static bool CanPress(GameObject? control) =>
+        control != null && control.ActiveInHierarchy && ButtonOf(control) is { IsEnabled: true };
+
+    private static bool Press(GameObject? control) =>
+        control != null && control.ActiveInHierarchy && ButtonOf(control) is { } button && button.Press();
+}
