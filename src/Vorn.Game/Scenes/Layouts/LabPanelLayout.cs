@@ -45,6 +45,7 @@ public static class LabPanelLayout
         var t = root.Transform;
         var entry = root.AddComponent<DBEnemysScript>();
         entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
+        entry.m_sprFrame.GameObject.SetActive(false);
         PanelKit.Card(t, CellHeight, scroll);
 
         entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-276f, 18f), 92f);

@@ -45,6 +45,7 @@ public static class StatsPanelLayout
         var t = root.Transform;
         var entry = root.AddComponent<StatScript>();
         entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
+        entry.m_sprFrame.GameObject.SetActive(false);
         var card = PanelKit.Card(t, CellHeight, scroll);
         UiFactory.Button(card, entry, nameof(StatScript.OnClick));
 
@@ -53,9 +54,8 @@ public static class StatsPanelLayout
             depth: PanelKit.CardDepth + 3);
 
         entry.m_lblName = PanelKit.Text(t, "Name", new Vector2(-222f, 62f), new Vector2(272f, 36f), 28);
-        entry.m_lblLvM = PanelKit.Text(t, "LvM", new Vector2(58f, 60f), new Vector2(84f, 32f), 24, PanelKit.SoulColor);
+        entry.m_lblLvM = PanelKit.Text(t, "LvM", new Vector2(142f, 60f), new Vector2(84f, 32f), 24, PanelKit.SoulColor);
         entry.m_lblLvM.Pivot = UIPivot.TopRight;
-        entry.m_lblLvM.GameObject.Transform.LocalPosition = new Vector3(142f, 60f, 0f);
         entry.m_lblDis = PanelKit.Text(t, "Description", new Vector2(-222f, 20f), new Vector2(364f, 84f), 22,
             Color.FromHex("C9D3E6"));
 
