@@ -51,8 +51,22 @@ public partial class GameManager
             saveInvenNum = EncryptedPlayerPrefs.GetInt("InvenItemHaveCanNum", 0);
             GetTotalData();
             PlayerPrefs.DeleteAll();
+            ForgetRun();
             LoadDataM();
         });
+    }
+
+    // The fight goes on for the few frames until the loading screen takes over, and a kill then
+    // writes experience, level and kills from these fields: they must not bring the old run back.
+    private void ForgetRun()
+    {
+        gamePlay = false;
+        completed = true;
+        currentStage = StageCount = 1;
+        currentRound = 1;
+        currentKillCount = 0;
+        currentlevel = 1;
+        EXP = 0;
     }
 
     /// <summary>Reads the lifetime totals from the store.</summary>

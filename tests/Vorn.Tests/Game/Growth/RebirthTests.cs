@@ -19,6 +19,7 @@ public sealed class RebirthTests
     {
         foreach (var (key, value) in Lifetime) EncryptedPlayerPrefs.SetInt(key, value);
         EncryptedPlayerPrefs.SetInt("Lv", 12);
+        EncryptedPlayerPrefs.SetInt("EXP", 7000);
         EncryptedPlayerPrefs.SetInt("SoulGem", 40);
         EncryptedPlayerPrefs.SetInt("TotalSynGemNum", 30);
         EncryptedPlayerPrefs.SetInt("SynGem", 5);
@@ -60,6 +61,11 @@ public sealed class RebirthTests
             Assert.False(PlayerPrefs.HasKey(gone), gone);
         Assert.Equal(1, PlayerPrefs.GetInt("OpenNum"));
         Assert.Equal("AutoMove", PlayerPrefs.GetString("NextSecneName"));
+
+        // A kill in the frames before the loading screen takes over counts in the new run.
+        gm.UpdateEXP(30);
+        Assert.Equal(30, EncryptedPlayerPrefs.GetInt("EXP", -1));
+        Assert.False(PlayerPrefs.HasKey("Lv"));
 
         scene.Host.Advance(0.2);
         Assert.Equal("LoadingScene", scene.Host.Scenes.ActiveScene.Name);
