@@ -64,7 +64,8 @@ public static class CameraButtonsLayout
     {
         UiFactory.Sprite(button, "Ring", "circle", new Vector2(-3f, 3f), new Vector2(28f), Glyph, depth: Depth + 1);
         UiFactory.Sprite(button, "Glass", "circle", new Vector2(-3f, 3f), new Vector2(20f), Face.WithAlpha(1f), depth: Depth + 2);
-        UiFactory.Sprite(button, "Plus", "cross", new Vector2(-3f, 3f), new Vector2(14f), Accent, depth: Depth + 3);
+        var plus = UiFactory.Sprite(button, "Plus", "cross", new Vector2(-3f, 3f), new Vector2(14f), Accent, depth: Depth + 3);
+        plus.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         var handle = UiFactory.Sprite(button, "Handle", "rounded", new Vector2(11f, -11f), new Vector2(7f, 16f), Glyph, depth: Depth + 1);
         handle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
     }
