@@ -6,7 +6,6 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
