@@ -7,11 +7,13 @@ namespace Vorn.Desktop.Platform;
 /// Turns the mouse wheel into the pinch a phone would see: two fingers go down around the screen
 /// centre, then spread (wheel away from the user, zoom in) or close (towards the user, zoom out)
 /// by <see cref="PixelsPerNotch"/> per wheel notch, and lift a few frames after the wheel stops.
+/// The free camera's pinch zoom changes the view's size by half a unit per pixel, so one notch is
+/// one unit of size, a step of about an eighth of the battle view.
 /// </summary>
 internal sealed class WheelPinch
 {
     /// <summary>How far the two fingers move apart per wheel notch, in pixels.</summary>
-    public const float PixelsPerNotch = 24f;
+    public const float PixelsPerNotch = 2f;
 
     private const int FingerA = 100;
     private const int FingerB = 101;

@@ -11,7 +11,7 @@ namespace Vorn.Game.Cameras;
 /// of a common enemy, so at the normal framing it fills the view over the creature and its head
 /// reaches under the top bar; seen from the far side it hides the creature that fights at its
 /// feet. While a boss lives, the framing node (which carries the main camera and its viewpoints)
-/// turns about the rig so that the camera looks past the creature at the boss, eases towards the
+/// turns about the rig so that the camera looks past the creature's shoulder at the boss, eases towards the
 /// point between the two and backs away along the view; when the boss is gone it eases back.
 /// Allocates nothing per frame.
 /// </summary>
@@ -31,6 +31,9 @@ public class BossFraming : Behaviour
 
     /// <summary>Share of the way from the creature to the boss the view centres on.</summary>
     public float towardsBoss = 0.5f;
+
+    /// <summary>How far the view turns beyond the line from the creature to the boss, in degrees, so that the creature shows half from the side.</summary>
+    public float sideAngle = 30f;
 
     /// <summary>How quickly the framing eases, per second.</summary>
     public float ease = 2.5f;
@@ -52,7 +55,7 @@ public class BossFraming : Behaviour
             var toRig = Quaternion.Conjugate(Transform.Rotation);
             var between = Vector3.Transform(boss.Position - creature, toRig);
             between.Y = 0f;
-            if (between.LengthSquared() > 1e-4f) turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(between.X, between.Z));
+            if (between.LengthSquared() > 1e-4f) turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(between.X, between.Z) + sideAngle * MathF.PI / 180f);
             var view = viewAxis != null ? viewAxis.LocalRotation : Quaternion.Identity;
             var back = -Vector3.Transform(Vector3.UnitZ, turn * view);
             goal = Vector3.Transform(creature - Transform.Position, toRig) + between * towardsBoss + back * backOff;

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 
 namespace Vorn.Game.Cameras;
@@ -10,7 +11,8 @@ namespace Vorn.Game.Cameras;
 /// fingers' distance since the last frame, times <see cref="orthoZoomSpeed"/>, is added to the size
 /// of both cameras (closing the fingers shows more). The main camera's size stays at least 0.1 and
 /// the UI camera takes the same size. The battle scene's UI root fits its own camera to the window
-/// again every frame, so the copy never scales the HUD.
+/// again every frame, so the copy never scales the HUD. A pinch while the pointer is over the UI
+/// (a wheel turned over a panel's list) belongs to the UI.
 /// </summary>
 public class CamZoom : Behaviour
 {
@@ -31,7 +33,7 @@ public class CamZoom : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.instance is not { freecam: true } || Input.TouchCount != 2 || camera == null) return;
+        if (GameManager.instance is not { freecam: true } || Input.TouchCount != 2 || camera == null || UIEventSystem.IsPointerOverUI) return;
         var a = Input.GetTouch(0);
         var b = Input.GetTouch(1);
         float d = PinchCloser(a, b);

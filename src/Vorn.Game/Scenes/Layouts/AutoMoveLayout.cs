@@ -7,7 +7,6 @@ using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 

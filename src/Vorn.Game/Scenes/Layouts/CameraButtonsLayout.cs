@@ -64,9 +64,11 @@ public static class CameraButtonsLayout
     {
         UiFactory.Sprite(button, "Ring", "circle", new Vector2(-3f, 3f), new Vector2(28f), Glyph, depth: Depth + 1);
         UiFactory.Sprite(button, "Glass", "circle", new Vector2(-3f, 3f), new Vector2(20f), Face.WithAlpha(1f), depth: Depth + 2);
-        UiFactory.Sprite(button, "Plus", "cross", new Vector2(-3f, 3f), new Vector2(14f), Accent, depth: Depth + 3);
-        var handle = UiFactory.Sprite(button, "Handle", "rounded", new Vector2(11f, -11f), new Vector2(7f, 16f), Glyph, depth: Depth + 1);
-        handle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        UiFactory.Sprite(button, "PlusAcross", "white", new Vector2(-3f, 3f), new Vector2(12f, 3f), Accent, depth: Depth + 3);
+        UiFactory.Sprite(button, "PlusUp", "white", new Vector2(-3f, 3f), new Vector2(3f, 12f), Accent, depth: Depth + 3);
+        // The handle leaves the ring at its lower right, as a short run of steps.
+        for (int i = 0; i < 3; i++)
+            UiFactory.Sprite(button, "Handle" + i, "rounded", new Vector2(9f + 3.5f * i, -9f - 3.5f * i), new Vector2(7f), Glyph, depth: Depth + 1);
     }
 
     // A picture with a smaller picture in its corner.

@@ -196,10 +196,10 @@ public static partial class CombatLayout
         var fx = new GameObject("Ef_Spwan");
         fx.Transform.Position = at;
         var t = fx.Transform;
-        EffectPieces.GroundGlow(t, "Ring", 1.5f, Color.FromHex("B8FBFF"), Color.FromHex("2FC8FF"));
-        Piece(t, "Core", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.01f, 1.3f), Color.White, 0.9f);
-        Piece(t, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.45f, 2f, 0.45f), Color.FromHex("F0FEFF"), 0.85f);
-        Piece(t, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(1.1f, 1.8f, 1.1f), Color.FromHex("5FE3FF"), 0.3f);
+        EffectPieces.GroundGlow(t, "Ring", 1.5f, Color.FromHex("5FE3FF"), Color.FromHex("1E8CFF"));
+        Piece(t, "Core", PrimitiveMesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 0.01f, 1.3f), Color.FromHex("D8FCFF"), 0.9f);
+        Piece(t, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.5f, 2f, 0.5f), Color.FromHex("5FE3FF"), 0.5f);
+        Piece(t, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(1.2f, 1.8f, 1.2f), Color.FromHex("1E8CFF"), 0.2f);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;

@@ -102,7 +102,6 @@ public static partial class EffectTemplates
         face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 90f * Deg);
         var rim = Part(root.Transform, "Rim", PrimitiveMesh.Cylinder, new Vector3(0f, 0.35f, 0.005f), new Vector3(0.56f, 0.03f, 0.56f), "C98A14");
         rim.Transform.LocalRotation = face.Transform.LocalRotation;
-        Part(root.Transform, "Shine", PrimitiveMesh.Sphere, new Vector3(0f, 0.35f, 0f), new Vector3(0.85f), "FFE58A", 0.2f);
         Part(root.Transform, "Glint", PrimitiveMesh.Cube, new Vector3(0.13f, 0.47f, -0.05f), new Vector3(0.08f), "FFFFFF");
         root.AddComponent<ZubMoveCoin>();
         return root;
@@ -140,7 +139,7 @@ public static partial class EffectTemplates
     {
         var (root, body) = Effect("Ef_SynthesisFlash", 5, new Vector3(0f, 1f, 0f));
         EffectPieces.Glow(body, "Flash", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.8f), Hex("FFF2FF"), Hex("FF4FD8"));
-        Part(body, "Beam", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.22f, 1.8f, 0.22f), "FFD6F6", 0.85f);
+        Part(body, "Beam", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(0.3f, 1.8f, 0.3f), "FF6BE8", 0.45f);
         Ring(body, 10, 1f, PrimitiveMesh.Cube, new Vector3(0.16f), "FF6BE8", flat: true);
         EffectPieces.Add(root.Transform, "Motes", new EffectPieces.Spray(16, 0.12f, Hex("FF6BE8"), EffectPieces.Shape.Fountain, 2f, 4f, 0.7f)
         {
@@ -159,8 +158,8 @@ public static partial class EffectTemplates
     {
         var (root, body) = Effect("Ef_LevelUpPillar", 6, Vector3.Zero);
         EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFF3B0"), Hex("FFB81F"));
-        Part(body, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.3f, 2.2f, 0.3f), "FFFFFF", 0.9f);
-        Part(body, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.75f, 2f, 0.75f), "FFD23C", 0.32f);
+        Part(body, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.35f, 2.2f, 0.35f), "FFD23C", 0.5f);
+        Part(body, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.9f, 2f, 0.9f), "FFB81F", 0.2f);
         Ring(body, 6, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
         EffectPieces.Add(root.Transform, "Halos", new EffectPieces.Spray(4, 1.7f, Hex("FFE066"), EffectPieces.Shape.Column, 2.6f, 3.2f, 0.75f)
         {
