@@ -1,4 +1,6 @@
+using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Engine.UI;
 using Vorn.Game.Combat;
 using Vorn.Game.Growth;
 using Vorn.Game.Persistence;
@@ -30,7 +32,7 @@ public sealed class InventoryActionsTests
         var entry = scene.Entries[0];
         Assert.Equal(52, entry.synMoney);
         scene.Host.Random.Script(1.0);                         // r = 85 of [0, 86): above the difficulty 14
-        entry.SynParts();
+        Assert.True(Press(entry.m_gObjSynButton));
 
         Assert.Equal(1000 - 52, InventoryScene.Int("Gold"));
         Assert.Equal(1, InventoryScene.Int("SynNum"));
@@ -51,6 +53,8 @@ public sealed class InventoryActionsTests
         Assert.Equal("", InventoryScene.HaveParts);
         Assert.True(scene.Inventory.emptyHint!.ActiveSelf);
     }
+
+    private static bool Press(GameObject? button) => button!.GetComponent<UIButton>()!.Press();
 
     [Fact]
     public void A_failed_synthesis_pays_and_loses_the_part_without_counting_a_sale()
@@ -92,7 +96,7 @@ public sealed class InventoryActionsTests
         using var scene = Scene(gold: 10);
         var entry = scene.Entries[1];                         // part 7, kind 1 at level 0: 7 × 1 + 4
         Assert.Equal(11, entry.sellMoney);
-        entry.SellParts();
+        Assert.True(Press(entry.m_gObjSellButton));
         Assert.Equal(21, InventoryScene.Int("Gold"));
         Assert.Equal(1, InventoryScene.Int("SellNum"));
         Assert.Equal("3", InventoryScene.HaveParts);
@@ -105,7 +109,7 @@ public sealed class InventoryActionsTests
     public void Research_adds_one_point_plus_the_research_bonus_to_the_parts_kind()
     {
         using var scene = Scene(parts: "7,7,7");
-        scene.Entries[0].LabParts();                          // part 7 comes from kind 1, research price 18
+        Assert.True(Press(scene.Entries[0].m_gObjBuyButton)); // part 7 comes from kind 1, research price 18
         Assert.Equal(1, InventoryScene.Int("Enemy1EXP"));
         scene.Entries[0].LabParts();
         Assert.Equal(2, InventoryScene.Int("Enemy1EXP"));

@@ -44,6 +44,14 @@ public sealed class InventoryStoreTests
     }
 
     [Fact]
+    public void A_stored_list_edited_by_hand_reads_as_empty_and_says_so()
+    {
+        using var scene = new InventoryScene(() => PlayerPrefs.SetString("HaveParts", "3,7,12,20"));
+        Assert.Empty(scene.Entries);
+        Assert.Contains(scene.Log(LogLevel.Warning), line => line.Contains("\"HaveParts\" fails its check", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_part_arriving_before_the_list_is_filled_is_added_to_the_stored_parts_not_in_their_place()
     {
         using var scene = new InventoryScene(() => EncryptedPlayerPrefs.SetString("HaveParts", "3,7"));
