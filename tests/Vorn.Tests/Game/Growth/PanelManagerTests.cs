@@ -67,6 +67,7 @@ public sealed class PanelManagerTests
         panels.LabPanelupdateExp(7);
         Assert.Equal(["newView", "updateExp 7"], scene.Lab.Calls.Skip(3));
 
+        scene.Info.Calls.Clear();                                   // the panel's own first build at 0.8 s
         scene.Press("BtnInfo");
         Assert.Equal(["ClearAll", "SetEquipSlot"], scene.Info.Calls);
         scene.Press("BtnInfo");
