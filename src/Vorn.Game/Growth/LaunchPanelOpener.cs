@@ -5,9 +5,9 @@ using Vorn.Game.Battle;
 namespace Vorn.Game.Growth;
 
 /// <summary>
-/// Opens the panel or window named by the --panel launch option once, one second after the first
-/// battle scene of the run starts (when the panels' entries exist), so that it can be looked at or
-/// captured at once.
+/// Opens the panel or window named by the --panel launch option one second after each battle
+/// scene starts (when the panels' entries exist), so that it can be looked at or captured however
+/// many stages ended before the picture is taken.
 /// </summary>
 public sealed class LaunchPanelOpener : Behaviour
 {
@@ -24,7 +24,6 @@ public sealed class LaunchPanelOpener : Behaviour
     protected override void Start()
     {
         if (GameHost.Current is not { } host || host.TryService<LaunchOptions>()?.Panel is null) return;
-        if (host.Service<Done>().Opened) return;
         Invoke(nameof(Open), Delay);
     }
 
@@ -32,7 +31,6 @@ public sealed class LaunchPanelOpener : Behaviour
     public void Open()
     {
         if (GameHost.Current is not { } host || host.TryService<LaunchOptions>()?.Panel is not { } name) return;
-        host.Service<Done>().Opened = true;
         switch (name)
         {
             case "inventory": panels?.panelOn_Inven(); break;
@@ -42,11 +40,5 @@ public sealed class LaunchPanelOpener : Behaviour
             case "shop": panels?.panelOn_Shop(); break;
             case "rebirth": rebirth?.openWindow(); break;
         }
-    }
-
-    // Once per run: a later battle scene (the next stage) starts with every panel closed.
-    private sealed class Done
-    {
-        public bool Opened;
     }
 }

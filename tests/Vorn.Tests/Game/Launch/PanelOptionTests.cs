@@ -38,7 +38,7 @@ public sealed class PanelOptionTests
     }
 
     [Fact]
-    public void The_named_panel_opens_after_the_first_second_of_the_first_battle_scene_only()
+    public void The_named_panel_opens_after_the_first_second_of_every_battle_scene()
     {
         using var scene = new GrowthSceneFixture(seed: () => GameHost.Current!.SetService(new LaunchOptions { Panel = "stats" }), warmUp: 0.9);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], scene.Alphas());
@@ -46,9 +46,12 @@ public sealed class PanelOptionTests
         Assert.Equal([0f, 1f, 0f, 0f, 0f], scene.Alphas());
         Assert.Equal([0, 1], scene.Camera.Points);
 
-        scene.Host.Scenes.LoadSceneNow(GrowthSceneFixture.SceneName);   // the next stage starts with the panels closed
-        scene.Host.Advance(2.0);
+        // A stage that ends before the picture is taken must not take the panel with it.
+        scene.Host.Scenes.LoadSceneNow(GrowthSceneFixture.SceneName);
+        scene.Host.Advance(0.5);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], scene.Alphas());
+        scene.Host.Advance(0.6);
+        Assert.Equal([0f, 1f, 0f, 0f, 0f], scene.Alphas());
     }
 
     [Fact]
