@@ -111,6 +111,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var t = view.Camera.Transform;
         _shader.SetViewer(t.Position, t.Forward, view.Camera.Orthographic);
+        if (DrawRecord.Active is { HasCamera: false } record)
+        {
+            record.View = view.View;
+            record.Projection = view.Projection;
+            record.HasCamera = true;
+        }
     }
 
     /// <summary>Leaves the 3D state for raylib's 2D drawing over the whole target.</summary>
@@ -183,6 +189,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveMesh kind, EngineColor color, Matrix4x4 localToWorld)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        DrawRecord.Active?.Meshes.Add((kind, localToWorld, ToRaylib(color)));
         Raylib.DrawMesh(_meshes.Get(kind), _material, Matrix4x4.Transpose(localToWorld));
     }
 

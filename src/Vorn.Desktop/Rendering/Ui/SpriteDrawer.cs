@@ -16,6 +16,7 @@ internal static class SpriteDrawer
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
         var tint = SceneRenderer.ToRaylib(color);
+        DrawRecord.Active?.Sprites.Add((picture.Kind == SpriteKind.Plain ? default : picture.Body, part, tint));
         switch (picture.Kind)
         {
             case SpriteKind.Plain:
