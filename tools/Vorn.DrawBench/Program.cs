@@ -76,71 +76,94 @@ int Run()
     for (int i = 0; i < 60 * 12; i++) host.Step(Frame);
     timing = true;
     for (int i = 0; i < 30; i++) host.Step(Frame); // warm-up: caches, atlases, shaders
-    times.Clear();
     var record = new DrawRecord();
+    DrawRecord.Active = record;
+    host.Step(Frame);
+    DrawRecord.Active = null;
+
+    // Game frames and bare replays of the recorded frame alternate, so that both meet the same
+    // machine load; the medians are compared.
+    using var bareScene = new BareScene(record);
+    for (int i = 0; i < 30; i++) bareScene.Frame();
+    times.Clear();
+    var bareTimes = new List<double>();
     for (int i = 0; i < measured; i++)
     {
-        if (i == measured - 1)
-        {
-            record.Clear();
-            DrawRecord.Active = record;
-        }
         host.Step(Frame);
+        bareTimes.Add(bareScene.Frame());
     }
-    DrawRecord.Active = null;
     timing = false;
-    double game = Mean(times);
-
-    double bare = Bare(record, measured);
+    double game = Median(times);
+    double bare = Median(bareTimes);
     foreach (var overlay in overlays) overlay.Dispose();
     UILabel.TextMeasurer = null!;
 
     Console.WriteLine($"drawn: {record.Meshes.Count} meshes, {record.Sprites.Count} sprites, {record.Texts.Count} text pieces " +
                       $"({record.Texts.Sum(t => t.Text.Length)} characters), {Width}x{Height}");
-    Console.WriteLine($"game: {game:0.00} ms/frame (mean of {times.Count})");
-    Console.WriteLine($"bare: {bare:0.00} ms/frame");
+    Console.WriteLine($"game: {game:0.00} ms/frame (median of {times.Count}, mean {times.Average():0.00})");
+    Console.WriteLine($"bare: {bare:0.00} ms/frame (median of {bareTimes.Count}, mean {bareTimes.Average():0.00})");
     Console.WriteLine($"ratio: {game / bare:0.00}");
     return 0;
 }
 
-unsafe double Bare(DrawRecord record, int frames)
+static double Median(List<double> values)
 {
-    var shader = new LitShader();
-    var material = Raylib.LoadMaterialDefault();
-    material.Shader = shader.Shader;
-    using var meshes = new MeshCache();
-    var codepoints = new SortedSet<int>();
-    for (int c = 32; c < 127; c++) codepoints.Add(c);
-    foreach (var t in record.Texts)
-        foreach (var r in t.Text.EnumerateRunes()) codepoints.Add(r.Value);
-    var cps = codepoints.ToArray();
-    var font = Raylib.LoadFontEx(Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts", "DejaVuSans.ttf"), 48, cps, cps.Length);
-    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-    var rt = Raylib.LoadRenderTexture(Width, Height);
-    var texts = record.Texts.Select(t => (Bytes: Encoding.UTF8.GetBytes(t.Text + "\0"), t.Position, t.Size, t.Tint)).ToArray();
-    var times = new List<double>();
-    var watch = new Stopwatch();
-    for (int f = 0; f < frames + 30; f++)
+    if (values.Count == 0) return 0;
+    var sorted = values.Order().ToArray();
+    return sorted[sorted.Length / 2];
+}
+
+/// <summary>The recorded frame drawn with plain raylib calls into a target of the same size.</summary>
+internal sealed unsafe class BareScene : IDisposable
+{
+    private const int Width = LaunchOptions.DefaultWidth, Height = LaunchOptions.DefaultHeight;
+    private readonly DrawRecord _record;
+    private readonly LitShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly (byte[] Bytes, Vector2 Position, float Size, Color Tint)[] _texts;
+    private readonly Stopwatch _watch = new();
+    private Material _material;
+    private Font _font;
+    private RenderTexture2D _target;
+
+    public BareScene(DrawRecord record)
     {
-        watch.Restart();
-        Raylib.BeginTextureMode(rt);
+        _record = record;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        var codepoints = new SortedSet<int>();
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        foreach (var t in record.Texts)
+            foreach (var r in t.Text.EnumerateRunes()) codepoints.Add(r.Value);
+        var cps = codepoints.ToArray();
+        _font = Raylib.LoadFontEx(Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts", "DejaVuSans.ttf"), 48, cps, cps.Length);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _target = Raylib.LoadRenderTexture(Width, Height);
+        _texts = record.Texts.Select(t => (Encoding.UTF8.GetBytes(t.Text + "\0"), t.Position, t.Size, t.Tint)).ToArray();
+    }
+
+    /// <summary>Draws the frame once; the milliseconds until the GL finished.</summary>
+    public double Frame()
+    {
+        _watch.Restart();
+        Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(new Color(140, 196, 232, 255));
-        if (record.HasCamera)
+        if (_record.HasCamera)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();
             Rlgl.LoadIdentity();
-            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(record.Projection));
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_record.Projection));
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
-            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(record.View));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_record.View));
             Rlgl.EnableDepthTest();
             Rlgl.DisableBackfaceCulling();
-            foreach (var m in record.Meshes)
+            foreach (var m in _record.Meshes)
             {
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Tint;
-                Raylib.DrawMesh(meshes.Get(m.Kind), material, Matrix4x4.Transpose(m.World));
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Tint;
+                Raylib.DrawMesh(_meshes.Get(m.Kind), _material, Matrix4x4.Transpose(m.World));
             }
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -150,21 +173,23 @@ unsafe double Bare(DrawRecord record, int frames)
             Rlgl.DisableDepthTest();
             Rlgl.EnableBackfaceCulling();
         }
-        foreach (var s in record.Sprites)
+        foreach (var s in _record.Sprites)
         {
             if (s.Texture.Id == 0) Raylib.DrawRectangleRec(s.Dest, s.Tint);
             else Raylib.DrawTexturePro(s.Texture, new Rectangle(0, 0, s.Texture.Width, s.Texture.Height), s.Dest, Vector2.Zero, 0f, s.Tint);
         }
-        foreach (var t in texts)
-            fixed (byte* p = t.Bytes) Raylib.DrawTextEx(font, (sbyte*)p, t.Position, t.Size, 0f, t.Tint);
+        foreach (var t in _texts)
+            fixed (byte* p = t.Bytes) Raylib.DrawTextEx(_font, (sbyte*)p, t.Position, t.Size, 0f, t.Tint);
         Raylib.EndTextureMode();
         GlNative.Finish();
-        if (f >= 30) times.Add(watch.Elapsed.TotalMilliseconds);
+        return _watch.Elapsed.TotalMilliseconds;
     }
-    Raylib.UnloadRenderTexture(rt);
-    Raylib.UnloadFont(font);
-    Raylib.UnloadMaterial(material);
-    return Mean(times);
-}
 
-static double Mean(List<double> values) => values.Count == 0 ? 0 : values.Average();
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadFont(_font);
+        Raylib.UnloadMaterial(_material);
+        _meshes.Dispose();
+    }
+}

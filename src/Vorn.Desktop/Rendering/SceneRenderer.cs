@@ -55,15 +55,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawCamera(Camera camera, int width, int height, bool useViewport)
     {
         var view = new CameraView(camera, width, height, useViewport);
-        Clear(view);
-        Begin3D(view);
-        try
+        // A camera that only keeps colour and has nothing of its own to draw (the UI camera, whose
+        // widgets are drawn flat afterwards) needs neither its depth cleared nor a 3D pass: under a
+        // software renderer a whole-target depth clear is a real part of the frame.
+        bool hasRenderers = HasRenderers(camera);
+        if (hasRenderers || camera.ClearFlags != CameraClearFlags.DepthOnly) Clear(view);
+        if (hasRenderers)
         {
-            DrawRenderers(view);
-        }
-        finally
-        {
-            End3D(view);
+            Begin3D(view);
+            try
+            {
+                DrawRenderers(view);
+            }
+            finally
+            {
+                End3D(view);
+            }
         }
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawAfterCamera(view);
     }
@@ -131,6 +138,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, view.TargetWidth, view.TargetHeight);
+    }
+
+    private bool HasRenderers(Camera camera)
+    {
+        var meshes = _world.MeshRenderers;
+        for (int i = 0; i < meshes.Count; i++)
+            if (meshes[i].IsVisible && camera.DrawsLayer(meshes[i].GameObject.Layer)) return true;
+        var sprites = _world.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].IsVisible && camera.DrawsLayer(sprites[i].GameObject.Layer)) return true;
+        return false;
     }
 
     private void DrawRenderers(in CameraView view)
