@@ -18,6 +18,10 @@ internal static unsafe class RaylibTraceLog
     private const int BufferSize = 1024;
     private static LogBook? _book;
     private static int _demoted;
+    private static int _warnings;
+
+    /// <summary>How many warnings and errors raylib has reported so far, demoted ones included.</summary>
+    public static int WarningCount => Volatile.Read(ref _warnings);
 
     /// <summary>Sends raylib's messages to <paramref name="book"/> from now on. Call before the window opens.</summary>
     public static void Install(LogBook book)
@@ -53,6 +57,7 @@ internal static unsafe class RaylibTraceLog
     {
         try
         {
+            if (level >= (int)TraceLogLevel.Warning) Interlocked.Increment(ref _warnings);
             var book = _book;
             if (book is null || format is null) return;
             var ours = LevelOf((TraceLogLevel)level, Volatile.Read(ref _demoted) > 0);

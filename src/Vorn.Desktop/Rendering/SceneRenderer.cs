@@ -55,15 +55,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawCamera(Camera camera, int width, int height, bool useViewport)
     {
         var view = new CameraView(camera, width, height, useViewport);
-        Clear(view);
-        Begin3D(view);
-        try
+        // A camera that only keeps colour and has nothing of its own to draw (the UI camera, whose
+        // widgets are drawn flat afterwards) needs neither its depth cleared nor a 3D pass: under a
+        // software renderer a whole-target depth clear is a real part of the frame.
+        bool hasRenderers = HasRenderers(camera);
+        if (hasRenderers || camera.ClearFlags != CameraClearFlags.DepthOnly) Clear(view);
+        if (hasRenderers)
         {
-            DrawRenderers(view);
-        }
-        finally
-        {
-            End3D(view);
+            Begin3D(view);
+            try
+            {
+                DrawRenderers(view);
+            }
+            finally
+            {
+                End3D(view);
+            }
         }
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawAfterCamera(view);
     }
@@ -111,6 +118,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var t = view.Camera.Transform;
         _shader.SetViewer(t.Position, t.Forward, view.Camera.Orthographic);
+        if (DrawRecord.Active is { HasCamera: false } record)
+        {
+            record.View = view.View;
+            record.Projection = view.Projection;
+            record.HasCamera = true;
+        }
     }
 
     /// <summary>Leaves the 3D state for raylib's 2D drawing over the whole target.</summary>
@@ -125,6 +138,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, view.TargetWidth, view.TargetHeight);
+    }
+
+    private bool HasRenderers(Camera camera)
+    {
+        var meshes = _world.MeshRenderers;
+        for (int i = 0; i < meshes.Count; i++)
+            if (meshes[i].IsVisible && camera.DrawsLayer(meshes[i].GameObject.Layer)) return true;
+        var sprites = _world.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].IsVisible && camera.DrawsLayer(sprites[i].GameObject.Layer)) return true;
+        return false;
     }
 
     private void DrawRenderers(in CameraView view)
@@ -183,6 +207,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveMesh kind, EngineColor color, Matrix4x4 localToWorld)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        DrawRecord.Active?.Meshes.Add((kind, localToWorld, ToRaylib(color)));
         Raylib.DrawMesh(_meshes.Get(kind), _material, Matrix4x4.Transpose(localToWorld));
     }
 

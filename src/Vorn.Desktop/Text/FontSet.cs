@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Vorn.Desktop.Platform;
 using Vorn.Engine.Logging;
 
 namespace Vorn.Desktop.Text;
@@ -124,6 +125,8 @@ public sealed unsafe class FontSet : IDisposable
 
     private sealed class Face
     {
+        private const int Padding = 4;
+
         /// <summary>The face at the base size: metrics, and drawing above every smaller atlas.</summary>
         public required Font Font;
         public required bool FakeBold;
@@ -142,18 +145,55 @@ public sealed unsafe class FontSet : IDisposable
         /// <summary>Adds the smaller atlases of the face's file for the codepoints of its base font.</summary>
         public void LoadSmaller(string path, int[] codepoints, int baseSize)
         {
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
             foreach (int size in RasterSizes)
             {
                 if (size >= baseSize) break;
-                var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (font.Texture.Id == 0 || font.GlyphCount != Font.GlyphCount)
-                {
-                    if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-                    continue;
-                }
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Smaller.Add(font);
+                if (LoadAt(file, size, codepoints) is { } font) Smaller.Add(font);
             }
+        }
+
+        // raylib sizes a new atlas from the glyph widths and the font size, which comes out too
+        // small for a few glyphs at small sizes (it then leaves glyphs out with a warning). The
+        // atlas is built here with rows and an area sized for a larger font; an atlas that still
+        // reports a glyph left out is not used, and the next larger size draws instead.
+        private static Font? LoadAt(byte[] file, int size, int[] codepoints)
+        {
+            using var quiet = RaylibTraceLog.Demoted();
+            int warningsBefore = RaylibTraceLog.WarningCount;
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            int room = Math.Max(size * 2, size + 16);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, room, Padding, 0);
+            var font = new Font
+            {
+                BaseSize = size,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = Padding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            if (font.Texture.Id == 0 || RaylibTraceLog.WarningCount != warningsBefore)
+            {
+                Raylib.UnloadFont(font);
+                return null;
+            }
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
         }
 
         public void Unload()

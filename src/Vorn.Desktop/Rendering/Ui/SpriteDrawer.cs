@@ -16,6 +16,7 @@ internal static class SpriteDrawer
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
         var tint = SceneRenderer.ToRaylib(color);
+        DrawRecord.Active?.Sprites.Add((picture.Kind == SpriteKind.Plain ? default : picture.Body, part, tint));
         switch (picture.Kind)
         {
             case SpriteKind.Plain:
@@ -26,7 +27,7 @@ internal static class SpriteDrawer
                 if (picture.Border.Id != 0)
                 {
                     var edge = EngineColor.Lerp(color, EngineColor.White, 0.4f) with { A = color.A * 0.9f };
-                    DrawRounded(picture.Border, part, cornerRadius, SceneRenderer.ToRaylib(edge));
+                    DrawRounded(picture.Border, part, cornerRadius, SceneRenderer.ToRaylib(edge), hollow: true);
                 }
                 break;
             default:
@@ -50,9 +51,11 @@ internal static class SpriteDrawer
 
     /// <summary>
     /// A rounded-rectangle texture in nine slices: corners of the given radius (at most half the
-    /// shorter side, so thin bars become pills), edges and middle stretched.
+    /// shorter side, so thin bars become pills), edges and middle stretched. A <paramref name="hollow"/>
+    /// texture (a border ring) is clear in the middle, so its middle slice is not drawn: filling a
+    /// window-sized rectangle with nothing is a real cost under a software renderer.
     /// </summary>
-    public static void DrawRounded(Texture2D texture, Rectangle dest, float radius, Color tint)
+    public static void DrawRounded(Texture2D texture, Rectangle dest, float radius, Color tint, bool hollow = false)
     {
         float r = MathF.Max(0f, MathF.Min(radius, MathF.Min(dest.Width, dest.Height) * 0.5f));
         float n = texture.Width, c = n * BuiltInSprites.SliceCorner / BuiltInSprites.SliceSize;
@@ -66,7 +69,7 @@ internal static class SpriteDrawer
             for (int i = 0; i < 3; i++)
             {
                 float w = dx[i + 1] - dx[i];
-                if (w <= 0.001f) continue;
+                if (w <= 0.001f || (hollow && i == 1 && j == 1)) continue;
                 var src = new Rectangle(s[i], s[j], s[i + 1] - s[i], s[j + 1] - s[j]);
                 Raylib.DrawTexturePro(texture, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, tint);
             }

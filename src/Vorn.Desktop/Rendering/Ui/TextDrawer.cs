@@ -9,10 +9,12 @@ namespace Vorn.Desktop.Rendering.Ui;
 /// <summary>Draws text layouts with the fonts: shadow first, then the outline, then the text in its runs' colours.</summary>
 internal sealed class TextDrawer
 {
+    // The outline is the text drawn offset under itself. At the thicknesses used (1 to 4 pixels)
+    // four diagonal copies close the ring as well as eight did, and every copy costs a full pass of
+    // glyph quads to fill, which is most of what text costs under a software renderer.
     private static readonly Vector2[] OutlineDirections =
     [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+        new(1f, 1f), new(-1f, 1f), new(1f, -1f), new(-1f, -1f),
     ];
 
     private readonly FontSet _fonts;
@@ -54,6 +56,8 @@ internal sealed class TextDrawer
                 var run = runs[seg.Run];
                 if (seg.Start + seg.Length > run.Text.Length) continue;
                 var c = colour ?? SceneRenderer.ToRaylib(run.Color with { A = run.Color.A * style.Alpha });
+                if (colour is null && DrawRecord.Active is { } record)
+                    record.Texts.Add((run.Text.Substring(seg.Start, seg.Length), origin + new Vector2(seg.X * style.Scale, 0f), size, c));
                 _fonts.Draw(run.Text.AsSpan(seg.Start, seg.Length), origin + new Vector2(seg.X * style.Scale, 0f), size, run.Bold, c);
             }
         }
