@@ -8,12 +8,24 @@ namespace Vorn.Engine.Storage;
 /// passive checkpoint does not block the writer; one runs at a time. A failure is kept for the
 /// owner to report from its own thread.
 /// </summary>
-internal sealed class BackgroundCheckpointer(string databasePath) : IDisposable
+internal sealed class BackgroundCheckpointer : IDisposable
 {
+    private readonly string _databasePath;
+    private readonly Thread _thread;
+    private readonly SemaphoreSlim _wake = new(0);
+    private readonly ManualResetEventSlim _idle = new(true);
     private SqliteConnection? _connection;
-    private Task? _running;
+    private volatile bool _stopping;
     private int _completed;
     private string? _error;
+
+    /// <summary>Starts the worker thread (once, at open, so that no frame pays for it).</summary>
+    public BackgroundCheckpointer(string databasePath)
+    {
+        _databasePath = databasePath;
+        _thread = new Thread(Loop) { IsBackground = true, Name = "settings checkpoint" };
+        _thread.Start();
+    }
 
     /// <summary>How many checkpoints have finished.</summary>
     public int Completed => Volatile.Read(ref _completed);
@@ -21,23 +33,41 @@ internal sealed class BackgroundCheckpointer(string databasePath) : IDisposable
     /// <summary>Starts a checkpoint unless one is still running; false when one was running.</summary>
     public bool Start()
     {
-        if (_running is { IsCompleted: false }) return false;
-        _running = Task.Run(Run);
+        if (_stopping || !_idle.IsSet) return false;
+        _idle.Reset();
+        _wake.Release();
         return true;
     }
 
     /// <summary>Waits for a running checkpoint to finish.</summary>
-    public void Wait() => _running?.Wait();
+    public void Wait() => _idle.Wait();
 
     /// <summary>The message of the last failed checkpoint, once; null when there was none.</summary>
     public string? TakeError() => Interlocked.Exchange(ref _error, null);
 
-    /// <summary>Waits for a running checkpoint and closes the connection.</summary>
+    /// <summary>Waits for a running checkpoint, stops the thread and closes the connection.</summary>
     public void Dispose()
     {
+        if (_stopping) return;
         Wait();
+        _stopping = true;
+        _wake.Release();
+        _thread.Join();
         _connection?.Dispose();
         _connection = null;
+        _wake.Dispose();
+        _idle.Dispose();
+    }
+
+    private void Loop()
+    {
+        while (true)
+        {
+            _wake.Wait();
+            if (_stopping) return;
+            Run();
+            _idle.Set();
+        }
     }
 
     private void Run()
@@ -48,7 +78,7 @@ internal sealed class BackgroundCheckpointer(string databasePath) : IDisposable
             {
                 _connection = new SqliteConnection(new SqliteConnectionStringBuilder
                 {
-                    DataSource = databasePath,
+                    DataSource = _databasePath,
                     Mode = SqliteOpenMode.ReadWrite,
                     Pooling = false,
                 }.ToString());
