@@ -61,6 +61,15 @@ internal sealed class BackgroundCheckpointer : IDisposable
 
     private void Loop()
     {
+        // Opened at once, so that the first checkpoint costs no more than the others.
+        try
+        {
+            Connect();
+        }
+        catch (SqliteException e)
+        {
+            Volatile.Write(ref _error, e.Message);
+        }
         while (true)
         {
             _wake.Wait();
@@ -74,17 +83,7 @@ internal sealed class BackgroundCheckpointer : IDisposable
     {
         try
         {
-            if (_connection is null)
-            {
-                _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-                {
-                    DataSource = _databasePath,
-                    Mode = SqliteOpenMode.ReadWrite,
-                    Pooling = false,
-                }.ToString());
-                _connection.Open();
-            }
-            using var cmd = _connection.CreateCommand();
+            using var cmd = Connect().CreateCommand();
             cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
             cmd.ExecuteNonQuery();
             Interlocked.Increment(ref _completed);
@@ -93,5 +92,27 @@ internal sealed class BackgroundCheckpointer : IDisposable
         {
             Volatile.Write(ref _error, e.Message);
         }
+    }
+
+    private SqliteConnection Connect()
+    {
+        if (_connection is not null) return _connection;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = _databasePath,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _connection = connection;
+        return connection;
     }
 }
