@@ -29,6 +29,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private TimeSpan _lastCheckpoint;
     private bool _uncheckpointed;
     private readonly Func<TimeSpan> _elapsed;
+    private BackgroundCheckpointer? _checkpointer;
+    private int _closingCheckpoints;
 
     /// <summary>Opens or creates "prefs.db" in the folder (made if missing) and loads its entries.</summary>
     /// <param name="dataFolder">The folder the database lives in.</param>
@@ -47,6 +49,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         MovedAsidePath = opener.MovedAsidePath;
         CopiedAsidePath = opener.CopiedAsidePath;
         _lastCheckpoint = _elapsed();
+        if (_db is not null) _checkpointer = new BackgroundCheckpointer(DatabasePath);
     }
 
     /// <summary>How often a commit also folds the write-ahead log into the database file.</summary>
@@ -66,7 +69,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     public int CommittedTransactions { get; private set; }
 
     /// <summary>How many times the write-ahead log was folded into the database file.</summary>
-    public int Checkpoints { get; private set; }
+    public int Checkpoints => (_checkpointer?.Completed ?? 0) + _closingCheckpoints;
 
     /// <summary>Where a copy of the file was kept before its table was made or rebuilt, or null.</summary>
     public string? CopiedAsidePath { get; private set; }
@@ -148,7 +151,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (_pending.Count == 0 && !_clearPending)
         {
             // A quiet stretch after the last write still gets that write folded in on time.
-            if (_uncheckpointed && _elapsed() - _lastCheckpoint >= CheckpointInterval) Checkpoint();
+            if (_uncheckpointed && _elapsed() - _lastCheckpoint >= CheckpointInterval) StartCheckpoint();
             return;
         }
         if (_db is null)
@@ -167,7 +170,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             if (_commitFailing) Debug.Log($"Settings are being saved to {DatabasePath} again.");
             _commitFailing = false;
             _uncheckpointed = true;
-            if (_elapsed() - _lastCheckpoint >= CheckpointInterval) Checkpoint();
+            if (_elapsed() - _lastCheckpoint >= CheckpointInterval) StartCheckpoint();
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
@@ -185,24 +188,18 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         return list;
     }
 
-    /// <summary>
-    /// Folds the write-ahead log into the database file now. A failure is logged and the log is
-    /// left to SQLite, which folds it in at the next chance.
-    /// </summary>
-    public void Checkpoint()
+    /// <summary>Waits until a checkpoint started by a commit has finished (tests).</summary>
+    internal void WaitForCheckpoint() => _checkpointer?.Wait();
+
+    // The log is folded in on a worker thread, so the frame that asks pays only for the start.
+    private void StartCheckpoint()
     {
+        if (_checkpointer is null) return;
+        if (_checkpointer.TakeError() is { } error)
+            Debug.LogWarning($"The write-ahead log of {DatabasePath} could not be folded in: {error}");
+        if (!_checkpointer.Start()) return;
         _lastCheckpoint = _elapsed();
-        if (_db is null) return;
-        try
-        {
-            _db.Checkpoint();
-            Checkpoints++;
-            _uncheckpointed = false;
-        }
-        catch (SqliteException e)
-        {
-            Debug.LogWarning($"The write-ahead log of {DatabasePath} could not be folded in: {e.Message}");
-        }
+        _uncheckpointed = false;
     }
 
     /// <summary>Commits what is pending, folds the log in and closes the database; later writes stay in memory.</summary>
@@ -211,7 +208,16 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (_db is null) return;
         _batchDepth = 0;
         Commit();
-        Checkpoint();
+        _checkpointer?.Dispose();
+        try
+        {
+            _db.Checkpoint();
+            _closingCheckpoints++;
+        }
+        catch (SqliteException e)
+        {
+            Debug.LogWarning($"The write-ahead log of {DatabasePath} could not be folded in at close: {e.Message}");
+        }
         _db.Dispose();
         _db = null;
     }

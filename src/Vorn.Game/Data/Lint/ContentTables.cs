@@ -33,8 +33,8 @@ public static class ContentTables
     /// <summary>Columns a part row may carry that no rule reads.</summary>
     public static readonly IReadOnlyList<AttributeRule> PartsOptional =
     [
-        AttributeRule.Int("st5", int.MinValue), AttributeRule.Int("st6", int.MinValue), AttributeRule.Int("st7", int.MinValue),
-        AttributeRule.Int("st8", int.MinValue), AttributeRule.Int("st9", int.MinValue),
+        AttributeRule.Int("st5", 0), AttributeRule.Int("st6", 0), AttributeRule.Int("st7", 0),
+        AttributeRule.Int("st8", 0), AttributeRule.Int("st9", 0),
     ];
 
     /// <summary>The stats table.</summary>
@@ -62,7 +62,7 @@ public static class ContentTables
         AttributeRule.Int("attribute", 0, target: AttributeTarget.ElementRow),
         AttributeRule.Text("haveparts", AttributeTarget.PartList),
         AttributeRule.Int("et1", 0, 100),
-        AttributeRule.Int("et2", int.MinValue),
-        AttributeRule.Int("et3", int.MinValue),
+        AttributeRule.Int("et2", 0),
+        AttributeRule.Int("et3", 0),
     ], DenseIds: true);
 }

@@ -110,10 +110,17 @@ public sealed class StoreDurabilityTests : IDisposable
         Assert.Equal(new[] { "OpenNum|integer|1" }, SqliteFile.Rows(Db));
     }
 
+    // The database file alone, as a killed run whose log was damaged leaves it.
+    private List<string> FileAlone()
+    {
+        string copy = _dir.File("after-crash-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(Db, copy);
+        return SqliteFile.Rows(copy);
+    }
+
     [Fact]
     public void The_log_is_folded_in_every_interval_and_at_close_so_a_lost_log_takes_little_back()
     {
-        string copy = _dir.File("after-crash.db");
         using (var store = Open())
         {
             store.SetInt("TotalKill", 171);
@@ -121,30 +128,33 @@ public sealed class StoreDurabilityTests : IDisposable
             _now += SqlitePrefsStore.CheckpointInterval - TimeSpan.FromSeconds(1);
             store.SetInt("TotalKill", 200);
             store.Commit();
+            store.WaitForCheckpoint();
             Assert.Equal(0, store.Checkpoints);
-            Assert.True(new FileInfo(Db + "-wal").Length > 0);
+            Assert.Empty(FileAlone());
 
             _now += TimeSpan.FromSeconds(1);
             store.SetInt("TotalKill", 288);
             store.Commit();
+            store.WaitForCheckpoint();
             Assert.Equal(1, store.Checkpoints);
-            Assert.Equal(0, new FileInfo(Db + "-wal").Length);
+            Assert.Equal(new[] { "TotalKill|integer|288" }, FileAlone());
 
             // A quiet stretch after a write still folds that write in on time.
             store.SetInt("TotalKill", 290);
             store.Commit();
             _now += SqlitePrefsStore.CheckpointInterval;
             store.Commit();
+            store.WaitForCheckpoint();
             Assert.Equal(4, store.CommittedTransactions);
             Assert.Equal(2, store.Checkpoints);
+            Assert.Equal(new[] { "TotalKill|integer|290" }, FileAlone());
 
-            // The database file alone, as a killed run with a damaged log leaves it.
             store.SetInt("TotalKill", 291);
             store.Commit();
-            File.Copy(Db, copy);
+            Assert.Equal(new[] { "TotalKill|integer|290" }, FileAlone());
         }
-        Assert.Equal(new[] { "TotalKill|integer|290" }, SqliteFile.Rows(copy));
-        Assert.Equal(new[] { "TotalKill|integer|291" }, SqliteFile.Rows(Db));
+        // Closing folds the last writes in and leaves no log behind.
+        Assert.Equal(new[] { "TotalKill|integer|291" }, FileAlone());
         Assert.False(File.Exists(Db + "-wal") && new FileInfo(Db + "-wal").Length > 0);
     }
 }
