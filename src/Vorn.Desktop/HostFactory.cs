@@ -10,6 +10,9 @@ namespace Vorn.Desktop;
 /// <summary>Makes the game's host from the launch options, the same way for the window and the headless run.</summary>
 internal static class HostFactory
 {
+    /// <summary>Log lines kept in memory by the program's host.</summary>
+    public const int KeptLogLines = 500;
+
     /// <summary>The folder the program and its Content folder are in.</summary>
     public static string ProgramFolder => AppContext.BaseDirectory;
 
@@ -30,6 +33,9 @@ internal static class HostFactory
             Seed = options.Seed,
             EchoLogToConsole = true,
         });
+        // The book keeps recent lines for the overlay; the console (and the log file) have them all.
+        // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.
+        host.Log.Capacity = KeptLogLines;
         var opening = LogBook.Default.Entries;
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
