@@ -45,12 +45,15 @@ internal sealed class DesktopApp
         var flags = ConfigFlags.ResizableWindow;
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
         if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
+        // The game starts while the window opens (each takes a few hundred milliseconds).
+        var starting = HostFactory.CreateAndStartInBackground(_options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
+            DisposeWhenStarted(starting);
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -60,7 +63,8 @@ internal sealed class DesktopApp
         int result;
         try
         {
-            host = HostFactory.Create(_options);
+            host = starting.GetAwaiter().GetResult();
+            host.MakeCurrent();
             Raylib.InitAudioDevice();
             audio = Raylib.IsAudioDeviceReady();
             if (!audio) Debug.Log("No sound device: the game runs silent.");
@@ -94,7 +98,6 @@ internal sealed class DesktopApp
                 finally { frame.End(); }
                 captures.ServePending();
             };
-            HostFactory.StartGame(host);
             return Loop(host, input, frame);
         }
         finally
@@ -102,6 +105,21 @@ internal sealed class DesktopApp
             host.DrawFrame = null;
             UILabel.TextMeasurer = null!;
             foreach (var overlay in overlays) overlay.Dispose();
+        }
+    }
+
+    // Without a window the started game is closed again, so that its store is committed.
+    private static void DisposeWhenStarted(Task<GameHost> starting)
+    {
+        try
+        {
+            var host = starting.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            host.Dispose();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"The game could not start: {e.Message}");
         }
     }
 

@@ -44,6 +44,35 @@ internal static class HostFactory
         return host;
     }
 
+    /// <summary>
+    /// Makes the host and starts the game on a thread of its own, so that the tables, the store and
+    /// the first scene are ready while the window opens; <see cref="Task{TResult}.Result"/> hands the
+    /// host over, and the caller makes it current on its own thread. Nothing in the game touches the
+    /// window while it starts. A second thread compiles the program's code meanwhile.
+    /// </summary>
+    public static Task<GameHost> CreateAndStartInBackground(LaunchOptions options)
+    {
+        var done = new TaskCompletionSource<GameHost>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                var host = Create(options);
+                StartGame(host);
+                done.SetResult(host);
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "Vorn start" };
+        thread.Start();
+        new Thread(() => JitWarmup.Run(typeof(HostFactory), typeof(GameSetup), typeof(GameHost)))
+        { IsBackground = true, Name = "Vorn warm-up" }.Start();
+        return done.Task;
+    }
+
     /// <summary>Puts the game into the host and loads its first scene.</summary>
     public static void StartGame(GameHost host)
     {
