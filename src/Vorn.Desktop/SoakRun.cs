@@ -8,7 +8,7 @@ using Vorn.Game.Combat;
 namespace Vorn.Desktop;
 
 /// <summary>
-/// A long headless run that forces the stages along: every tenth of a second of play counts a
+/// A long headless run that forces the stages along: every half second of play counts a
 /// kill, as the developer K key does, beside the kills of the fight itself, so stage after stage is
 /// won and the battle scene reloaded while enemies spawn, fight, drop coins and die. Every 100
 /// finished stages it reports the managed memory after a full collection, the process's working
@@ -24,7 +24,7 @@ internal static class SoakRun
     public static int StagesWanted() =>
         int.TryParse(Environment.GetEnvironmentVariable(Variable), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 0;
 
-    private const int KillEveryFrames = 6;
+    private const int KillEveryFrames = 30;
 
     public static int Run(GameHost host, int stages)
     {
@@ -81,7 +81,7 @@ internal static class SoakRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"stage {stages}: {managed:F1} MiB managed, {workingSet:F1} MiB working set, {host.Objects.Count} live objects, " +
             $"{registry} registered characters, {host.Scheduler.PendingCallCount} delayed calls, {host.Scheduler.RunningSequenceCount} sequences, " +
-            $"{host.Log.Entries.Count} log lines, {seconds:F1} s"));
+            $"{host.Log.Entries.Count} log lines, {host.Time.GameTime:F0} s of game time, {seconds:F1} s"));
         return managed;
     }
 }
