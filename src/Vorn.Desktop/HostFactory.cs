@@ -11,7 +11,7 @@ namespace Vorn.Desktop;
 internal static class HostFactory
 {
     /// <summary>Log lines kept in memory by the program's host.</summary>
-    public const int KeptLogLines = 500;
+    public const int KeptLogLines = 200;
 
     /// <summary>The folder the program and its Content folder are in.</summary>
     public static string ProgramFolder => AppContext.BaseDirectory;

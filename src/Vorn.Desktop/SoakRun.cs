@@ -64,7 +64,7 @@ internal static class SoakRun
             return 1;
         }
         if (done < 100) firstMiB = lastMiB;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {firstMiB:F1} MiB at 100 stages, {lastMiB:F1} MiB at {done} stages"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {firstMiB:F2} MiB at 100 stages, {lastMiB:F2} MiB at {done} stages"));
         return 0;
     }
 
@@ -79,7 +79,7 @@ internal static class SoakRun
         int registry = 0;
         foreach (var list in ObjectManager.objectLists.Values) registry += list.Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"stage {stages}: {managed:F1} MiB managed, {workingSet:F1} MiB working set, {host.Objects.Count} live objects, " +
+            $"stage {stages}: {managed:F2} MiB managed, {workingSet:F1} MiB working set, {host.Objects.Count} live objects, " +
             $"{registry} registered characters, {host.Scheduler.PendingCallCount} delayed calls, {host.Scheduler.RunningSequenceCount} sequences, " +
             $"{host.Log.Entries.Count} log lines, {host.Time.GameTime:F0} s of game time, {seconds:F1} s"));
         return managed;
