@@ -56,6 +56,7 @@ internal sealed class DesktopApp
         int result;
         try
         {
+            HostFactory.StartWarmUp();
             host = HostFactory.Create(_options, writeLogFile: true, out logFile);
             RaylibTraceLog.Install(host.Log);
             Raylib.SetConfigFlags(flags);

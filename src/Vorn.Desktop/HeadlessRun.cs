@@ -15,12 +15,15 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options)
     {
         using var host = HostFactory.Create(options);
+        int errors = 0;                                       // counted as they come: the book keeps only recent lines
+        foreach (var line in host.Log.Entries) if (line.Level == LogLevel.Error) errors++;
+        host.Log.LineWritten += line => { if (line.Level == LogLevel.Error) errors++; };
         HostFactory.StartGame(host);
+        if (SoakRun.StagesWanted() is > 0 and int stages) return SoakRun.Run(host, stages);
         int frames = (int)Math.Ceiling(options.Seconds / Frame - 1e-9);
         int done = 0;
         for (; done < frames && !host.QuitRequested; done++) host.Step(Frame);
         AutoPlayTally.Report(host);
-        int errors = host.Log.Messages(LogLevel.Error).Count;
         Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
                   (errors == 1 ? "1 error." : $"{errors} errors."));
         return 0;

@@ -10,6 +10,9 @@ namespace Vorn.Desktop;
 /// <summary>Makes the game's host from the launch options, the same way for the window and the headless run.</summary>
 internal static class HostFactory
 {
+    /// <summary>Log lines kept in memory by the program's host.</summary>
+    public const int KeptLogLines = 200;
+
     /// <summary>The folder the program and its Content folder are in.</summary>
     public static string ProgramFolder => AppContext.BaseDirectory;
 
@@ -39,6 +42,9 @@ internal static class HostFactory
         });
         host.Log.ConsoleMinimumLevel = ConsoleLevel(options);
         logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
+        // The book keeps recent lines for the overlay; the console (and the log file) have them all.
+        // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.
+        host.Log.Capacity = KeptLogLines;
         var opening = LogBook.Default.Entries;
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
@@ -50,6 +56,14 @@ internal static class HostFactory
     /// <summary>The lowest level the console shows for these options.</summary>
     public static LogLevel ConsoleLevel(LaunchOptions options) =>
         options.Headless || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+
+    /// <summary>
+    /// Compiles the program's own code on a background thread while the window opens, so the first
+    /// frames do not wait for the just-in-time compiler.
+    /// </summary>
+    public static void StartWarmUp() =>
+        new Thread(() => JitWarmup.Run(typeof(HostFactory), typeof(GameSetup), typeof(GameHost)))
+        { IsBackground = true, Name = "Vorn warm-up" }.Start();
 
     /// <summary>Puts the game into the host and loads its first scene.</summary>
     public static void StartGame(GameHost host)

@@ -182,6 +182,7 @@ public sealed class Transform : Component
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Host.GameHost.Current?.Objects.MarkStructureChanged();
         if (worldPositionStays)
         {
             _localPosition = parent is null ? pos : Vector3.Transform(pos, parent.WorldToLocalMatrix);

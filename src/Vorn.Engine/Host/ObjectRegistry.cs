@@ -29,6 +29,18 @@ public sealed class ObjectRegistry
 
     internal ObjectRegistry(GameHost host) => _host = host;
 
+    /// <summary>
+    /// Counts changes of the object tree's structure: objects made, destroyed, activated or moved
+    /// to another parent, components added, behaviours enabled or disabled (and, from the UI
+    /// toolkit, depths, blockers, clips and widgets turning visible or invisible). Work that
+    /// depends only on the structure, such as the pointer's hit test, is redone when it changes.
+    /// Plain moves of transforms do not count.
+    /// </summary>
+    public long StructureVersion { get; private set; }
+
+    /// <summary>Counts a change of the structure (see <see cref="StructureVersion"/>).</summary>
+    public void MarkStructureChanged() => StructureVersion++;
+
     /// <summary>Live scene objects, in order of creation.</summary>
     public IReadOnlyList<GameObject> All => _objects;
 
@@ -44,10 +56,15 @@ public sealed class ObjectRegistry
 
     // ---------------------------------------------------------------- creation
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        StructureVersion++;
+    }
 
     internal void ComponentAdded(Component component)
     {
+        StructureVersion++;
         if (component is not Behaviour b) return;
         b.Hooks = BehaviourHookTable.For(b.GetType());
         _behaviours.Add(b);
@@ -116,6 +133,7 @@ public sealed class ObjectRegistry
         go.ActiveInHierarchyFlag = now;
         if (changed)
         {
+            StructureVersion++;
             var comps = go.Components;
             for (int i = 0; i < comps.Count; i++)
             {
@@ -147,6 +165,7 @@ public sealed class ObjectRegistry
         bool want = active && b.Enabled && b.Awoken;
         if (want == b.EnabledState) return;
         b.EnabledState = want;
+        StructureVersion++;
         Call(b, want ? Hook.OnEnable : Hook.OnDisable);
     }
 
@@ -237,6 +256,7 @@ public sealed class ObjectRegistry
     internal void DestroyNow(EngineObject target)
     {
         if (target.DestroyedFlag) return;
+        StructureVersion++;
         switch (target)
         {
             case GameObject go:

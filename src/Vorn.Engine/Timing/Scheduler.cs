@@ -218,7 +218,16 @@ public sealed class Scheduler
     /// <summary>Forgets everything the owner scheduled or started (the owner is being destroyed).</summary>
     public void DropOwner(IScheduleOwner owner)
     {
-        CancelAll(owner);
+        // Taken out of the queue at once: a call due much later would keep its owner, and with it
+        // the owner's scene, in memory until then.
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            var c = _calls[i];
+            if (!ReferenceEquals(c.Owner, owner)) continue;
+            c.Cancel();
+            c.Listed = false;
+            _calls.RemoveAt(i);
+        }
         StopAll(owner);
     }
 

@@ -1,19 +1,27 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
+using Vorn.Engine.Rendering;
 
 namespace Vorn.Engine.UI;
 
 /// <summary>
-/// The pointer's view of the UI for one host: which widget is under the pointer, worked out at
-/// most once per frame and pointer position, on first demand (so fixed steps, which run before
-/// Update, see the current frame's answer too).
+/// The pointer's view of the UI for one host: which widget is under the pointer, worked out on
+/// first demand (so fixed steps, which run before Update, see the current frame's answer too) and
+/// only again when the pointer moved, went down or up, the screen changed size or the object
+/// tree changed (<see cref="ObjectRegistry.StructureVersion"/>). A widget that merely slides under a
+/// resting pointer is found at the next press or move.
 /// </summary>
 internal sealed class UIEventState
 {
     private readonly List<UIWidget> _buffer = new();
     private int _frame = -1;
     private Vector2 _position;
+    private long _version = -1;
+    private int _screenWidth, _screenHeight;
+
+    /// <summary>How many times the hovered widget was worked out (the tree walked and sorted).</summary>
+    public int HoverTests { get; private set; }
 
     /// <summary>The dispatcher that feeds buttons; one per host.</summary>
     public UIEventSystem? Dispatcher;
@@ -27,10 +35,19 @@ internal sealed class UIEventState
     /// <summary>Brings <see cref="Hovered"/> up to date for this frame and the pointer's position.</summary>
     public UIWidget? Refresh(GameHost host)
     {
-        var position = host.Input.PointerPosition;
-        if (_frame == host.Time.FrameCount && position == _position && (Hovered is null || Hovered)) return Hovered;
-        _frame = host.Time.FrameCount;
+        var input = host.Input;
+        var position = input.PointerPosition;
+        long version = host.Objects.StructureVersion;
+        int frame = host.Time.FrameCount;
+        bool pressOrRelease = (input.PrimaryPointerDown || input.PrimaryPointerUp) && _frame != frame;
+        if (!pressOrRelease && version == _version && position == _position && Screen.Width == _screenWidth &&
+            Screen.Height == _screenHeight && (Hovered is null || Hovered)) return Hovered;
+        _frame = frame;
         _position = position;
+        _version = version;
+        _screenWidth = Screen.Width;
+        _screenHeight = Screen.Height;
+        HoverTests++;
         Hovered = HitTest(host, position, out _);
         return Hovered;
     }

@@ -11,17 +11,57 @@ namespace Vorn.Engine.UI;
 /// </summary>
 public class UIPanel : Behaviour
 {
+    private float _alpha = 1f;
+    private int _depth;
+    private bool _clipping;
+    private UIRect _clipRect = new(-360f, -640f, 720f, 1280f);
+
     /// <summary>Opacity of everything under the panel, 0 to 1.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark();
+            _alpha = value;
+        }
+    }
 
     /// <summary>Drawing order of the panel's widgets against other panels' widgets; higher is on top.</summary>
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            UITreeChanges.Mark();
+        }
+    }
 
     /// <summary>Whether widgets outside <see cref="ClipRect"/> are cut off (and ignore the pointer there).</summary>
-    public bool Clipping { get; set; }
+    public bool Clipping
+    {
+        get => _clipping;
+        set
+        {
+            if (_clipping == value) return;
+            _clipping = value;
+            UITreeChanges.Mark();
+        }
+    }
 
     /// <summary>The clipping window in the panel's own space, relative to its position.</summary>
-    public UIRect ClipRect { get; set; } = new(-360f, -640f, 720f, 1280f);
+    public UIRect ClipRect
+    {
+        get => _clipRect;
+        set
+        {
+            if (_clipRect.Equals(value)) return;
+            _clipRect = value;
+            UITreeChanges.Mark();
+        }
+    }
 
     /// <summary>
     /// Shift of the clipping window in the panel's own space; a scroll view moves the panel and

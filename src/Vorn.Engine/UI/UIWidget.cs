@@ -23,13 +23,26 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
         set
         {
             if (_color == value) return;
+            if (UITreeChanges.CrossesVisibility(_color.A, value.A)) UITreeChanges.Mark();
             _color = value;
             OnColorChanged();
         }
     }
 
+    private float _alpha = 1f;
+    private int _depth;
+    private bool _blocksPointer;
+
     /// <summary>The widget's own opacity, 0 to 1.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark();
+            _alpha = value;
+        }
+    }
 
     /// <summary>Width and height in UI units (before the transform's scale).</summary>
     public virtual Vector2 Size
@@ -47,7 +60,16 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
     protected Vector2 AssignedSize => _size;
 
     /// <summary>Drawing order within a panel: higher depths are drawn on top.</summary>
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            UITreeChanges.Mark();
+        }
+    }
 
     /// <summary>Which point of the rectangle sits at the transform's position.</summary>
     public UIPivot Pivot { get; set; } = UIPivot.Center;
@@ -56,7 +78,16 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
     /// Whether the widget catches the pointer even without a button, so that taps on it count as
     /// taps on the UI (a panel's background, for example). Buttons and sliders always catch it.
     /// </summary>
-    public bool BlocksPointer { get; set; }
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer == value) return;
+            _blocksPointer = value;
+            UITreeChanges.Mark();
+        }
+    }
 
     /// <summary>Called after <see cref="Color"/> changed.</summary>
     protected virtual void OnColorChanged() { }

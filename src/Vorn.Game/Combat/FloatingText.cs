@@ -30,7 +30,7 @@ public class FloatingText : Behaviour
 
     // Colour prefix and text joined once per pair: damage numbers repeat the same few pairs.
     private static readonly ConcurrentDictionary<(string, string), string> Joined = new();
-    private const int JoinedLimit = 4096;
+    private const int JoinedLimit = 256;
 
     protected override void OnEnable()
     {

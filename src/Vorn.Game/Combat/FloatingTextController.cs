@@ -41,6 +41,14 @@ public static class FloatingTextController
         messageText = Resources.Load(MessageTextPath);
     }
 
+    // Called when a scene's pool of numbers goes with its UI root.
+    internal static void Forget(FloatingTextPool pool)
+    {
+        if (!ReferenceEquals(numbers, pool)) return;
+        numbers = null;
+        if (ReferenceEquals(canvas, pool.GameObject)) canvas = null;
+    }
+
     /// <summary>A damage number in colour prefix <paramref name="color"/> and size <paramref name="fsize"/> where <paramref name="location"/> appears on screen.</summary>
     public static void CreateFloatingText(string color, string text, int fsize, Transform location)
     {

@@ -12,6 +12,9 @@ public sealed class FloatingTextPool : Behaviour
 {
     private readonly List<FloatingText> _numbers = new();
 
+    // The controller's handles on this scene's UI root go with it, so they keep no old scene alive.
+    protected override void OnDestroy() => FloatingTextController.Forget(this);
+
     /// <summary>Numbers made so far, shown or waiting.</summary>
     public int Count => _numbers.Count;
 

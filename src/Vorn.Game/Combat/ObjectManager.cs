@@ -31,7 +31,7 @@ public class ObjectManager : Behaviour
     /// <summary>The scene's manager (the last one created).</summary>
     public static ObjectManager? Instance => HostSlot<ObjectManager>.Value;
 
-    /// <summary>The registry: characters by side, in order of registration. It outlives scenes.</summary>
+    /// <summary>The registry: characters by side, in order of registration. It outlives scenes; destroyed characters leave it.</summary>
     public static readonly Dictionary<ObjectType, List<GameObject>> objectLists = new();
 
     protected override void Awake() => HostSlot<ObjectManager>.Value = this;
@@ -41,7 +41,11 @@ public class ObjectManager : Behaviour
         if (ReferenceEquals(HostSlot<ObjectManager>.Value, this)) HostSlot<ObjectManager>.Value = null;
     }
 
-    /// <summary>Registers a character on its side; an object already there is not added again.</summary>
+    /// <summary>
+    /// Registers a character on its side; an object already there is not added again. Entries
+    /// whose object is gone are dropped first: the registry outlives scenes, and a destroyed
+    /// character left in it would keep its whole old scene in memory.
+    /// </summary>
     public static void AddObject(ObjectType objType, GameObject obj)
     {
         if (!objectLists.TryGetValue(objType, out var list))
@@ -49,8 +53,11 @@ public class ObjectManager : Behaviour
             list = new List<GameObject>();
             objectLists[objType] = list;
         }
+        list.RemoveAll(Gone);
         if (!list.Contains(obj)) list.Add(obj);
     }
+
+    private static readonly Predicate<GameObject> Gone = static o => o == null;
 
     /// <summary>Takes a character out of its side's list (a defeated enemy, a character leaving the scene).</summary>
     public static void RemoveObject(ObjectType objType, GameObject obj)

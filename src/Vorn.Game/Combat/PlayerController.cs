@@ -113,8 +113,10 @@ public partial class PlayerController : Behaviour
 
     protected override void OnDestroy()
     {
-        // A character leaving the scene (killed, or the scene unloaded) leaves the registry too.
-        if (attribute != null) ObjectManager.RemoveObject(attribute.ObjectType, GameObject);
+        // A character leaving the scene (killed, or the scene unloaded) leaves the registry too,
+        // also one destroyed before it set itself up and so before it knew its side.
+        ObjectManager.RemoveObject(ObjectManager.ObjectType.Enemy, GameObject);
+        ObjectManager.RemoveObject(ObjectManager.ObjectType.Player, GameObject);
     }
 
     /// <summary>Sets the character up: side and hunted tag, health bar, colours, HP and speeds.</summary>
