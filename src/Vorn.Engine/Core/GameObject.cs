@@ -1,4 +1,5 @@
 using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
 using Vorn.Engine.Scenes;
 
 namespace Vorn.Engine.Core;
@@ -146,9 +147,13 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls the named parameterless operation on every behaviour of this object that has it.</summary>
+    /// <summary>
+    /// Calls the named parameterless operation on every behaviour of this object that has it; a
+    /// warning only when none has it.
+    /// </summary>
     public void SendMessage(string operation)
     {
+        bool received = false;
         // A receiver may add or remove components; the ones present when the message went out get it.
         int count = Components.Count;
         Behaviour?[] snapshot = System.Buffers.ArrayPool<Behaviour?>.Shared.Rent(count);
@@ -159,9 +164,11 @@ public sealed class GameObject : EngineObject
             {
                 var b = snapshot[i];
                 if (b is null || b.DestroyedFlag) continue;
-                if (OperationInvoker.Bind(b.GetType(), operation) is { } call) OperationInvoker.Run(call, b);
-                else OperationInvoker.TryInvoke(b, operation);
+                if (OperationInvoker.Bind(b.GetType(), operation) is not { } call) continue;
+                received = true;
+                OperationInvoker.Run(call, b);
             }
+            if (!received) Debug.LogWarning($"No behaviour of '{Name}' has an operation '{operation}'.");
         }
         finally
         {
