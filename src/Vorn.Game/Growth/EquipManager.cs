@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Persistence;
@@ -38,7 +39,11 @@ public class EquipManager : Behaviour
     };
 
     /// <summary>The one assembler of the battle scene.</summary>
-    public static EquipManager? instance;
+    public static EquipManager? instance
+    {
+        get => HostSlot<EquipManager>.Value;
+        set => HostSlot<EquipManager>.Value = value;
+    }
 
     /// <summary>The model mounted last.</summary>
     public GameObject? EqippedParts;
@@ -71,9 +76,6 @@ public class EquipManager : Behaviour
 
     protected override void Awake()
     {
-        // An assembler left over from a host that has gone (a previous run in the same process)
-        // is no longer in any scene and gives way.
-        if (instance != null && !FindObjectsOfType<EquipManager>(true).Contains(instance)) instance = null;
         if (instance == null) instance = this;
         else if (!ReferenceEquals(instance, this)) DestroyImmediate(GameObject);
     }

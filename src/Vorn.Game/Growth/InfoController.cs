@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
@@ -20,7 +21,11 @@ namespace Vorn.Game.Growth;
 public partial class InfoController : Behaviour
 {
     /// <summary>The one panel of the battle scene.</summary>
-    public static InfoController? instance;
+    public static InfoController? instance
+    {
+        get => HostSlot<InfoController>.Value;
+        set => HostSlot<InfoController>.Value = value;
+    }
 
     /// <summary>One container per equipment slot; slot i's entry is made as a child of element i.</summary>
     public GameObject[] EquipSlot = Array.Empty<GameObject>();
@@ -87,8 +92,6 @@ public partial class InfoController : Behaviour
 
     protected override void Awake()
     {
-        // A panel left over from a host that has gone is in no scene any more and gives way.
-        if (instance != null && !FindObjectsOfType<InfoController>(true).Contains(instance)) instance = null;
         if (instance == null) instance = this;
         else if (!ReferenceEquals(instance, this)) DestroyImmediate(GameObject);
     }
