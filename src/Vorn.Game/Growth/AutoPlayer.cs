@@ -79,6 +79,8 @@ public sealed class AutoPlayer : Behaviour
     {
         if (gm.currentStage > _tally.BestStage || _tally.DeathsAtBest < 0)
         {
+            if (gm.currentStage > _tally.BestStage)
+                Debug.Log($"autoplay: stage {gm.currentStage} at {Time.GameTime:0} s, level {gm.currentlevel}, {_tally.Upgrades} upgrades so far.");
             _tally.BestStage = Math.Max(_tally.BestStage, gm.currentStage);
             _tally.DeathsAtBest = gm.currentDie;
             return false;
@@ -131,8 +133,8 @@ public sealed class AutoPlayer : Behaviour
         foreach (var entry in _stats.m_lItems)
         {
             if (entry == null || entry.Locked) continue;
-            int gems = EncryptedPlayerPrefs.GetInt("SoulGem", 0);
-            if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM)) _tally.Upgrades++;
+            int gems = EncryptedPlayerPrefs.GetInt("SoulGem", 0), level = entry.LvM;
+            if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM) && entry.LvM > level) _tally.Upgrades++;
         }
         Close(_panels.panel_Stats, _panels.panelOn_Stats);
     }
@@ -156,8 +158,10 @@ public sealed class AutoPlayer : Behaviour
                 else _tally.FailedSyntheses++;
                 break; // one synthesis a turn leaves gold for the stats
             }
-            if (entry.canBuy && Press(entry.m_gObjBuyButton)) _tally.Researches++;
-            else if (Press(entry.m_gObjSellButton)) _tally.Sales++;
+            int researched = EncryptedPlayerPrefs.GetInt("LabNum", 0), sold = EncryptedPlayerPrefs.GetInt("SellNum", 0);
+            if (!(entry.canBuy && Press(entry.m_gObjBuyButton))) Press(entry.m_gObjSellButton);
+            _tally.Researches += EncryptedPlayerPrefs.GetInt("LabNum", 0) - researched;
+            _tally.Sales += EncryptedPlayerPrefs.GetInt("SellNum", 0) - sold;
         }
         _items.Clear();
         Close(_panels.panel_Inven, _panels.panelOn_Inven);
