@@ -75,7 +75,7 @@ internal sealed class DesktopApp
         {
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
-            if (host != null) AutoPlayTally.Report(host);
+            if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
             host?.Dispose(); // commits the store
             logFile?.Dispose();
         }

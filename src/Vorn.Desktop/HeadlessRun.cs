@@ -23,7 +23,7 @@ internal static class HeadlessRun
         int frames = (int)Math.Ceiling(options.Seconds / Frame - 1e-9);
         int done = 0;
         for (; done < frames && !host.QuitRequested; done++) host.Step(Frame);
-        AutoPlayTally.Report(host);
+        if (AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
         Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
                   (errors == 1 ? "1 error." : $"{errors} errors."));
         return 0;

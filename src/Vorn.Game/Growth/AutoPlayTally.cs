@@ -14,11 +14,17 @@ public sealed class AutoPlayTally
     /// <summary>The best stage seen so far in the current run, and the deaths counted since it rose.</summary>
     public int BestStage, DeathsAtBest = -1;
 
-    /// <summary>Logs the closing line when the run was started with --autoplay.</summary>
-    public static void Report(Vorn.Engine.Host.GameHost host)
+    /// <summary>
+    /// The closing line of a run started with --autoplay (also kept in the log at debug level), or
+    /// null for any other run. The program prints it on a line of its own.
+    /// </summary>
+    public static string? Report(Vorn.Engine.Host.GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (host.TryService<LaunchOptions>() is { AutoPlay: true }) host.Log.Write(Vorn.Engine.Logging.LogLevel.Info, host.Service<AutoPlayTally>().Summary());
+        if (host.TryService<LaunchOptions>() is not { AutoPlay: true }) return null;
+        var line = host.Service<AutoPlayTally>().Summary();
+        host.Log.Write(Vorn.Engine.Logging.LogLevel.Debug, line);
+        return line;
     }
 
     /// <summary>The closing line of a run with the scripted player.</summary>

@@ -39,9 +39,8 @@ public class AutoPlayerTests
         Assert.Equal(tally.Researches, EncryptedPlayerPrefs.GetInt("LabNum", 0));
         Assert.Empty(host.Log.Messages(LogLevel.Error));
 
-        AutoPlayTally.Report(host);
         Assert.Matches(@"^autoplay: \d+ upgrades, \d+ syntheses, \d+ failed syntheses, \d+ sales, \d+ researches, \d+ slots, \d+ claims, \d+ rebirths$",
-            host.Log.Messages(LogLevel.Info)[^1]);
+            AutoPlayTally.Report(host));
     }
 
     [Fact]
@@ -52,8 +51,7 @@ public class AutoPlayerTests
         host.Advance(30);
         Assert.Equal(0, EncryptedPlayerPrefs.GetInt("Stat0Lv", 0));
         Assert.True(EncryptedPlayerPrefs.GetInt("Gold", 0) >= 400);
-        AutoPlayTally.Report(host);
-        Assert.DoesNotContain(host.Log.Messages(LogLevel.Info), m => m.StartsWith("autoplay:", StringComparison.Ordinal));
+        Assert.Null(AutoPlayTally.Report(host));
     }
 
     [Fact]
