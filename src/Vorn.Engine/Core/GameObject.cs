@@ -38,7 +38,18 @@ public sealed class GameObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The layer number, 0 to 31, used by cameras' culling.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Host.GameHost.Current?.Objects.MarkStructureChanged(); // it leaves one layer and joins another
+        }
+    }
+
+    private int _layer;
 
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; }

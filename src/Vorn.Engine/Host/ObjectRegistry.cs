@@ -38,8 +38,38 @@ public sealed class ObjectRegistry
     /// </summary>
     public long StructureVersion { get; private set; }
 
-    /// <summary>Counts a change of the structure (see <see cref="StructureVersion"/>).</summary>
-    public void MarkStructureChanged() => StructureVersion++;
+    // The same count split by the layer of the object that changed; a change that names no object
+    // counts for every layer. A fight turns world effects on and off every frame: the UI's hit
+    // test, which asks only about the UI layer, need not start again for them.
+    private readonly long[] _layerVersions = new long[32];
+    private long _allLayersVersion;
+
+    /// <summary>Counts a change of the structure (see <see cref="StructureVersion"/>) that may touch any layer.</summary>
+    public void MarkStructureChanged()
+    {
+        StructureVersion++;
+        _allLayersVersion++;
+    }
+
+    /// <summary>Counts a change of the structure on one object's layer.</summary>
+    public void MarkStructureChanged(GameObject? go)
+    {
+        StructureVersion++;
+        if (go is null) _allLayersVersion++;
+        else _layerVersions[go.Layer & 31]++;
+    }
+
+    /// <summary>
+    /// Like <see cref="StructureVersion"/>, but counting only the changes of objects on the layers
+    /// of <paramref name="layerMask"/> (and changes that name no object).
+    /// </summary>
+    public long LayerStructureVersion(int layerMask)
+    {
+        long v = _allLayersVersion;
+        for (int i = 0; i < 32; i++)
+            if ((layerMask & (1 << i)) != 0) v += _layerVersions[i];
+        return v;
+    }
 
     /// <summary>Live scene objects, in order of creation.</summary>
     public IReadOnlyList<GameObject> All => _objects;
@@ -59,12 +89,12 @@ public sealed class ObjectRegistry
     internal void Register(GameObject go)
     {
         _objects.Add(go);
-        StructureVersion++;
+        MarkStructureChanged(null); // its layer is set after it is made
     }
 
     internal void ComponentAdded(Component component)
     {
-        StructureVersion++;
+        MarkStructureChanged(component.Owner);
         if (component is not Behaviour b) return;
         b.Hooks = BehaviourHookTable.For(b.GetType());
         _behaviours.Add(b);
@@ -133,7 +163,7 @@ public sealed class ObjectRegistry
         go.ActiveInHierarchyFlag = now;
         if (changed)
         {
-            StructureVersion++;
+            MarkStructureChanged(go);
             var comps = go.Components;
             for (int i = 0; i < comps.Count; i++)
             {
@@ -165,7 +195,7 @@ public sealed class ObjectRegistry
         bool want = active && b.Enabled && b.Awoken;
         if (want == b.EnabledState) return;
         b.EnabledState = want;
-        StructureVersion++;
+        MarkStructureChanged(b.Owner);
         Call(b, want ? Hook.OnEnable : Hook.OnDisable);
     }
 
@@ -256,7 +286,7 @@ public sealed class ObjectRegistry
     internal void DestroyNow(EngineObject target)
     {
         if (target.DestroyedFlag) return;
-        StructureVersion++;
+        MarkStructureChanged(target switch { GameObject g => g, Component c => c.Owner, _ => null });
         switch (target)
         {
             case GameObject go:

@@ -37,7 +37,7 @@ internal sealed class UIEventState
     {
         var input = host.Input;
         var position = input.PointerPosition;
-        long version = host.Objects.StructureVersion;
+        long version = host.Objects.LayerStructureVersion(UiLayerMask(host));
         int frame = host.Time.FrameCount;
         bool pressOrRelease = (input.PrimaryPointerDown || input.PrimaryPointerUp) && _frame != frame;
         if (!pressOrRelease && version == _version && position == _position && Screen.Width == _screenWidth &&
@@ -50,6 +50,15 @@ internal sealed class UIEventState
         HoverTests++;
         Hovered = HitTest(host, position, out _);
         return Hovered;
+    }
+
+    // The layers the UI roots are on: only changes there can move what is under the pointer.
+    private static int UiLayerMask(GameHost host)
+    {
+        var roots = host.Service<UIRootList>().Roots;
+        int mask = 0;
+        for (int r = 0; r < roots.Count; r++) mask |= 1 << (roots[r].GameObject.Layer & 31);
+        return mask;
     }
 
     /// <summary>The topmost widget that catches the pointer at a screen point (origin bottom-left), and its root.</summary>

@@ -22,7 +22,7 @@ public class UIPanel : Behaviour
         get => _alpha;
         set
         {
-            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark();
+            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark(this);
             _alpha = value;
         }
     }
@@ -35,7 +35,7 @@ public class UIPanel : Behaviour
         {
             if (_depth == value) return;
             _depth = value;
-            UITreeChanges.Mark();
+            UITreeChanges.Mark(this);
         }
     }
 
@@ -47,7 +47,7 @@ public class UIPanel : Behaviour
         {
             if (_clipping == value) return;
             _clipping = value;
-            UITreeChanges.Mark();
+            UITreeChanges.Mark(this);
         }
     }
 
@@ -59,7 +59,7 @@ public class UIPanel : Behaviour
         {
             if (_clipRect.Equals(value)) return;
             _clipRect = value;
-            UITreeChanges.Mark();
+            UITreeChanges.Mark(this);
         }
     }
 

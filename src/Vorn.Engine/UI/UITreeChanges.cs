@@ -8,8 +8,8 @@ namespace Vorn.Engine.UI;
 /// </summary>
 internal static class UITreeChanges
 {
-    /// <summary>Counts a change of the UI tree.</summary>
-    public static void Mark() => GameHost.Current?.Objects.MarkStructureChanged();
+    /// <summary>Counts a change of the UI tree on the layer of <paramref name="owner"/>'s object.</summary>
+    public static void Mark(Core.Component owner) => GameHost.Current?.Objects.MarkStructureChanged(owner.Owner);
 
     /// <summary>True when an opacity change moves a widget across the visible threshold.</summary>
     public static bool CrossesVisibility(float before, float after) =>

@@ -23,7 +23,7 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
         set
         {
             if (_color == value) return;
-            if (UITreeChanges.CrossesVisibility(_color.A, value.A)) UITreeChanges.Mark();
+            if (UITreeChanges.CrossesVisibility(_color.A, value.A)) UITreeChanges.Mark(this);
             _color = value;
             OnColorChanged();
         }
@@ -39,7 +39,7 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
         get => _alpha;
         set
         {
-            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark();
+            if (UITreeChanges.CrossesVisibility(_alpha, value)) UITreeChanges.Mark(this);
             _alpha = value;
         }
     }
@@ -67,7 +67,7 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
         {
             if (_depth == value) return;
             _depth = value;
-            UITreeChanges.Mark();
+            UITreeChanges.Mark(this);
         }
     }
 
@@ -85,7 +85,7 @@ public abstract class UIWidget : Behaviour, Vorn.Engine.Tweening.IAlphaTarget
         {
             if (_blocksPointer == value) return;
             _blocksPointer = value;
-            UITreeChanges.Mark();
+            UITreeChanges.Mark(this);
         }
     }
 

@@ -67,4 +67,27 @@ public sealed class UIHoverCacheTests : IDisposable
         }
         Assert.True(Tests > before);
     }
+
+    [Fact]
+    public void Objects_turned_on_and_off_on_another_layer_leave_the_test_alone()
+    {
+        var effect = new GameObject("World effect") { Layer = 0 };
+        new GameObject("Piece", effect.Transform) { Layer = 0 };
+        var root = _scene.Root.GameObject;
+        root.Layer = 5;
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = 5;
+        _scene.Step();
+        int before = Tests;
+        for (int i = 0; i < 10; i++)
+        {
+            effect.SetActive(i % 2 == 0);
+            _scene.Step();
+        }
+        Assert.Equal(before, Tests);
+
+        _button.GameObject.SetActive(false);                      // a change on the UI's own layer
+        _scene.Step();
+        Assert.Equal(before + 1, Tests);
+        Assert.Null(UIEventSystem.HoveredObject);
+    }
 }
