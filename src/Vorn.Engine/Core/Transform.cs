@@ -238,8 +238,12 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        _dirty = true;
         Version++;
+        // A transform is made clean only through its parent's matrix, so below a dirty one every
+        // descendant is dirty already: an effect that moves, turns and scales its root in one frame
+        // walks its pieces once, not three times.
+        if (_dirty) return;
+        _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }
 }
