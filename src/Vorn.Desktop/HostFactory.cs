@@ -39,8 +39,8 @@ internal static class HostFactory
             Language = options.Language ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
             Seed = options.Seed,
             EchoLogToConsole = true,
+            ConsoleMinimumLevel = ConsoleLevel(options),
         });
-        host.Log.ConsoleMinimumLevel = ConsoleLevel(options);
         logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
         // The book keeps recent lines for the overlay; the console (and the log file) have them all.
         // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.

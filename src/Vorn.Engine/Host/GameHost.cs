@@ -23,7 +23,7 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        Log = new LogBook { EchoToConsole = Options.EchoLogToConsole };
+        Log = new LogBook { EchoToConsole = Options.EchoLogToConsole, ConsoleMinimumLevel = Options.ConsoleMinimumLevel };
         Time = new TimeState();
         Scheduler = new Scheduler(Time);
         Random = new EngineRandom(Options.Seed);

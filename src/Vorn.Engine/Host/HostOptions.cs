@@ -25,4 +25,7 @@ public sealed class HostOptions
 
     /// <summary>Whether log lines are also written to the console.</summary>
     public bool EchoLogToConsole { get; init; }
+
+    /// <summary>The lowest level echoed to the console (the log keeps every level it is asked to).</summary>
+    public Logging.LogLevel ConsoleMinimumLevel { get; init; } = Logging.LogLevel.Debug;
 }

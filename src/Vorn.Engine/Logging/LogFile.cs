@@ -23,6 +23,7 @@ public sealed class LogFile : IDisposable
         _book = book;
         Path = path;
         _writer = writer;
+        foreach (var entry in book.Entries) Write(entry); // what was logged before the file opened
         book.LineWritten += Write;
     }
 

@@ -97,4 +97,16 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains("kept line", text);
         Assert.DoesNotContain("after closing", text);
     }
+
+    [Fact]
+    public void Lines_logged_before_the_file_opened_are_in_it_too()
+    {
+        var book = new LogBook();
+        book.Write(LogLevel.Info, "Random seed 41 taken from the clock");
+        using (var file = LogFile.Open(book, _folder)) book.Write(LogLevel.Info, "scene loaded");
+        var lines = File.ReadAllLines(Path.Combine(_folder, LogFile.DefaultName));
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[info] Random seed 41 taken from the clock", lines[0]);
+        Assert.EndsWith("[info] scene loaded", lines[1]);
+    }
 }
