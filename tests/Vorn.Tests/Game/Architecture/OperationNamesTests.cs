@@ -31,7 +31,7 @@ public class OperationNamesTests
         game.Host.Advance(4.0);                     // panels, parts and enemies made after the first frame
         broken.UnionWith(NamedOperations.Broken());
 
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, "names that reach nothing:\n" + string.Join("\n", broken));
         Assert.DoesNotContain(game.Host.Log.Messages(LogLevel.Warning), NamedOperations.IsMiss);
     }
 
@@ -52,6 +52,7 @@ public class OperationNamesTests
         using var game = new SceneFlowFixture();
         game.Host.Scenes.LoadSceneNow("AutoMove");
         game.Host.Advance(120.0);
+        Assert.True(game.Host.Time.GameTime >= 119.9, $"the battle ran {game.Host.Time.GameTime} s");
         Assert.True(EncryptedPlayerPrefs.GetInt("CurKill") > 0, "the battle did not get going");
         Assert.DoesNotContain(game.Host.Log.Messages(LogLevel.Warning), NamedOperations.IsMiss);
     }
@@ -82,11 +83,11 @@ public class OperationNamesTests
         var stale = listed.ToList();
         foreach (var site in found) stale.Remove(site);
         var missing = Calls.Where(c => !NamedOperations.Has(c.Receiver, c.Site.Name, c.Site.Call, null))
-            .Select(c => $"{c.Site}: {c.Receiver.Name} has no '{c.Site.Name}' (near: {NamedOperations.Near(c.Receiver, c.Site.Name)})");
+            .Select(c => $"{c.Site}: {c.Receiver.Name} has no '{c.Site.Name}' (near: {NamedOperations.Near(c.Receiver, c.Site.Name)})").ToList();
 
         Assert.True(unlisted.Count == 0, "calls by name not in the table: " + string.Join("; ", unlisted));
         Assert.True(stale.Count == 0, "table rows with no call in the source: " + string.Join("; ", stale));
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0, string.Join("; ", missing));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal static partial class SourceCallsByName
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal)) continue;
             sites.AddRange(Find(File.ReadAllText(file), relative));
         }
         return sites;
