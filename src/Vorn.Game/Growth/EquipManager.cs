@@ -89,8 +89,8 @@ public class EquipManager : Behaviour
     {
         EncryptedPlayerPrefs.setKeys();
         if (!EncryptedPlayerPrefs.HasKey(BodyPoint)) EncryptedPlayerPrefs.SetString(BodyPoint, DefaultBody);
-        Invoke("SetEq", 0.2f);
-        Invoke("AllFindChild", 0.3f);
+        Invoke(nameof(SetEq), 0.2f);
+        Invoke(nameof(AllFindChild), 0.3f);
     }
 
     /// <summary>The node of a point inside the mounted body, by the path "dum_body1/" + body + "(Clone)/" + point.</summary>

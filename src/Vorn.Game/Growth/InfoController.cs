@@ -101,7 +101,7 @@ public partial class InfoController : Behaviour
         EncryptedPlayerPrefs.setKeys();
         InfoDeselect();
         ShowEmptyHint();
-        Invoke("SetEquipSlot", 0.8f);
+        Invoke(nameof(SetEquipSlot), 0.8f);
     }
 
     protected override void OnDestroy()
