@@ -7,6 +7,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
+using Vorn.Game.Rewards;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -54,6 +55,11 @@ public static class AutoMoveLayout
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
         gm.GameObject.AddComponent<AutoPlayer>();
+        // The count of finished stages and the card between them (a no-op where the host has none).
+        var ads = new GameObject("FrontAD");
+        var counter = ads.AddComponent<PlayCounterManager>();
+        counter._frontADManager = ads.AddComponent<FrontADManager>();
+        gm.playCounterManager = counter;
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
 

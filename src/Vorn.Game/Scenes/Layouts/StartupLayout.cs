@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
+using Vorn.Game.Rewards;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -24,6 +25,7 @@ public static class StartupLayout
         SceneUi.Backdrop(root, Color.FromHex("141B30"), SceneUi.Night, Color.FromHex("2C3C6E"), new Vector2(0f, 60f));
         SceneUi.Title(root, new Vector2(0f, 60f), 120);
 
+        new GameObject("AccountChecker").AddComponent<AccountChecker>();   // counts this launch, once per run
         var startup = new GameObject("StartupManager").AddComponent<StartupManager>();
         startup.errorScreen = ErrorScreen(root, out var text);
         startup.errorText = text;
