@@ -7,6 +7,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -54,6 +55,8 @@ public static class AutoMoveLayout
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
         gm.GameObject.AddComponent<AutoPlayer>();
+        StageSoundCues.Build();
+        SoundButtonLayout.Build(uiRoot.Transform);
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
 
