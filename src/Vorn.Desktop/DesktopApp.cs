@@ -9,6 +9,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Growth;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Desktop;
 
@@ -52,6 +53,7 @@ internal sealed class DesktopApp
         GameHost? host = null;
         LogFile? logFile = null;
         bool audio = false;
+        AudioBackend? sound = null;
         bool window = false;
         int result;
         try
@@ -69,10 +71,16 @@ internal sealed class DesktopApp
             }
             Raylib.SetExitKey(KeyboardKey.Null);
             audio = SoundDevice.Open();
-            result = RunLoop(host);
+            if (audio)
+            {
+                sound = new AudioBackend(host);
+                host.Service<GameAudio>().OutputAttached = true;
+            }
+            result = RunLoop(host, sound);
         }
         finally
         {
+            sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
             if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
@@ -82,7 +90,7 @@ internal sealed class DesktopApp
         return result;
     }
 
-    private int RunLoop(GameHost host)
+    private int RunLoop(GameHost host, AudioBackend? sound)
     {
         using var fonts = FontSet.Load(Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts"), GlyphText.For(host));
         using var scene = new SceneRenderer(host);
@@ -102,7 +110,7 @@ internal sealed class DesktopApp
                 captures.ServePending();
             };
             HostFactory.StartGame(host);
-            return Loop(host, input, frame);
+            return Loop(host, input, frame, sound);
         }
         finally
         {
@@ -112,7 +120,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, RaylibInputFeed input, FrameTarget frame)
+    private int Loop(GameHost host, RaylibInputFeed input, FrameTarget frame, AudioBackend? sound)
     {
         bool screenshot = _options.ScreenshotPath is not null;
         int appliedFps = int.MinValue;
@@ -133,6 +141,7 @@ internal sealed class DesktopApp
             input.Feed(host.Input, height);
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             host.Step(dt);
+            sound?.Update();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);

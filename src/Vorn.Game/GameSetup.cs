@@ -1,6 +1,8 @@
+using Vorn.Engine.Audio;
 using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
+using Vorn.Game.Presentation;
 using Vorn.Game.Scenes.Layouts;
 
 namespace Vorn.Game;
@@ -24,6 +26,7 @@ public static class GameSetup
         host.Resources.AddTemplateSource(ModelLibrary.SourceFor(host.Resources.RootFolder));
         EffectsLayout.RegisterTemplates(host);
         CombatLayout.RegisterTemplates(host);
+        GameSounds.Register(host.Service<SoundLibrary>());
         host.Scenes.Register(new SceneDefinition(StartupLayout.Name, StartupLayout.BuildIndex, StartupLayout.Build));
         host.Scenes.Register(new SceneDefinition(IntroLayout.Name, IntroLayout.BuildIndex, IntroLayout.Build));
         host.Scenes.Register(new SceneDefinition(LoadingLayout.Name, LoadingLayout.BuildIndex, LoadingLayout.Build));

@@ -30,11 +30,21 @@ public partial class GameManager
         checkLabels();
     }
 
+    /// <summary>Raised when the stage is won.</summary>
+    public event Action<GameManager>? StageWon;
+
+    /// <summary>Raised when a rebirth is taken.</summary>
+    public event Action<GameManager>? Reborn;
+
+    /// <summary>Tells the listeners that a rebirth was taken.</summary>
+    public void AnnounceRebirth() => Reborn?.Invoke(this);
+
     /// <summary>Marks the stage won and starts the exit.</summary>
     public void CompleteLevel()
     {
         completed = true;
         showWinScreen = true;
+        StageWon?.Invoke(this);
         Invoke(nameof(FadeOutStart), 1.5f);
     }
 

@@ -19,6 +19,7 @@ public sealed class ZubRebirth : Behaviour
     public void saveM()
     {
         Debug.Log("저장욤");
+        GameManager.instance?.AnnounceRebirth();
         GameManager.instance?.SaveDataM();
     }
 

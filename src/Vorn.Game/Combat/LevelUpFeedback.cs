@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Combat;
 
@@ -27,6 +28,7 @@ public sealed class LevelUpFeedback : Behaviour
 
     private void Show(GameManager gm)
     {
+        GameAudio.Play(GameSounds.LevelUp);
         if (gm.uPlayer != null && Pool.instance != null) Pool.instance.Activate(6, gm.uPlayer.Transform.Position, Quaternion.Identity);
         var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
         if (anchor != null) FloatingTextController.CreateFloatingMText("[A3F400]", LocalizationManager.Phrase("t17"), 50, anchor.Transform);

@@ -7,6 +7,7 @@ using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Presentation;
 using EnginePhysics = Vorn.Engine.Physics.Physics;
 
 namespace Vorn.Game.Combat;
@@ -136,6 +137,7 @@ public partial class PlayerController
         selectedUnit = victim.GameObject;
         int damage = cri ? attribute.AttackPower + attribute.CriPower : attribute.AttackPower;
         victim.RecieveDamage(Textcolor, damage, cri ? 80 : 50);
+        GameAudio.Play(cri ? GameSounds.Critical : GameSounds.Hit);
     }
 
     /// <summary>A hit on this character: effect, HP, number; at 0 HP or less the death.</summary>
@@ -179,6 +181,7 @@ public partial class PlayerController
             Pool.instance?.Activate(7, Transform.Position, Quaternion.Identity);
             ObjectManager.RemoveObject(ObjectManager.ObjectType.Player, GameObject);
             if (GameManager.instance is { } gm) gm.playerDead = true;
+            GameAudio.Play(GameSounds.StageLost);
             var anchor = UIManager.Instance?.messagePos;
             if (anchor != null)
             {
@@ -203,6 +206,7 @@ public partial class PlayerController
     public void killReword()
     {
         if (attribute == null) return;
+        GameAudio.Play(GameSounds.Kill);
         HpRecoery();
         int coinChance = attribute.CoinChance;
         int r = Rng.Range(1, coinChance + 50);

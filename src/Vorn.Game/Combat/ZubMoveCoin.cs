@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Combat;
 
@@ -36,6 +37,7 @@ public class ZubMoveCoin : PickupMover
         coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? EncryptedPlayerPrefs.GetInt(CoinValueKey) + 1 : 1;
         var gm = GameManager.instance;
         if (gm != null) gm.SavePlusNums("Gold", coinValue);
+        GameAudio.Play(GameSounds.Coin);
         GameObject.SetActive(false);
     }
 }

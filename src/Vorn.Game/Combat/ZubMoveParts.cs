@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Game.Battle;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Combat;
 
@@ -35,6 +36,7 @@ public class ZubMoveParts : PickupMover
     public override void Destory()
     {
         AddToInventory(partsID);
+        GameAudio.Play(GameSounds.Part);
         GameObject.SetActive(false);
     }
 

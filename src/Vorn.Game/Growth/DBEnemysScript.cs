@@ -5,6 +5,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Persistence;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Growth;
 
@@ -128,6 +129,7 @@ public class DBEnemysScript : Behaviour
         UpgradeFeedback.Message("[FFFFFF]", "t18");
         UpgradeFeedback.Effect(UpgradeFeedback.ClaimEffect, m_sprIcon);
         GameManager.instance?.SavePlusNums("SoulGem", 1);
+        GameAudio.Play(GameSounds.Reward);
         textLoad();
         btnCheck();
     }

@@ -9,6 +9,7 @@ using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Growth;
 
@@ -171,11 +172,13 @@ public class ItemScript : Behaviour
         {
             parent?.SynParts();
             InventoryController.AddToCount("SynNum");
+            GameAudio.Play(GameSounds.SynthesisSuccess);
             InventoryController.ShowMessage("[00EAFF]", LocalizationManager.Phrase("t22"));
         }
         else
         {
             parent?.SellParts();
+            GameAudio.Play(GameSounds.SynthesisFailure);
             InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t23"));
         }
         ReLoadGM();

@@ -8,6 +8,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Rewards;
 
@@ -140,6 +141,7 @@ public class TimeRewardManager : Behaviour
         Message(LocalizationManager.Phrase("t15"));
         if (rewardImage != null && Pool.instance != null) Pool.instance.Activate(effect, rewardImage.Transform.Position, Quaternion.Identity);
         GameManager.instance?.SavePlusNums(key, RewardGemNum);
+        GameAudio.Play(GameSounds.Reward);
     }
 
     private void SetLabel(string text)

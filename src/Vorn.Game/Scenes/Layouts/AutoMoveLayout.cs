@@ -7,6 +7,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -60,6 +61,8 @@ public static class AutoMoveLayout
         var counter = ads.AddComponent<PlayCounterManager>();
         counter._frontADManager = ads.AddComponent<FrontADManager>();
         gm.playCounterManager = counter;
+        StageSoundCues.Build();
+        SoundButtonLayout.Build(uiRoot.Transform);
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -40,8 +41,11 @@ public static class UiFactory
         button.PressedColor = new Color(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
         button.DisabledColor = Color.Lerp(c, new Color(0.45f, 0.45f, 0.45f), 0.7f).WithAlpha(c.A);
         button.AddOnClick(target, operation);
+        button.Clicked += PlayPress;
         return button;
     }
+
+    private static void PlayPress(UIButton button) => GameAudio.Play(GameSounds.Button);
 
     /// <summary>A label with an outline, so that it reads over the 3D scene.</summary>
     public static UILabel Label(Transform parent, string name, Vector2 position, Vector2 size, int fontSize,
