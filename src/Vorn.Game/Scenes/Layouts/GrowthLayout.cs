@@ -57,7 +57,12 @@ public static class GrowthLayout
         manager.panelShop = Panel(uiRoot, "PanelShop");
 
         var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
-        ShopPanelLayout.Build(manager.panelShop, rebirth);
+        ShopPanelLayout.Build(manager.panelShop, rebirth, SpeedWindowLayout.Build(uiRoot, gm));
+        TutorialLayout.Attach(manager.panelInven, "TutoInven", "t4", "inven");
+        TutorialLayout.Attach(manager.panelStats, "TutoStats", "t3", "stats");
+        TutorialLayout.Attach(manager.panelLab, "TutoLab", "t6", "lab");
+        TutorialLayout.Attach(manager.panelInfo, "TutoInfo", "t5", "info");
+        TutorialLayout.Attach(manager.panelShop, "TutoShop", "pm_shop", "shop");
 
         gm.loadingObj = UiFactory.Node(uiRoot, "LoadingObj", Vector2.Zero);
         gm.loadingObj.AddComponent<LoadingSceneDemo>();

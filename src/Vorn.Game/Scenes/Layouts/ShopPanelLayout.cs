@@ -3,25 +3,107 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
+using Vorn.Game.Rewards;
 
 namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
-/// The shop panel: a list of offers in the shared panel window. Its first card is the rebirth
-/// offer, which explains what a rebirth grants and keeps and opens the rebirth window.
+/// The shop panel: a list of offers in the shared panel window. Its first cell holds three timed
+/// rewards side by side (a soul-gem box, a syn-gem box and the speed reward); its second is the
+/// rebirth offer, which explains what a rebirth grants and keeps and opens the rebirth window.
 /// </summary>
 public static class ShopPanelLayout
 {
     /// <summary>Height of a cell of the shop's list.</summary>
     public const float CellHeight = 340f;
 
-    /// <summary>Fills <paramref name="panel"/>; the rebirth card's button calls <paramref name="rebirth"/>.</summary>
-    public static PanelKit.Frame Build(GameObject panel, ZubRebirth rebirth)
+    /// <summary>The soul-gem box: store id, gems per opening and hours between two openings.</summary>
+    public const int SoulBoxID = 1, SoulBoxGems = 3, SoulBoxHours = 4;
+
+    /// <summary>The syn-gem box: store id, gems per opening and hours between two openings.</summary>
+    public const int SynBoxID = 2, SynBoxGems = 2, SynBoxHours = 6;
+
+    /// <summary>The speed reward: store id and minutes of double speed.</summary>
+    public const int SpeedID = 100, SpeedMinutes = 30;
+
+    private const float TileWidth = 216f;
+    private const float TileGap = (PanelKit.CardWidth - 3f * TileWidth) / 2f;
+
+    /// <summary>
+    /// Fills <paramref name="panel"/>; the rebirth card's button calls <paramref name="rebirth"/>,
+    /// the speed tile shows the countdown of <paramref name="speed"/> and opens its window.
+    /// </summary>
+    public static PanelKit.Frame Build(GameObject panel, ZubRebirth rebirth, TimeDataMaster speed)
     {
         var frame = PanelKit.Window(panel.Transform, "pm_shop", CellHeight);
+        var rewards = UiFactory.Node(frame.Grid.Transform, "Rewards", Vector2.Zero).Transform;
+        float step = TileWidth + TileGap;
+        BoxTile(rewards, frame.Scroll, "SoulBox", -step, PanelKit.SoulColor, "shop_soul_title", "shop_soul_about", SoulBoxID, 1, SoulBoxGems, SoulBoxHours);
+        BoxTile(rewards, frame.Scroll, "SynBox", 0f, PanelKit.SynColor, "shop_syn_title", "shop_syn_about", SynBoxID, 2, SynBoxGems, SynBoxHours);
+        SpeedTile(rewards, frame.Scroll, step, speed);
         RebirthCard(frame, rebirth);
         frame.Grid.Reposition();
         return frame;
+    }
+
+    private static void BoxTile(Transform parent, UIScrollView scroll, string name, float x, Color color, string title, string about,
+        int boxID, int gemKind, int gems, int hours)
+    {
+        var (t, icon, label, badge) = Tile(parent, scroll, name, x, "gem", color, title, about);
+        var box = t.GameObject.AddComponent<TimeRewardManager>();
+        box.boxID = boxID;
+        box.RewardGem = gemKind;
+        box.RewardGemNum = gems;
+        box.AddHourT = hours;
+        box.timetLabel = label;
+        box.newnoti = badge.GameObject;
+        box.rewardImage = icon.GameObject;
+        var (_, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
+            gemKind == 2 ? PanelKit.BlueButton : PanelKit.PurpleButton, "gem", color, box, nameof(TimeRewardManager.StartDateTimeRecord));
+        Phrase(text, "shop_open");
+    }
+
+    private static void SpeedTile(Transform parent, UIScrollView scroll, float x, TimeDataMaster speed)
+    {
+        var (t, _, label, badge) = Tile(parent, scroll, "Speed", x, "arrow", PanelKit.GoldColor, "shop_speed_title", "shop_speed_about");
+        speed.boxID = SpeedID;
+        speed.AddMinT = SpeedMinutes;
+        speed.timetLabel = label;
+        speed.newnoti = badge.GameObject;
+        var texts = t.GameObject.AddComponent<SpeedRewardTexts>();
+        texts.speed = speed;
+        texts.endedKey = "shop_speed_ended";
+        texts.idleKey = "shop_speed_idle";
+        var (_, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
+            PanelKit.OrangeButton, null, Color.White, speed, nameof(TimeDataMaster.openWindow));
+        Phrase(text, "shop_speed_button");
+    }
+
+    // A tile of the rewards row: card, icon, title, what it grants, the countdown line and the badge.
+    private static (Transform Tile, UISprite Icon, UILabel Countdown, UISprite Badge) Tile(Transform parent, UIScrollView scroll,
+        string name, float x, string sprite, Color color, string title, string about)
+    {
+        var t = UiFactory.Node(parent, name, new Vector2(x, 0f)).Transform;
+        var card = UiFactory.Sprite(t, "Card", "rounded", Vector2.Zero, new Vector2(TileWidth, CellHeight - 8f), PanelKit.CardBack,
+            depth: PanelKit.CardDepth);
+        card.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        float top = CellHeight * 0.5f - 4f;
+        var icon = PanelKit.Icon(t, new Vector2(0f, top - 52f), 64f);
+        icon.SpriteName = sprite;
+        icon.Color = color;
+        var badge = PanelKit.NewMark(t, new Vector2(TileWidth * 0.5f - 24f, top - 22f));
+        Phrase(Centred(t, "Title", new Vector2(0f, top - 112f), new Vector2(TileWidth - 16f, 36f), 25, PanelKit.Title), title);
+        var aboutLabel = Centred(t, "About", new Vector2(0f, top - 164f), new Vector2(TileWidth - 20f, 62f), 19, Color.FromHex("D6DCEA"));
+        Phrase(aboutLabel, about);
+        var countdown = Centred(t, "Countdown", new Vector2(0f, top - 230f), new Vector2(TileWidth - 20f, 60f), 22, Color.FromHex("8CE99A"));
+        return (t, icon, countdown, badge);
+    }
+
+    private static UILabel Centred(Transform parent, string name, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: PanelKit.CardDepth + 3);
+        label.Alignment = UITextAlignment.Center;
+        return label;
     }
 
     private static void RebirthCard(PanelKit.Frame frame, ZubRebirth rebirth)

@@ -102,7 +102,7 @@ public sealed class PanelManagerTests
     {
         using var scene = new GrowthSceneFixture();
         var root = EngineObject.FindObjectOfType<UIRoot>()!;
-        var open = GameObject.Find("PanelShop/Window/Scroll/Grid/RebirthOffer/Open")!;
+        var open = GameObject.Find("PanelShop/Tutorial/Window/Ok")!; // shown over the shop on its first visit
         var point = root.ToScreen(open.GetComponent<UISprite>()!.GetRect().Center);
         Assert.NotSame(open, UIEventSystem.HitTest(point));
         scene.Press("BtnShop");

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+using Vorn.Game.Rewards;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The speed reward and its window: what double speed does and for how long, a start and a close
+/// control. The window lies over every panel, blocks the screen behind it and is opened and closed
+/// through the battle state.
+/// </summary>
+public static class SpeedWindowLayout
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
+
+    /// <summary>Builds the speed reward and its (hidden) window and wires the window into the battle state.</summary>
+    public static TimeDataMaster Build(Transform uiRoot, GameManager gm)
+    {
+        var speed = UiFactory.Node(uiRoot, "SpeedReward", Vector2.Zero).AddComponent<TimeDataMaster>();
+
+        var window = UiFactory.Node(uiRoot, "SpeedWindow", Vector2.Zero);
+        window.AddComponent<UIPanel>().Depth = RebirthWindowLayout.PanelDepth;
+        var closable = window.AddComponent<ClosableWindow>();
+        closable.closer = speed;
+        closable.closeOperation = nameof(TimeDataMaster.closeWindow);
+        var t = window.Transform;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(600f, 480f), WindowBack, depth: 1).BlocksPointer = true;
+        Text(t, "Title", "shop_speed_title", new Vector2(0f, 210f), new Vector2(460f, 60f), 40, PanelKit.Title);
+        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(252f, 210f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
+        UiFactory.Button(close, speed, nameof(TimeDataMaster.closeWindow));
+
+        UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
+        UiFactory.Sprite(t, "Icon", "arrow", new Vector2(0f, 120f), new Vector2(70f, 70f), PanelKit.GoldColor, depth: 4);
+        Text(t, "About", "shop_speed_window_body", new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
+        Text(t, "Note", "shop_speed_window_note", new Vector2(0f, -60f), new Vector2(540f, 60f), 22, Color.FromHex("8CE99A"));
+
+        Button(t, "Cancel", "shop_speed_close", new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
+        var start = Button(t, "Start", "shop_speed_start", new Vector2(140f, -150f), PanelKit.OrangeButton, speed,
+            nameof(TimeDataMaster.StartDateTimeRecord));
+        start.AddOnClick(speed, nameof(TimeDataMaster.closeWindow)); // the countdown shows on the shop's tile
+
+        gm.screenPanelAdView = window;
+        return speed;
+    }
+
+    private static void Text(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
+        label.Alignment = UITextAlignment.Center;
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+
+    private static UIButton Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
+        var button = UiFactory.Button(face, target, operation);
+        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return button;
+    }
+}
