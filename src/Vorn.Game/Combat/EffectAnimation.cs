@@ -21,6 +21,7 @@ public class EffectAnimation : Behaviour
     private float[] _baseAlpha = Array.Empty<float>();
     private float[] _baseWidgetAlpha = Array.Empty<float>();
     private float _elapsed;
+    private float _fade = float.NaN;
 
     /// <summary>Seconds from start to fully faded.</summary>
     public float Duration = 0.5f;
@@ -68,6 +69,7 @@ public class EffectAnimation : Behaviour
     protected override void OnEnable()
     {
         _elapsed = 0f;
+        _fade = float.NaN;
         Apply(0f);
     }
 
@@ -85,6 +87,9 @@ public class EffectAnimation : Behaviour
         float grow = 1f - (1f - progress) * (1f - progress);
         Transform.LocalScale = new Vector3(ScaleFrom + (ScaleTo - ScaleFrom) * grow);
         float fade = progress <= FadeFrom ? 1f : 1f - (progress - FadeFrom) / MathF.Max(1e-4f, 1f - FadeFrom);
+        // Until the fade begins (and once it is over) the alphas stay as they are.
+        if (fade == _fade) return;
+        _fade = fade;
         var renderers = _renderers;
         if (renderers is not null)
             for (int i = 0; i < renderers.Count; i++) renderers[i].Alpha = _baseAlpha[i] * fade;

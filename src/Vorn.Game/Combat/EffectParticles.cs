@@ -24,6 +24,8 @@ public class EffectParticles : Behaviour
     private Vector3[] _start = [];
     private Vector3[] _scale = [];
     private float[] _alpha = [];
+    private bool[] _hidden = [];
+    private Vector3 _outerScale = new(float.NaN);
     private float _elapsed;
 
     /// <summary>Seconds a piece lives after its delay.</summary>
@@ -68,6 +70,7 @@ public class EffectParticles : Behaviour
         _start = new Vector3[n];
         _scale = new Vector3[n];
         _alpha = new float[n];
+        _hidden = new bool[n];
         for (int i = 0; i < n; i++)
         {
             var piece = Transform.GetChild(i);
@@ -83,6 +86,8 @@ public class EffectParticles : Behaviour
     protected override void OnEnable()
     {
         _elapsed = 0f;
+        _outerScale = new Vector3(float.NaN);
+        Array.Clear(_hidden);
         Apply();
     }
 
@@ -94,27 +99,39 @@ public class EffectParticles : Behaviour
 
     private void Apply()
     {
-        // Undo the scale of the effect around the pieces, so that they fly in the effect's own units.
+        // Undo the scale of the effect around the pieces, so that they fly in the effect's own
+        // units; set only when that scale changed, as a set marks every piece for a new matrix.
         var outer = Transform.Parent?.LossyScale ?? Vector3.One;
-        Transform.LocalScale = new Vector3(Inverse(outer.X), Inverse(outer.Y), Inverse(outer.Z));
+        if (outer != _outerScale)
+        {
+            _outerScale = outer;
+            Transform.LocalScale = new Vector3(Inverse(outer.X), Inverse(outer.Y), Inverse(outer.Z));
+        }
+        float fadeSpan = MathF.Max(1e-4f, 1f - FadeFrom);
+        float swirl = Swirl * MathF.PI / 180f;
         for (int i = 0; i < _pieces.Length; i++)
         {
             float t = _elapsed - At(Delays, i, 0f);
             float life = Duration > 0f ? t / Duration : 1f;
             if (t < 0f || life >= 1f)
             {
-                SetAlpha(i, 0f);
+                // A piece waiting for its delay or done is hidden once, not touched every frame.
+                if (!_hidden[i])
+                {
+                    _hidden[i] = true;
+                    SetAlpha(i, 0f);
+                }
                 continue;
             }
-            var piece = _pieces[i];
+            _hidden[i] = false;
             float speed = At(Speeds, i, 1f);
             float travelled = Drag > 0f ? speed * (1f - MathF.Exp(-Drag * t)) / Drag : speed * t;
-            var dir = i < Directions.Length ? Directions[i] : Vector3.UnitY;
-            var at = _start[i] + dir * travelled + new Vector3(0f, 0.5f * Gravity * t * t, 0f);
-            if (Swirl != 0f) at = Vector3.Transform(at, Quaternion.CreateFromAxisAngle(SwirlAxis, Swirl * t * MathF.PI / 180f));
+            var at = _start[i] + (i < Directions.Length ? Directions[i] : Vector3.UnitY) * travelled + new Vector3(0f, 0.5f * Gravity * t * t, 0f);
+            if (swirl != 0f) at = Vector3.Transform(at, Quaternion.CreateFromAxisAngle(SwirlAxis, swirl * t));
+            var piece = _pieces[i];
             piece.LocalPosition = at;
             piece.LocalScale = _scale[i] * (1f + (EndScale - 1f) * life);
-            float fade = life <= FadeFrom ? 1f : 1f - (life - FadeFrom) / MathF.Max(1e-4f, 1f - FadeFrom);
+            float fade = life <= FadeFrom ? 1f : 1f - (life - FadeFrom) / fadeSpan;
             SetAlpha(i, _alpha[i] * fade);
         }
     }
