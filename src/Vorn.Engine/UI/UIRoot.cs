@@ -112,7 +112,8 @@ public sealed class UIRoot : Behaviour
 
     /// <summary>
     /// Fills <paramref name="into"/> (cleared first) with the widgets below this root that are
-    /// active, enabled and not fully transparent, in drawing order: by the depth of their nearest
+    /// active, enabled, not fully transparent and on the root's own layer (with every object above
+    /// them up to the root), in drawing order: by the depth of their nearest
     /// panel, then by their own depth, then by hierarchy order (depth first). Allocates nothing once
     /// the list has grown.
     /// </summary>
@@ -121,14 +122,16 @@ public sealed class UIRoot : Behaviour
         into.Clear();
         if (!IsActiveAndEnabled) return;
         int index = 0;
-        Walk(Transform, 1f, 0, into, ref index);
+        Walk(Transform, GameObject.Layer, 1f, 0, into, ref index);
         into.Sort(DrawOrder);
     }
 
-    private static void Walk(Transform t, float alpha, int panelDepth, List<UIWidget> into, ref int index)
+    // Objects on another layer than the root's are not drawn by the UI camera: the walk passes over
+    // them and everything below them (the arena effects kept under the root, with their pieces).
+    private static void Walk(Transform t, int layer, float alpha, int panelDepth, List<UIWidget> into, ref int index)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy || go.Layer != layer) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -148,7 +151,7 @@ public sealed class UIRoot : Behaviour
             into.Add(w);
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], alpha, panelDepth, into, ref index);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], layer, alpha, panelDepth, into, ref index);
     }
 
     /// <inheritdoc />

@@ -46,7 +46,9 @@ public static class EffectsLayout
 
         // Under the UI root (at the origin, unit scale) so that the sprite effects shown at panel
         // icons are drawn; the arena effects are placed in world space all the same.
-        var pool = new GameObject("Pool", uiRoot).AddComponent<Pool>();
+        // On the UI layer like the panel-icon effects it holds; the arena effects keep the world's
+        // layer, so the UI's walks pass over their pieces.
+        var pool = new GameObject("Pool", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<Pool>();
         pool.Objects = EffectTemplates.PoolTable();
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
