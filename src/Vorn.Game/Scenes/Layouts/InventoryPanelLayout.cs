@@ -41,8 +41,6 @@ public static class InventoryPanelLayout
         panel.AddComponent<InventoryDevKeys>().inventory = controller;
 
         var frame = PanelKit.Window(panel.Transform, "t4", CellHeight, HeaderHeight);
-        // The list draws above the window's own widgets.
-        frame.Scroll.Panel.Depth = 3;
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));

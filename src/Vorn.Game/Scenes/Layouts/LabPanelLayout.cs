@@ -19,9 +19,6 @@ public static class LabPanelLayout
 
     private static readonly Color DimBack = new(0.02f, 0.03f, 0.05f, 0.66f);
 
-    /// <summary>Draw depth of the list's clipping panel (the growth panels sit at 2).</summary>
-    public const int ListPanelDepth = 3;
-
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static DBEnemysController Build(GameObject panel, GameManager gm)
     {
@@ -29,8 +26,6 @@ public static class LabPanelLayout
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<DBEnemysController>();
         var frame = PanelKit.Window(panel.Transform, "t6", CellHeight);
-        // The list's own panel must sort above the panel that holds the window background.
-        frame.Scroll.Panel.Depth = ListPanelDepth;
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);

@@ -24,6 +24,9 @@ public static class PanelKit
     /// <summary>Depth of the window background; widgets of a panel sit above it.</summary>
     public const int WindowDepth = 60;
 
+    /// <summary>Draw depth of a list's clipping panel: above the panel that holds the window background.</summary>
+    public const int ListPanelDepth = 3;
+
     /// <summary>Depth of an entry card; its contents use <see cref="CardDepth"/> + 1 and above.</summary>
     public const int CardDepth = 64;
 
@@ -73,7 +76,7 @@ public static class PanelKit
         float listHeight = listTop + WindowSize.Y * 0.5f - 14f;
         var scrollObject = UiFactory.Node(t, "Scroll", Vector2.Zero);
         var scroll = scrollObject.AddComponent<UIScrollView>();
-        scroll.Panel.Depth = 1;
+        scroll.Panel.Depth = ListPanelDepth;
         scroll.Panel.ClipRect = new UIRect(-CardWidth * 0.5f - 6f, listTop - listHeight, CardWidth + 12f, listHeight);
         var drag = UiFactory.Sprite(t, "ListBack", "white", new Vector2(0f, listTop - listHeight * 0.5f),
             new Vector2(CardWidth + 12f, listHeight), new Color(0f, 0f, 0f, 0.18f), depth: WindowDepth + 1);

@@ -18,9 +18,6 @@ public static class StatsPanelLayout
 
     private static readonly Color LockBack = new(0.03f, 0.04f, 0.07f, 0.86f);
 
-    /// <summary>Draw depth of the list's clipping panel (the growth panels sit at 2).</summary>
-    public const int ListPanelDepth = 3;
-
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static StatsUpController Build(GameObject panel, GameManager gm)
     {
@@ -28,8 +25,6 @@ public static class StatsPanelLayout
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
         var frame = PanelKit.Window(panel.Transform, "t3", CellHeight);
-        // The list's own panel must sort above the panel that holds the window background.
-        frame.Scroll.Panel.Depth = ListPanelDepth;
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
