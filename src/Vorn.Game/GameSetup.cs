@@ -3,6 +3,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Game.Presentation;
+using Vorn.Game.Scenes;
 using Vorn.Game.Scenes.Layouts;
 
 namespace Vorn.Game;
@@ -17,7 +18,7 @@ public static class GameSetup
     public const string FirstScene = StartupLayout.Name;
 
     /// <summary>Build index of the battle scene.</summary>
-    public const int AutoMoveIndex = 3;
+    public const int AutoMoveIndex = SceneNames.AutoMoveIndex;
 
     /// <summary>Registers the game's scenes and resources with the host.</summary>
     public static void Configure(GameHost host)

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Input;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Battle;
 
@@ -21,7 +22,7 @@ public sealed class DevKillKey : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(key) || GameManager.instance is not { completed: false } gm) return;
-        gm.SavePlusNums("CurKill", 1);
+        gm.SavePlusNums(StoreKeys.CurrentKills, 1);
         gm.UpdateEXP(gm.currentStage * gm.currentStage * 10 + 20);
     }
 }

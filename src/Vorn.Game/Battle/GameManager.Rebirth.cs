@@ -20,13 +20,13 @@ public partial class GameManager
     public const int SoulGemsPerLevel = 3;
 
     /// <summary>The scene a rebirth starts again in.</summary>
-    public const string RebirthScene = "AutoMove";
+    public const string RebirthScene = SceneNames.AutoMove;
 
     /// <summary>Shows or hides the rebirth window and writes the offer for the stored level into its label.</summary>
     public void ShowScreenReView(bool show)
     {
         screenPanelReView?.SetActive(show);
-        SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt("Lv", 0);
+        SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
             soulgemLabelRebirth.Text = "X " + (SoulGemsPerLevel * SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
     }
@@ -41,14 +41,14 @@ public partial class GameManager
             var levels = new StringBuilder();
             for (int i = 0; i < stats; i++)
             {
-                levels.Append(EncryptedPlayerPrefs.GetInt("Stat" + i + "LvM", 0).ToString(CultureInfo.InvariantCulture));
+                levels.Append(EncryptedPlayerPrefs.GetInt(StoreKeys.StatSoulLevel(i), 0).ToString(CultureInfo.InvariantCulture));
                 if (i < stats - 1) levels.Append(',');
             }
             userStatsM = levels.ToString();
-            SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt("Lv", 0);
-            savesoulGemNum = EncryptedPlayerPrefs.GetInt("SoulGem", 0) + SoulGemsPerLevel * SoulGemCountRebirth;
-            savesynGemNum = EncryptedPlayerPrefs.GetInt("TotalSynGemNum", 0);
-            saveInvenNum = EncryptedPlayerPrefs.GetInt("InvenItemHaveCanNum", 0);
+            SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
+            savesoulGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0) + SoulGemsPerLevel * SoulGemCountRebirth;
+            savesynGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalSynGems, 0);
+            saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
             GetTotalData();
             PlayerPrefs.DeleteAll();
             ForgetRun();
@@ -72,37 +72,37 @@ public partial class GameManager
     /// <summary>Reads the lifetime totals from the store.</summary>
     public void GetTotalData()
     {
-        totalKillCount = EncryptedPlayerPrefs.GetInt("TotalKill", 0);
-        sellNum = EncryptedPlayerPrefs.GetInt("SellNum", 0);
-        synNum = EncryptedPlayerPrefs.GetInt("SynNum", 0);
-        labNum = EncryptedPlayerPrefs.GetInt("LabNum", 0);
-        geneticNum = EncryptedPlayerPrefs.GetInt("GeneticNum", 0);
-        currentDie = EncryptedPlayerPrefs.GetInt("TotalDie", 0);
-        BestStage = EncryptedPlayerPrefs.GetInt("BestStage", 0);
+        totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills, 0);
+        sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
+        synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
+        labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
+        geneticNum = EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount, 0);
+        currentDie = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths, 0);
+        BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0);
     }
 
     /// <summary>Writes the values a rebirth carries into the store and restarts the battle scene.</summary>
     public void LoadDataM()
     {
-        EncryptedPlayerPrefs.SetInt("TotalKill", totalKillCount);
-        EncryptedPlayerPrefs.SetInt("SellNum", sellNum);
-        EncryptedPlayerPrefs.SetInt("SynNum", synNum);
-        EncryptedPlayerPrefs.SetInt("LabNum", labNum);
-        EncryptedPlayerPrefs.SetInt("GeneticNum", geneticNum);
-        EncryptedPlayerPrefs.SetInt("TotalDie", currentDie);
-        EncryptedPlayerPrefs.SetInt("BestStage", BestStage);
-        EncryptedPlayerPrefs.SetInt("SoulGem", savesoulGemNum);
-        EncryptedPlayerPrefs.SetInt("TotalSynGemNum", savesynGemNum);
-        EncryptedPlayerPrefs.SetInt("SynGem", savesynGemNum);
-        EncryptedPlayerPrefs.SetInt("InvenItemHaveCanNum", saveInvenNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalKills, totalKillCount);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SaleCount, sellNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SynthesisCount, synNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.ResearchCount, labNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.GeneticCount, geneticNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalDeaths, currentDie);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, BestStage);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SoulGem, savesoulGemNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, savesynGemNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SynGem, savesynGemNum);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.InventoryCapacity, saveInvenNum);
         GoldCount = 0;
-        EncryptedPlayerPrefs.SetInt("Gold", 0);
-        PlayerPrefs.SetInt("OpenNum", 1);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, 0);
+        PlayerPrefs.SetInt(StoreKeys.OpenCount, 1);
         var pieces = userStatsM.Split(',');
         for (int i = 0; i < pieces.Length; i++)
         {
             if (int.TryParse(pieces[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int level))
-                EncryptedPlayerPrefs.SetInt("Stat" + i + "LvM", level);
+                EncryptedPlayerPrefs.SetInt(StoreKeys.StatSoulLevel(i), level);
             else if (pieces[i].Length > 0)
                 Debug.LogWarning($"Rebirth: soul-gem level '{pieces[i]}' of stat {i} is not a number; it is left out.");
         }
@@ -113,7 +113,7 @@ public partial class GameManager
     public void ReStart()
     {
         nextSecneName = RebirthScene;
-        PlayerPrefs.SetString("NextSecneName", RebirthScene);
+        PlayerPrefs.SetString(StoreKeys.NextSceneName, RebirthScene);
         if (loadingObj != null && loadingObj.GetComponent<LoadingSceneDemo>() is { } loader) loader.LoadScene(RebirthScene);
         else
         {

@@ -4,7 +4,9 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Battle;
 
@@ -19,14 +21,14 @@ public partial class GameManager
             currentKillCount = 0;
             currentEnemyCount = 0;
             currentRound++;
-            EncryptedPlayerPrefs.SetInt("CurRound", currentRound);
-            if (currentRoundLabel != null) currentRoundLabel.Text = G("i1") + ". " + currentRound;
+            EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentRound, currentRound);
+            if (currentRoundLabel != null) currentRoundLabel.Text = G(TextIds.Round) + ". " + currentRound;
             if (currentRound >= missionRound) CompleteLevel();
         }
-        EncryptedPlayerPrefs.SetInt("CurKill", currentKillCount);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentKills, currentKillCount);
         if (currentkillCountLabel != null) currentkillCountLabel.Text = "  Kill " + currentKillCount + " / " + missionKillCount;
-        totalKillCount = EncryptedPlayerPrefs.GetInt("TotalKill") + 1;
-        EncryptedPlayerPrefs.SetInt("TotalKill", totalKillCount);
+        totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills) + 1;
+        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalKills, totalKillCount);
         checkLabels();
     }
 
@@ -87,30 +89,30 @@ public partial class GameManager
     {
         gamePlay = false;
         currentRound = 1;
-        EncryptedPlayerPrefs.SetInt("CurRound", 1);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentRound, 1);
         if (playerDead)
         {
             currentDie++;
-            EncryptedPlayerPrefs.SetInt("TotalDie", currentDie);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.TotalDeaths, currentDie);
             currentStage--;
-            EncryptedPlayerPrefs.SetInt("CurKill", 0);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentKills, 0);
         }
         else currentStage++;
         SaveGameStage();
-        nextSecneName = "AutoMove";
-        PlayerPrefs.SetString("NextSecneName", "AutoMove");
-        GameHost.Require().Scenes.LoadScene(2);
+        nextSecneName = SceneNames.AutoMove;
+        PlayerPrefs.SetString(StoreKeys.NextSceneName, SceneNames.AutoMove);
+        GameHost.Require().Scenes.LoadScene(SceneNames.LoadingIndex);
     }
 
     public void SaveGameStage()
     {
         if (StageCount < currentStage)
         {
-            EncryptedPlayerPrefs.SetInt("Stage", currentStage);
-            if (BestStage < currentStage) EncryptedPlayerPrefs.SetInt("BestStage", currentStage);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.Stage, currentStage);
+            if (BestStage < currentStage) EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, currentStage);
         }
         if (playCounterManager != null) OperationInvoker.TryInvoke(playCounterManager, "AddPlayCount");
-        EncryptedPlayerPrefs.SetInt("CurStage", currentStage);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentStage, currentStage);
     }
 
     public void ShowScreen(bool show) => screenPanel?.SetActive(show);
@@ -128,12 +130,12 @@ public partial class GameManager
     public void goMain_manu()
     {
         Debug.Log("끝");
-        GameHost.Require().Scenes.LoadScene(0);
+        GameHost.Require().Scenes.LoadScene(SceneNames.StartupIndex);
     }
 
     public void resetCur()
     {
-        EncryptedPlayerPrefs.SetInt("CurRound", 0);
-        EncryptedPlayerPrefs.SetInt("CurKill", 0);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentRound, 0);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentKills, 0);
     }
 }

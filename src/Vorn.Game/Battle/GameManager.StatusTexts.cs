@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorn.Engine.UI;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Battle;
@@ -52,20 +53,20 @@ public partial class GameManager
 
     private void WriteProgressTexts()
     {
-        SetText(currentLvLabel, G("i0") + ". [39b4ff][B]" + currentlevel);
+        SetText(currentLvLabel, G(TextIds.Level) + ". [39b4ff][B]" + currentlevel);
         SetText(currentEXPLabel, EXP + "/" + expnextlevel);
-        SetText(currentRoundLabel, G("i1") + currentRound);
-        SetText(currentkillCountLabel, G("i2") + currentKillCount + " / " + missionKillCount);
+        SetText(currentRoundLabel, G(TextIds.Round) + currentRound);
+        SetText(currentkillCountLabel, G(TextIds.Kills) + currentKillCount + " / " + missionKillCount);
         SetText(totalkillCountLabel,
-            "[FFFFFF]" + G("i3") + "[48f248]" + BestStage +
-            "\n[FFFFFF]" + G("i4") + "[48f248]" + totalKillCount +
-            "\n[FFFFFF]" + G("i5") + "[48f248]" + currentDie +
-            "\n[FFFFFF]" + G("i6") + "[48f248]" + sellNum +
-            "\n[FFFFFF]" + G("i7") + "[48f248]" + synNum +
-            "\n[FFFFFF]" + G("i8") + "[48f248]" + labNum +
-            "\n[FFFFFF]" + G("i9") + "[48f248]" + geneticNum);
-        SetText(currentType, CountBlock("t32", "sbtn", "PlusType"));
-        SetText(currentElement, CountBlock("t33", "sben", "PlusElement"));
+            "[FFFFFF]" + G(TextIds.BestStage) + "[48f248]" + BestStage +
+            "\n[FFFFFF]" + G(TextIds.TotalKills) + "[48f248]" + totalKillCount +
+            "\n[FFFFFF]" + G(TextIds.Deaths) + "[48f248]" + currentDie +
+            "\n[FFFFFF]" + G(TextIds.PartsSold) + "[48f248]" + sellNum +
+            "\n[FFFFFF]" + G(TextIds.Syntheses) + "[48f248]" + synNum +
+            "\n[FFFFFF]" + G(TextIds.Researches) + "[48f248]" + labNum +
+            "\n[FFFFFF]" + G(TextIds.GeneticUpgrades) + "[48f248]" + geneticNum);
+        SetText(currentType, CountBlock(TextIds.TypeMastery, TextIds.EnemyTypeNamePrefix, StoreKeys.TypeSynthesesPrefix));
+        SetText(currentElement, CountBlock(TextIds.ElementMastery, TextIds.ElementNamePrefix, StoreKeys.ElementSynthesesPrefix));
     }
 
     private static string CountBlock(string heading, string namePrefix, string keyPrefix)

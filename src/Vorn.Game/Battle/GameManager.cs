@@ -9,6 +9,7 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Battle;
 
@@ -34,7 +35,7 @@ public partial class GameManager : Behaviour
     public UISprite? m_Fade;
     public float m_fDuration = 1f;
     public GameObject? loadingObj;
-    public string nextSecneName = "AutoMove";
+    public string nextSecneName = SceneNames.AutoMove;
     public GameObject? uPlayer;
     public bool testmode;
     public GameObject? RebirthMenu;
@@ -136,50 +137,50 @@ public partial class GameManager : Behaviour
     /// <summary>Reads the camera mode: absent stores 0 (free camera), 1 turns the free camera off.</summary>
     public void CheckCamMode()
     {
-        if (!PlayerPrefs.HasKey("CamFreeMode"))
+        if (!PlayerPrefs.HasKey(StoreKeys.CameraFreeMode))
         {
-            EncryptedPlayerPrefs.SetInt("CamFreeMode", 0);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.CameraFreeMode, 0);
             freecam = true;
         }
-        else freecam = EncryptedPlayerPrefs.GetInt("CamFreeMode") != 1;
+        else freecam = EncryptedPlayerPrefs.GetInt(StoreKeys.CameraFreeMode) != 1;
     }
 
     public void checkStage()
     {
-        if (!PlayerPrefs.HasKey("Stage")) { StageCount = 1; return; }
-        int v = EncryptedPlayerPrefs.GetInt("Stage");
+        if (!PlayerPrefs.HasKey(StoreKeys.Stage)) { StageCount = 1; return; }
+        int v = EncryptedPlayerPrefs.GetInt(StoreKeys.Stage);
         if (v >= 2) StageCount = v;
     }
 
     public void checkCurStage()
     {
-        if (!PlayerPrefs.HasKey("CurStage"))
+        if (!PlayerPrefs.HasKey(StoreKeys.CurrentStage))
         {
             currentStage = 1;
-            EncryptedPlayerPrefs.SetInt("Stage", 1);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.Stage, 1);
             return;
         }
-        int v = EncryptedPlayerPrefs.GetInt("CurStage");
+        int v = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentStage);
         currentStage = v >= 2 ? v : 1;
     }
 
-    public void checkCurKill() => currentKillCount = EncryptedPlayerPrefs.GetInt("CurKill", 0);
+    public void checkCurKill() => currentKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentKills, 0);
 
-    public void checkRound() => currentRound = EncryptedPlayerPrefs.GetInt("CurRound", 1);
+    public void checkRound() => currentRound = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentRound, 1);
 
     public void checkLevel()
     {
-        if (!PlayerPrefs.HasKey("Lv"))
+        if (!PlayerPrefs.HasKey(StoreKeys.Level))
         {
             currentlevel = 1;
-            EncryptedPlayerPrefs.SetInt("Lv", 1);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.Level, 1);
         }
-        else currentlevel = EncryptedPlayerPrefs.GetInt("Lv");
+        else currentlevel = EncryptedPlayerPrefs.GetInt(StoreKeys.Level);
     }
 
     public void checkEXP()
     {
-        EXP = PlayerPrefs.HasKey("EXP") ? EncryptedPlayerPrefs.GetInt("EXP") : 0;
+        EXP = PlayerPrefs.HasKey(StoreKeys.Experience) ? EncryptedPlayerPrefs.GetInt(StoreKeys.Experience) : 0;
         UpdateEXP(0);
     }
 
@@ -190,18 +191,18 @@ public partial class GameManager : Behaviour
         if (currentRound >= missionRound) CompleteLevel();
     }
 
-    public void checkDie() => currentDie = PlayerPrefs.HasKey("TotalDie") ? EncryptedPlayerPrefs.GetInt("TotalDie") : 0;
+    public void checkDie() => currentDie = PlayerPrefs.HasKey(StoreKeys.TotalDeaths) ? EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths) : 0;
 
-    public void checkTotalKill() => totalKillCount = EncryptedPlayerPrefs.GetInt("TotalKill", 0);
+    public void checkTotalKill() => totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills, 0);
 
     public void checkBestStage()
     {
-        if (!PlayerPrefs.HasKey("BestStage"))
+        if (!PlayerPrefs.HasKey(StoreKeys.BestStage))
         {
             BestStage = 1;
-            EncryptedPlayerPrefs.SetInt("BestStage", 1);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, 1);
         }
-        else BestStage = EncryptedPlayerPrefs.GetInt("BestStage");
+        else BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage);
     }
 
     private static int LoadOrCreate(string key)
@@ -211,23 +212,23 @@ public partial class GameManager : Behaviour
         return 0;
     }
 
-    public void checkSynNum() => synNum = LoadOrCreate("SynNum");
+    public void checkSynNum() => synNum = LoadOrCreate(StoreKeys.SynthesisCount);
 
-    public void checkSellNum() => sellNum = LoadOrCreate("SellNum");
+    public void checkSellNum() => sellNum = LoadOrCreate(StoreKeys.SaleCount);
 
-    public void checkLabNum() => labNum = LoadOrCreate("LabNum");
+    public void checkLabNum() => labNum = LoadOrCreate(StoreKeys.ResearchCount);
 
-    public void checkGeneticNum() => geneticNum = LoadOrCreate("GeneticNum");
+    public void checkGeneticNum() => geneticNum = LoadOrCreate(StoreKeys.GeneticCount);
 
-    public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetInt("Gold", 0);
+    public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0);
 
-    public void checkSoulGem() => SoulGemCount = EncryptedPlayerPrefs.GetInt("SoulGem", 0);
+    public void checkSoulGem() => SoulGemCount = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0);
 
-    public void checkSynGem() => SynGemCount = EncryptedPlayerPrefs.GetInt("SynGem", 0);
+    public void checkSynGem() => SynGemCount = EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0);
 
     public void checkTotalSynGem()
     {
-        if (!PlayerPrefs.HasKey("TotalSynGemNum")) EncryptedPlayerPrefs.SetInt("TotalSynGemNum", 0);
+        if (!PlayerPrefs.HasKey(StoreKeys.TotalSynGems)) EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, 0);
     }
 
     public void checkAdCoinNum() => CoinSend = currentStage * 260 + 500;
@@ -241,8 +242,8 @@ public partial class GameManager : Behaviour
         EncryptedPlayerPrefs.SetInt(_key, a);
         switch (_key)
         {
-            case "SynGem":
-                EncryptedPlayerPrefs.SetInt("TotalSynGemNum", EncryptedPlayerPrefs.GetInt("TotalSynGemNum") + _value);
+            case StoreKeys.SynGem:
+                EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, EncryptedPlayerPrefs.GetInt(StoreKeys.TotalSynGems) + _value);
                 CurrencyFeedback(uisyngemSprite, syngemLabel, a);
                 if (infoController != null)
                 {
@@ -250,13 +251,13 @@ public partial class GameManager : Behaviour
                     OperationInvoker.TryInvoke(infoController, "SetEquipSlot");
                 }
                 break;
-            case "SoulGem":
+            case StoreKeys.SoulGem:
                 CurrencyFeedback(uisoulgemSprite, soulgemLabel, a);
                 break;
-            case "Gold":
+            case StoreKeys.Gold:
                 CurrencyFeedback(uigoldSprite, goldLabel, a);
                 break;
-            case "CurKill":
+            case StoreKeys.CurrentKills:
                 CountKill(a);
                 break;
         }
@@ -282,14 +283,14 @@ public partial class GameManager : Behaviour
     public void UpdateEXP(int exp)
     {
         EXP += exp;
-        EncryptedPlayerPrefs.SetInt("EXP", EXP);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.Experience, EXP);
         expnextlevel = currentlevel * currentlevel * 50;
         if (EXP > expnextlevel)
         {
             currentlevel++;
             UpdateLv();
             EXP -= expnextlevel;
-            EncryptedPlayerPrefs.SetInt("EXP", EXP);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.Experience, EXP);
         }
         // A tampered level of 0 gives a threshold of 0: the bar then shows empty rather than NaN.
         if (EXPBar != null) EXPBar.Value = expnextlevel > 0 ? (float)EXP / expnextlevel : 0f;
@@ -299,8 +300,8 @@ public partial class GameManager : Behaviour
     /// <summary>Stores the level and announces it.</summary>
     public void UpdateLv()
     {
-        EncryptedPlayerPrefs.SetInt("Lv", currentlevel);
-        if (currentLvLabel != null) currentLvLabel.Text = G("i0") + ". " + currentlevel;
+        EncryptedPlayerPrefs.SetInt(StoreKeys.Level, currentlevel);
+        if (currentLvLabel != null) currentLvLabel.Text = G(TextIds.Level) + ". " + currentlevel;
         LevelUp?.Invoke(this);
         Debug.Log("렙업!!");
     }

@@ -53,7 +53,7 @@ public class MoveCamera : Behaviour
         PlaceAt(0);
         currentPoint = 0;
         ApplySavedView();
-        if (lbl_FreeCam != null) lbl_FreeCam.Text = LocalizationManager.Phrase(IsFree ? "t11" : "t12");
+        if (lbl_FreeCam != null) lbl_FreeCam.Text = LocalizationManager.Phrase(IsFree ? TextIds.FreeCamera : TextIds.AutoCamera);
     }
 
     private static bool IsFree => GameManager.instance is { freecam: true };
@@ -92,8 +92,8 @@ public class MoveCamera : Behaviour
         var gm = GameManager.instance;
         if (gm == null) return;
         gm.freecam = !gm.freecam;
-        if (lbl_FreeCam != null) lbl_FreeCam.Text = LocalizationManager.Phrase(gm.freecam ? "t11" : "t12");
-        EncryptedPlayerPrefs.SetInt("CamFreeMode", gm.freecam ? 0 : 1);
+        if (lbl_FreeCam != null) lbl_FreeCam.Text = LocalizationManager.Phrase(gm.freecam ? TextIds.FreeCamera : TextIds.AutoCamera);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.CameraFreeMode, gm.freecam ? 0 : 1);
         SaveCamPos();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Cameras;
 
@@ -11,7 +12,7 @@ namespace Vorn.Game.Cameras;
 public readonly record struct SavedView(Vector3 Angles, float MainSize, float UiSize)
 {
     /// <summary>The store key of the saved view.</summary>
-    public const string Key = "CamPosSet";
+    public const string Key = StoreKeys.CameraView;
 
     /// <summary>The stored text.</summary>
     public string Format()

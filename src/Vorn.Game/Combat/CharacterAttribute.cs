@@ -62,7 +62,7 @@ public class CharacterAttribute : Behaviour
     private static string[] MakeStatKeys()
     {
         var keys = new string[13];
-        for (int i = 0; i < keys.Length; i++) keys[i] = "Stat" + i.ToString(CultureInfo.InvariantCulture) + "Co";
+        for (int i = 0; i < keys.Length; i++) keys[i] = StoreKeys.StatBonus(i);
         return keys;
     }
 
@@ -106,14 +106,14 @@ public class CharacterAttribute : Behaviour
             Debug.LogWarning("Enemy kind " + statInfo.m_nID + " has no part list (\"" + statInfo.m_strHaveparts + "\"); it drops no part.");
             droppartsID = -1;
         }
-        if (EncryptedPlayerPrefs.GetInt("Lv") <= 1) droppartsID = 0;
+        if (EncryptedPlayerPrefs.GetInt(StoreKeys.Level) <= 1) droppartsID = 0;
         dropChance = statInfo.m_nEt1;
     }
 
     /// <summary>Refreshes <see cref="currentlevel"/> from the store when the level is stored.</summary>
     public void CheckLevel()
     {
-        if (EncryptedPlayerPrefs.HasKey("Lv")) currentlevel = EncryptedPlayerPrefs.GetInt("Lv");
+        if (EncryptedPlayerPrefs.HasKey(StoreKeys.Level)) currentlevel = EncryptedPlayerPrefs.GetInt(StoreKeys.Level);
     }
 
     /// <summary>Recomputes the creature's numbers from the store; the current HP stays.</summary>
@@ -152,15 +152,15 @@ public class CharacterAttribute : Behaviour
         if (!Has(n)) EncryptedPlayerPrefs.SetInt(StatKeys[n], 0);
     }
 
-    public void getSynthesisAtkTotal() => SynthesisAtkTotal = ReadOrStore("SynthesisAtkTotal", 0);
+    public void getSynthesisAtkTotal() => SynthesisAtkTotal = ReadOrStore(StoreKeys.SynthesisAttackTotal, 0);
 
-    public void getSynthesisHpTotal() => SynthesisHpTotal = ReadOrStore("SynthesisHpTotal", 0);
+    public void getSynthesisHpTotal() => SynthesisHpTotal = ReadOrStore(StoreKeys.SynthesisHealthTotal, 0);
 
     /// <summary>Attack: with stat 0 stored, stat 0 + level + synthesis totals + 10; else level + stat 7 + 10.</summary>
     public void getStat0()
     {
         AttackPower = Has(0)
-            ? Stat(0) + currentlevel + SynthesisAtkTotal + EncryptedPlayerPrefs.GetInt("InfoPartsSynAtk") + 10
+            ? Stat(0) + currentlevel + SynthesisAtkTotal + EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisAttack) + 10
             : currentlevel + SynthesisAtk + 10;
         GameManager.instance?.checkpAtkLabel(AttackPower);
     }
@@ -169,7 +169,7 @@ public class CharacterAttribute : Behaviour
     public void getStat1()
     {
         HPMAX = Has(1)
-            ? Stat(1) + 5 * currentlevel + SynthesisHpTotal + EncryptedPlayerPrefs.GetInt("InfoPartsSynHp") + 100
+            ? Stat(1) + 5 * currentlevel + SynthesisHpTotal + EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisHealth) + 100
             : 5 * currentlevel + SynthesisHP + 100;
         GameManager.instance?.checkpHpMax(HPMAX);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Game.Battle;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Combat;
 
@@ -39,7 +40,7 @@ public class DropItem : PickupMover
     public override void Destory()
     {
         var gm = GameManager.instance;
-        if (gm != null) gm.SavePlusNums("Gold", coinValue);
+        if (gm != null) gm.SavePlusNums(StoreKeys.Gold, coinValue);
         GameObject.SetActive(false);
     }
 }

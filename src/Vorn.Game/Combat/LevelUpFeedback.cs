@@ -31,6 +31,6 @@ public sealed class LevelUpFeedback : Behaviour
         GameAudio.Play(GameSounds.LevelUp);
         if (gm.uPlayer != null && Pool.instance != null) Pool.instance.Activate(6, gm.uPlayer.Transform.Position, Quaternion.Identity);
         var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
-        if (anchor != null) FloatingTextController.CreateFloatingMText("[A3F400]", LocalizationManager.Phrase("t17"), 50, anchor.Transform);
+        if (anchor != null) FloatingTextController.CreateFloatingMText("[A3F400]", LocalizationManager.Phrase(TextIds.LevelUp), 50, anchor.Transform);
     }
 }

@@ -185,7 +185,7 @@ public partial class PlayerController
             var anchor = UIManager.Instance?.messagePos;
             if (anchor != null)
             {
-                string text = LocalizationManager.instance != null ? LocalizationManager.instance.G("t35") : "Localized text not found";
+                string text = LocalizationManager.instance != null ? LocalizationManager.instance.G(TextIds.CreatureFallen) : "Localized text not found";
                 FloatingTextController.CreateFloatingMText("[FF0000]", text, 40, anchor.Transform);
             }
             Invoke(nameof(OpenShowScreen), 1.8f);
@@ -217,7 +217,7 @@ public partial class PlayerController
         if (m > threshold && enemydroppartsid >= 0) DropItemManager.instance?.DropParts(GameObject, enemydroppartsid);
         var gm = GameManager.instance;
         if (gm == null) return;
-        gm.SavePlusNums("CurKill", 1);
+        gm.SavePlusNums(StoreKeys.CurrentKills, 1);
         int s = gm.currentStage;
         gm.UpdateEXP(10 * s * s + 20);
         if (gm.pannel_StatUp != null) OperationInvoker.TryInvoke(gm.pannel_StatUp, "ReLoad");

@@ -13,7 +13,7 @@ namespace Vorn.Game.Combat;
 public class ZubMoveCoin : PickupMover
 {
     /// <summary>Stored key of the coin value (stat 5).</summary>
-    public const string CoinValueKey = "Stat5Co";
+    public const string CoinValueKey = StoreKeys.CoinValueBonus;
 
     /// <summary>Flight progress added each frame.</summary>
     public const float Step = 0.1f;
@@ -36,7 +36,7 @@ public class ZubMoveCoin : PickupMover
     {
         coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? EncryptedPlayerPrefs.GetInt(CoinValueKey) + 1 : 1;
         var gm = GameManager.instance;
-        if (gm != null) gm.SavePlusNums("Gold", coinValue);
+        if (gm != null) gm.SavePlusNums(StoreKeys.Gold, coinValue);
         GameAudio.Play(GameSounds.Coin);
         GameObject.SetActive(false);
     }

@@ -133,7 +133,7 @@ public sealed class AutoPlayer : Behaviour
         foreach (var entry in _stats.m_lItems)
         {
             if (entry == null || entry.Locked) continue;
-            int gems = EncryptedPlayerPrefs.GetInt("SoulGem", 0), level = entry.LvM;
+            int gems = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0), level = entry.LvM;
             if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM) && entry.LvM > level) _tally.Upgrades++;
         }
         Close(_panels.panel_Stats, _panels.panelOn_Stats);
@@ -152,16 +152,16 @@ public sealed class AutoPlayer : Behaviour
             if (!nearlyFull)
             {
                 if (!entry.canSyn) continue;
-                int before = EncryptedPlayerPrefs.GetInt("SynNum", 0);
+                int before = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
                 if (!Press(entry.m_gObjSynButton)) continue;
-                if (EncryptedPlayerPrefs.GetInt("SynNum", 0) > before) _tally.Syntheses++;
+                if (EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0) > before) _tally.Syntheses++;
                 else _tally.FailedSyntheses++;
                 break; // one synthesis a turn leaves gold for the stats
             }
-            int researched = EncryptedPlayerPrefs.GetInt("LabNum", 0), sold = EncryptedPlayerPrefs.GetInt("SellNum", 0);
+            int researched = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0), sold = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
             if (!(entry.canBuy && Press(entry.m_gObjBuyButton))) Press(entry.m_gObjSellButton);
-            _tally.Researches += EncryptedPlayerPrefs.GetInt("LabNum", 0) - researched;
-            _tally.Sales += EncryptedPlayerPrefs.GetInt("SellNum", 0) - sold;
+            _tally.Researches += EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0) - researched;
+            _tally.Sales += EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0) - sold;
         }
         _items.Clear();
         Close(_panels.panel_Inven, _panels.panelOn_Inven);
@@ -170,7 +170,7 @@ public sealed class AutoPlayer : Behaviour
     private void BuySlot(GameManager gm)
     {
         if (_inventory == null) return;
-        if (_inventory.invenUpCoin * 5 > EncryptedPlayerPrefs.GetInt("Gold", 0)) return;
+        if (_inventory.invenUpCoin * 5 > EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)) return;
         int before = _inventory.itemHaveCanNum;
         _inventory.InvenNumPlus();
         if (_inventory.itemHaveCanNum > before) _tally.Slots++;

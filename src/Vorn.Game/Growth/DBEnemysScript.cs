@@ -4,6 +4,7 @@ using Vorn.Engine.Logging;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 
@@ -57,10 +58,9 @@ public class DBEnemysScript : Behaviour
     {
         ArgumentNullException.ThrowIfNull(statInfo);
         m_Item = statInfo;
-        string id = statInfo.m_nID.ToString(CultureInfo.InvariantCulture);
-        _keyLv = "Enemy" + id + "Lv";
-        _keyExp = "Enemy" + id + "EXP";
-        _keyDrip = "Enemy" + id + "CanDrip";
+        _keyLv = StoreKeys.EnemyLevel(statInfo.m_nID);
+        _keyExp = StoreKeys.EnemyExperience(statInfo.m_nID);
+        _keyDrip = StoreKeys.EnemyCanDrop(statInfo.m_nID);
         bool researched = EncryptedPlayerPrefs.HasKey(_keyLv);
         Lv = researched ? StoredLevel.Read(_keyLv) : 0;
         m_sprDeem?.GameObject.SetActive(!researched);
@@ -111,7 +111,7 @@ public class DBEnemysScript : Behaviour
             EncryptedPlayerPrefs.SetInt(_keyLv, Lv);
             EXP -= need;
             EncryptedPlayerPrefs.SetInt(_keyExp, EXP);
-            UpgradeFeedback.Message("[FFFFFF]", "t18");
+            UpgradeFeedback.Message("[FFFFFF]", TextIds.EncyclopediaUpdated);
             CanDripNum += 1;
             EncryptedPlayerPrefs.SetInt(_keyDrip, CanDripNum);
             textLoad();
@@ -126,9 +126,9 @@ public class DBEnemysScript : Behaviour
     {
         CanDripNum -= 1;
         EncryptedPlayerPrefs.SetInt(_keyDrip, CanDripNum);
-        UpgradeFeedback.Message("[FFFFFF]", "t18");
+        UpgradeFeedback.Message("[FFFFFF]", TextIds.EncyclopediaUpdated);
         UpgradeFeedback.Effect(UpgradeFeedback.ClaimEffect, m_sprIcon);
-        GameManager.instance?.SavePlusNums("SoulGem", 1);
+        GameManager.instance?.SavePlusNums(StoreKeys.SoulGem, 1);
         GameAudio.Play(GameSounds.Reward);
         textLoad();
         btnCheck();

@@ -30,21 +30,21 @@ public partial class InfoController
         var part = m_cCurScript != null ? m_cCurScript.m_Item : null;
         if (part == null) return;
         var point = part.m_strParts;
-        int level = EncryptedPlayerPrefs.GetInt(point + "SynLv");
+        int level = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(point));
         PartsSynLv = level;
-        int total = EncryptedPlayerPrefs.GetInt(point + "TotalSynNum");
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(point + "SynNum");
+        int total = EncryptedPlayerPrefs.GetInt(StoreKeys.PointTotalSyntheses(point));
+        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(point));
 
         m_nsybcoin = LevelPrice(level);
         expnextlevel = InfoItemScript.NeededSyntheses(level);
         m_natk = LevelAttack(level);
         m_nhp = LevelHealth(level);
-        m_nMoney = EncryptedPlayerPrefs.GetInt("SynGem");
+        m_nMoney = EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem);
 
         if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + Num(part.m_nID);
         if (m_lblInfo != null)
-            m_lblInfo.Text = LocalizationManager.Phrase(part.m_strDis) + "\n[FFFFFF]" + LocalizationManager.Phrase("i7") + ": [12c915]" + Num(total)
-                + "\n[FFFFFF]" + LocalizationManager.Phrase("i10") + ": [12c915]" + Num(level);
+            m_lblInfo.Text = LocalizationManager.Phrase(part.m_strDis) + "\n[FFFFFF]" + LocalizationManager.Phrase(TextIds.Syntheses) + ": [12c915]" + Num(total)
+                + "\n[FFFFFF]" + LocalizationManager.Phrase(TextIds.SynthesisLevel) + ": [12c915]" + Num(level);
         if (m_lblsyncoin != null) m_lblsyncoin.Text = Num(m_nsybcoin);
         if (m_atk != null) m_atk.Text = "[12c915]+" + Num(m_natk);
         if (m_hp != null) m_hp.Text = "[12c915]+" + Num(m_nhp);
@@ -67,25 +67,25 @@ public partial class InfoController
 
         // Straight into the store: a level-up is no syn-gem income, so the lifetime total stays.
         m_nMoney -= m_nsybcoin;
-        EncryptedPlayerPrefs.SetInt("SynGem", m_nMoney);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SynGem, m_nMoney);
         var gm = GameManager.instance;
         if (gm != null && gm.syngemLabel != null) gm.syngemLabel.Text = Num(m_nMoney);
 
-        EncryptedPlayerPrefs.SetInt(point + "SynLv", PartsSynLv + 1);
-        EncryptedPlayerPrefs.SetInt(point + "SynNum", PartsSynNum - expnextlevel);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.PointSynthesisLevel(point), PartsSynLv + 1);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.PointSyntheses(point), PartsSynNum - expnextlevel);
         PartsSynLv += 1;
 
-        m_InfoPartsSynAtk = EncryptedPlayerPrefs.GetInt("InfoPartsSynAtk") + m_natk;
-        m_InfoPartsSynHp = EncryptedPlayerPrefs.GetInt("InfoPartsSynHp") + m_nhp;
-        EncryptedPlayerPrefs.SetInt("InfoPartsSynAtk", m_InfoPartsSynAtk);
-        EncryptedPlayerPrefs.SetInt("InfoPartsSynHp", m_InfoPartsSynHp);
+        m_InfoPartsSynAtk = EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisAttack) + m_natk;
+        m_InfoPartsSynHp = EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisHealth) + m_nhp;
+        EncryptedPlayerPrefs.SetInt(StoreKeys.EquipmentSynthesisAttack, m_InfoPartsSynAtk);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.EquipmentSynthesisHealth, m_InfoPartsSynHp);
 
         var creature = gm != null && gm.uPlayer != null ? gm.uPlayer.GetComponent<CharacterAttribute>() : null;
         creature?.getStats();
 
         selected.SetInfo(part);
         var anchor = UIManager.Instance != null ? UIManager.Instance.messagePos : null;
-        if (anchor != null) FloatingTextController.CreateFloatingMText("[3FB9BE]", LocalizationManager.Phrase("t30"), 40, anchor.Transform);
+        if (anchor != null) FloatingTextController.CreateFloatingMText("[3FB9BE]", LocalizationManager.Phrase(TextIds.SynthesisLevelUp), 40, anchor.Transform);
         if (Pool.instance != null) Pool.instance.Activate(8, selected.Transform.Position, Quaternion.Identity);
 
         NewRecordDim();

@@ -119,7 +119,7 @@ public partial class InfoController : Behaviour
         NewRecordDim();
         for (int i = 0; i < EquipSlotNum; i++)
         {
-            var key = "EquipSlot" + i.ToString(CultureInfo.InvariantCulture);
+            var key = StoreKeys.EquipSlot(i);
             if (EncryptedPlayerPrefs.HasKey(key)) AddEquipItem(EncryptedPlayerPrefs.GetInt(key), i);
         }
         Relayout();

@@ -55,12 +55,12 @@ public class InfoItemScript : Behaviour
         m_Item = itemInfo;
         if (m_sprIcon != null) m_sprIcon.SpriteName = itemInfo.m_strIcon;
         var point = itemInfo.m_strParts;
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(point + "SynNum");
-        if (EncryptedPlayerPrefs.HasKey(point + "SynLv")) PartsSynLv = EncryptedPlayerPrefs.GetInt(point + "SynLv");
+        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(point));
+        if (EncryptedPlayerPrefs.HasKey(StoreKeys.PointSynthesisLevel(point))) PartsSynLv = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(point));
         else
         {
             PartsSynLv = 1;
-            EncryptedPlayerPrefs.SetInt(point + "SynLv", 1);
+            EncryptedPlayerPrefs.SetInt(StoreKeys.PointSynthesisLevel(point), 1);
         }
 
         int need = NeededSyntheses(PartsSynLv);
@@ -77,8 +77,8 @@ public class InfoItemScript : Behaviour
     public void SetNewCheck(ItemInfo itemInfo)
     {
         m_Item = itemInfo;
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(itemInfo.m_strParts + "SynNum");
-        PartsSynLv = EncryptedPlayerPrefs.GetInt(itemInfo.m_strParts + "SynLv");
+        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(itemInfo.m_strParts));
+        PartsSynLv = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(itemInfo.m_strParts));
         if (PartsSynNum >= NeededSyntheses(PartsSynLv)) newSpriteView();
     }
 

@@ -27,12 +27,12 @@ public partial class InventoryController
             Debug.LogWarning("Inventory: a synthesis was asked for without a selected part.");
             return;
         }
-        int level = EncryptedPlayerPrefs.GetInt(EnemyKey(part.m_nSt1, "Lv"));
+        int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(part.m_nSt1));
         Debug.Log("합성요" + Num(part.m_nID) + "의 본체는" + Num(part.m_nSt1) + "본체의유전연구레벨은" + Num(level));
-        Add("SynthesisAtkTotal", level * EncryptedPlayerPrefs.GetInt("Stat7Co"));
-        Add("SynthesisHpTotal", level * EncryptedPlayerPrefs.GetInt("Stat8Co"));
-        Add(part.m_strParts + "SynNum", 1);
-        Add(part.m_strParts + "TotalSynNum", 1);
+        Add(StoreKeys.SynthesisAttackTotal, level * EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(7)));
+        Add(StoreKeys.SynthesisHealthTotal, level * EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(8)));
+        Add(StoreKeys.PointSyntheses(part.m_strParts), 1);
+        Add(StoreKeys.PointTotalSyntheses(part.m_strParts), 1);
         InfoController.instance?.NewRecordS();
 
         int wave = ObjectManager.Instance is { } objects && objects ? objects.enemyid : 0;
@@ -42,7 +42,7 @@ public partial class InventoryController
         if (CreaturePosition() is { } at) Pool.instance?.Activate(SynthesisEffect, at, Quaternion.Identity);
 
         EquipManager.instance?.EqipParts(part.m_strParts, part.m_strModel);
-        EncryptedPlayerPrefs.SetInt("EquipSlot" + Num(part.m_nSt4), part.m_nID);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.EquipSlot(part.m_nSt4), part.m_nID);
         ClearOne(selected);
         m_cCurScript = null;
         Relayout();
@@ -54,8 +54,8 @@ public partial class InventoryController
     {
         ArgumentNullException.ThrowIfNull(statInfo);
         m_Item = statInfo;
-        string type = "PlusType" + Num(statInfo.m_nType);
-        string element = "PlusElement" + Num(statInfo.m_nAttribute);
+        string type = StoreKeys.TypeSyntheses(statInfo.m_nType);
+        string element = StoreKeys.ElementSyntheses(statInfo.m_nAttribute);
         if (EncryptedPlayerPrefs.HasKey(type))
         {
             Add(type, 1);
@@ -86,9 +86,9 @@ public partial class InventoryController
         if (selected == null) return;
         ClearOne(selected);
         m_cCurScript = null;
-        string key = EnemyKey(enemyID, "EXP");
+        string key = StoreKeys.EnemyExperience(enemyID);
         int points = EncryptedPlayerPrefs.HasKey(key) ? EncryptedPlayerPrefs.GetInt(key) + 1 : 1;
-        EncryptedPlayerPrefs.SetInt(key, points + EncryptedPlayerPrefs.GetInt("Stat10Co"));
+        EncryptedPlayerPrefs.SetInt(key, points + EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(10)));
         Relayout();
         Switcher()?.LabPanelupdateExp(enemyID);
         ReLoad();
@@ -99,8 +99,6 @@ public partial class InventoryController
         var creature = GameManager.instance is { } gm && gm && gm.uPlayer != null ? gm.uPlayer : GameObject.FindWithTag("Player");
         return creature != null ? creature.Transform.Position : null;
     }
-
-    private static string EnemyKey(int id, string suffix) => "Enemy" + Num(id) + suffix;
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -5,13 +5,14 @@ using Vorn.Engine.Storage;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Growth;
 
 public partial class InventoryController
 {
     /// <summary>The stored capacity of the inventory.</summary>
-    public const string CapacityKey = "InvenItemHaveCanNum";
+    public const string CapacityKey = StoreKeys.InventoryCapacity;
 
     /// <summary>Makes sure the capacity is stored (the starting capacity when absent) and reads it.</summary>
     public void InvenNumSet()
@@ -38,15 +39,15 @@ public partial class InventoryController
     /// <summary>Buys one more slot with gold.</summary>
     public void InvenNumPlus()
     {
-        if (EncryptedPlayerPrefs.GetInt("Gold") < invenUpCoin)
+        if (EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) < invenUpCoin)
         {
-            ShowMessage("[FF0000]", LocalizationManager.Phrase("t27"));
+            ShowMessage("[FF0000]", LocalizationManager.Phrase(TextIds.SlotNoGold));
             return;
         }
-        GameManager.instance?.SavePlusNums("Gold", -invenUpCoin);
+        GameManager.instance?.SavePlusNums(StoreKeys.Gold, -invenUpCoin);
         itemHaveCanNum++;
         EncryptedPlayerPrefs.SetInt(CapacityKey, itemHaveCanNum);
-        ShowMessage("[FFFFFF]", LocalizationManager.Phrase("t28"));
+        ShowMessage("[FFFFFF]", LocalizationManager.Phrase(TextIds.SlotAdded));
         ItemNumCheck();
     }
 
@@ -60,7 +61,7 @@ public partial class InventoryController
         Debug.Log("Every stored entry was erased; the game starts over.");
         CancelInvoke();
         _mirrorsStore = false;
-        PlayerPrefs.SetString("NextSecneName", "AutoMove");
-        GameHost.Require().Scenes.LoadScene(2);
+        PlayerPrefs.SetString(StoreKeys.NextSceneName, SceneNames.AutoMove);
+        GameHost.Require().Scenes.LoadScene(SceneNames.LoadingIndex);
     }
 }

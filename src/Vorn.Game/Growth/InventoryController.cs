@@ -27,7 +27,7 @@ public partial class InventoryController : Behaviour
     public const int MessageSize = 40;
 
     /// <summary>The stored list of owned parts.</summary>
-    public const string HavePartsKey = "HaveParts";
+    public const string HavePartsKey = StoreKeys.HaveParts;
 
     // Read back when the stored list fails its check, to tell that apart from an empty list.
     private const string DamagedText = "\u0001damaged";
@@ -74,7 +74,7 @@ public partial class InventoryController : Behaviour
     protected override void Update()
     {
         bool shown = _panel != null && _panel.Alpha > 0f;
-        int gold = PlayerPrefs.GetInt("Gold", 0);
+        int gold = PlayerPrefs.GetInt(StoreKeys.Gold, 0);
         if (shown && !_wasShown) RefreshEntries(prices: true);
         else if (shown && gold != _lastGold) RefreshEntries(prices: false);
         _wasShown = shown;
@@ -178,7 +178,7 @@ public partial class InventoryController : Behaviour
         int capacity = EncryptedPlayerPrefs.GetInt(CapacityKey, basicinvenNum);
         if (m_lItems.Count >= capacity)
         {
-            ShowMessage("[FF0000]", LocalizationManager.Phrase("t29"));
+            ShowMessage("[FF0000]", LocalizationManager.Phrase(TextIds.InventoryFull));
         }
         else if (ItemManager.INSTANCE.GetItem(itemID) is null)
         {

@@ -65,7 +65,7 @@ public class ItemScript : Behaviour
             enemyID = kind.m_nID;
         }
         if (m_lblDis != null)
-            m_lblDis.Text = "[f6a855]" + na + "[FFFFFF]" + LocalizationManager.Phrase("t31") + " [48ccf2]" + LocalizationManager.Phrase(itemInfo.m_strDis);
+            m_lblDis.Text = "[f6a855]" + na + "[FFFFFF]" + LocalizationManager.Phrase(TextIds.PartSuffix) + " [48ccf2]" + LocalizationManager.Phrase(itemInfo.m_strDis);
         synNost3 = itemInfo.m_nSt3;
         costCheck();
     }
@@ -74,9 +74,9 @@ public class ItemScript : Behaviour
     public void costCheck()
     {
         if (m_Item is not { } item) return;
-        int level = EncryptedPlayerPrefs.GetInt("Enemy" + item.m_nSt1.ToString(CultureInfo.InvariantCulture) + "Lv");
+        int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(item.m_nSt1));
         enemyLv = level;
-        sellMoney = item.m_nSellCost * (level + 1) + EncryptedPlayerPrefs.GetInt("Stat9Co");
+        sellMoney = item.m_nSellCost * (level + 1) + EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(9));
         synMoney = item.m_nSt2 + 10 * level + 10;
         buyMoney = item.m_nBuyCost * (level + 1);
         textLoad();
@@ -99,14 +99,14 @@ public class ItemScript : Behaviour
     /// <summary>The synthesis button is shown exactly when the gold covers the synthesis price.</summary>
     public void synbtnCheck()
     {
-        canSyn = EncryptedPlayerPrefs.GetInt("Gold") >= synMoney;
+        canSyn = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= synMoney;
         ShowPair(m_gObjSynButton, m_gObjSynLocked, canSyn);
     }
 
     /// <summary>The research button is shown exactly when the gold covers the research price.</summary>
     public void buybtnCheck()
     {
-        canBuy = EncryptedPlayerPrefs.GetInt("Gold") >= buyMoney;
+        canBuy = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= buyMoney;
         ShowPair(m_gObjBuyButton, m_gObjBuyLocked, canBuy);
     }
 
@@ -159,27 +159,27 @@ public class ItemScript : Behaviour
         synbtnCheck();
         if (!canSyn)
         {
-            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t24"));
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase(TextIds.SynthesisNoGold));
             ReLoadGM();
             return;
         }
         var parent = m_cParent;
         var gm = GameManager.instance;
-        int r = SynthesisRoll(EncryptedPlayerPrefs.GetInt("Stat11Co"), synNost3);
+        int r = SynthesisRoll(EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(11)), synNost3);
         parent?.SelectItem(this);
-        gm?.SavePlusNums("Gold", -synMoney);
+        gm?.SavePlusNums(StoreKeys.Gold, -synMoney);
         if (r > synNost3)
         {
             parent?.SynParts();
-            InventoryController.AddToCount("SynNum");
+            InventoryController.AddToCount(StoreKeys.SynthesisCount);
             GameAudio.Play(GameSounds.SynthesisSuccess);
-            InventoryController.ShowMessage("[00EAFF]", LocalizationManager.Phrase("t22"));
+            InventoryController.ShowMessage("[00EAFF]", LocalizationManager.Phrase(TextIds.SynthesisSucceeded));
         }
         else
         {
             parent?.SellParts();
             GameAudio.Play(GameSounds.SynthesisFailure);
-            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t23"));
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase(TextIds.SynthesisFailed));
         }
         ReLoadGM();
     }
@@ -191,12 +191,12 @@ public class ItemScript : Behaviour
         int price = sellMoney;
         Vector3 sparkle = m_lblSell != null ? m_lblSell.Transform.Position : Transform.Position;
         parent?.SelectItem(this);
-        GameManager.instance?.SavePlusNums("Gold", price);
+        GameManager.instance?.SavePlusNums(StoreKeys.Gold, price);
         Pool.instance?.Activate(SaleEffect, sparkle, Quaternion.Identity);
         parent?.SellParts();
         Debug.Log("판매요");
-        InventoryController.AddToCount("SellNum");
-        InventoryController.ShowMessage("[F1AB00]", price.ToString(CultureInfo.InvariantCulture) + LocalizationManager.Phrase("t10"));
+        InventoryController.AddToCount(StoreKeys.SaleCount);
+        InventoryController.ShowMessage("[F1AB00]", price.ToString(CultureInfo.InvariantCulture) + LocalizationManager.Phrase(TextIds.GetSuffix));
         ReLoadGM();
     }
 
@@ -206,21 +206,21 @@ public class ItemScript : Behaviour
         buybtnCheck();
         if (!canBuy)
         {
-            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase("t26"));
+            InventoryController.ShowMessage("[FF5242]", LocalizationManager.Phrase(TextIds.ResearchNoGold));
             ReLoadGM();
             return;
         }
         var parent = m_cParent;
         parent?.SelectItem(this);
-        GameManager.instance?.SavePlusNums("Gold", -buyMoney);
+        GameManager.instance?.SavePlusNums(StoreKeys.Gold, -buyMoney);
         if (parent != null)
         {
             parent.enemyID = enemyID;
             parent.LabParts();
         }
         Debug.Log(enemyID.ToString(CultureInfo.InvariantCulture) + ":분석요");
-        InventoryController.AddToCount("LabNum");
-        InventoryController.ShowMessage("[A570FF]", na + LocalizationManager.Phrase("t25"));
+        InventoryController.AddToCount(StoreKeys.ResearchCount);
+        InventoryController.ShowMessage("[A570FF]", na + LocalizationManager.Phrase(TextIds.ResearchedSuffix));
         ReLoadGM();
     }
 }

@@ -5,6 +5,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Growth;
@@ -75,10 +76,9 @@ public class StatScript : Behaviour
     {
         ArgumentNullException.ThrowIfNull(statInfo);
         m_Item = statInfo;
-        string id = statInfo.m_nID.ToString(CultureInfo.InvariantCulture);
-        _keyLv = "Stat" + id + "Lv";
-        _keyLvM = "Stat" + id + "LvM";
-        _keyCo = "Stat" + id + "Co";
+        _keyLv = StoreKeys.StatLevel(statInfo.m_nID);
+        _keyLvM = StoreKeys.StatSoulLevel(statInfo.m_nID);
+        _keyCo = StoreKeys.StatBonus(statInfo.m_nID);
         Lv = StoredLevel.Read(_keyLv);
         LvM = StoredLevel.Read(_keyLvM);
         StoreValue();
@@ -110,18 +110,18 @@ public class StatScript : Behaviour
     /// <summary>The gold button is enabled while "Gold" covers the price; the panel's new mark follows.</summary>
     public void btnCheck()
     {
-        GoldAffordable = EncryptedPlayerPrefs.GetInt("Gold") >= Cost;
+        GoldAffordable = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= Cost;
         UpgradeFeedback.SetButton(m_gObjLvUPButton, GoldAffordable);
         m_cParent?.RefreshNewMark();
     }
 
     /// <summary>The soul-gem button is enabled while "SoulGem" covers the price.</summary>
-    public void btnCheckM() => UpgradeFeedback.SetButton(m_gObjLvUPButtonM, EncryptedPlayerPrefs.GetInt("SoulGem") >= CostM);
+    public void btnCheckM() => UpgradeFeedback.SetButton(m_gObjLvUPButtonM, EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem) >= CostM);
 
     /// <summary>The lock cover is shown while the creature's level is below the unlock level.</summary>
     public void btnCheck_D()
     {
-        Locked = EncryptedPlayerPrefs.GetInt("Lv") < limitLv;
+        Locked = EncryptedPlayerPrefs.GetInt(StoreKeys.Level) < limitLv;
         if (m_gObjLvUPButton_D == null) return;
         m_gObjLvUPButton_D.SetActive(Locked);
         if (m_gObjLvUPButton_D.GetComponent<UIButton>() is { } cover) cover.IsEnabled = Locked;
@@ -133,11 +133,11 @@ public class StatScript : Behaviour
     {
         int price = Cost;
         Lv += 1;
-        GameManager.instance?.SavePlusNums("Gold", -price);
+        GameManager.instance?.SavePlusNums(StoreKeys.Gold, -price);
         EncryptedPlayerPrefs.SetInt(_keyLv, Lv);
         StoreValue();
         textLoad();
-        UpgradeFeedback.Message("[3FB9BE]", "t20");
+        UpgradeFeedback.Message("[3FB9BE]", TextIds.StatUpgraded);
         m_cParent?.ReLoad();
         RecomputeCreature();
         UpgradeFeedback.Effect(UpgradeFeedback.UpgradeEffect, m_sprIcon);
@@ -149,12 +149,12 @@ public class StatScript : Behaviour
         int price = CostM;
         LvM += 1;
         var gm = GameManager.instance;
-        gm?.SavePlusNums("SoulGem", -price);
+        gm?.SavePlusNums(StoreKeys.SoulGem, -price);
         EncryptedPlayerPrefs.SetInt(_keyLvM, LvM);
         StoreValue();
-        EncryptedPlayerPrefs.SetInt("GeneticNum", EncryptedPlayerPrefs.GetInt("GeneticNum") + 1);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.GeneticCount, EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount) + 1);
         textLoad();
-        UpgradeFeedback.Message("[A13FBE]", "t21");
+        UpgradeFeedback.Message("[A13FBE]", TextIds.GeneticUpgradeDone);
         m_cParent?.ReLoad();
         UpgradeFeedback.Effect(UpgradeFeedback.UpgradeEffect, m_sprIcon);
         RecomputeCreature();

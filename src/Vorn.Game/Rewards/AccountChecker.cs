@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
@@ -46,22 +47,22 @@ public class AccountChecker : Behaviour
 
     public void CheckOpenApp()
     {
-        openNum = PlayerPrefs.GetInt("OpenNum", 0) + 1;
-        PlayerPrefs.SetInt("OpenNum", openNum);
+        openNum = PlayerPrefs.GetInt(StoreKeys.OpenCount, 0) + 1;
+        PlayerPrefs.SetInt(StoreKeys.OpenCount, openNum);
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "App Open Count: {0}", openNum));
     }
 
     public void CheckGameSpeed()
     {
-        if (!PlayerPrefs.HasKey("GamePlaySpeed")) PlayerPrefs.SetFloat("GamePlaySpeed", 1f);
+        if (!PlayerPrefs.HasKey(StoreKeys.GamePlaySpeed)) PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, 1f);
     }
 
     public void CheckEventView()
     {
-        eventView = PlayerPrefs.GetInt("EventView", 0);
-        PlayerPrefs.SetInt("EventView", eventView);
+        eventView = PlayerPrefs.GetInt(StoreKeys.EventView, 0);
+        PlayerPrefs.SetInt(StoreKeys.EventView, eventView);
     }
 
     /// <summary>Clears the stored sign-in flag.</summary>
-    public void ResetGoogleLogin() => PlayerPrefs.SetInt("Login_Google", 0);
+    public void ResetGoogleLogin() => PlayerPrefs.SetInt(StoreKeys.LoginGoogle, 0);
 }

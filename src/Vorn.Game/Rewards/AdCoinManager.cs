@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
@@ -46,7 +47,7 @@ public class AdCoinManager : Behaviour
         if (!granted)
         {
             granted = true;
-            gm.SavePlusNums("Gold", gm.CoinSend);
+            gm.SavePlusNums(StoreKeys.Gold, gm.CoinSend);
         }
         ADCoinWinOff();
     }

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
@@ -18,13 +19,13 @@ public class PlayCounterManager : Behaviour
 
     public FrontADManager? _frontADManager;
 
-    protected override void Start() => playCurrentCount = PlayerPrefs.GetInt("PlayCount", 0);
+    protected override void Start() => playCurrentCount = PlayerPrefs.GetInt(StoreKeys.PlayCount, 0);
 
     /// <summary>Counts one finished stage; called at the end of every stage.</summary>
     public void AddPlayCount()
     {
         playCurrentCount++;
-        PlayerPrefs.SetInt("PlayCount", playCurrentCount);
+        PlayerPrefs.SetInt(StoreKeys.PlayCount, playCurrentCount);
         Debug.Log("Current Play Count: " + playCurrentCount);
         if (playCurrentCount < playLimit) return;
         if (_frontADManager != null && _frontADManager.interstitialAd != null && _frontADManager.CanShowAd())
@@ -40,6 +41,6 @@ public class PlayCounterManager : Behaviour
     public void ResetPlayCount()
     {
         playCurrentCount = 0;
-        PlayerPrefs.SetInt("PlayCount", 0);
+        PlayerPrefs.SetInt(StoreKeys.PlayCount, 0);
     }
 }

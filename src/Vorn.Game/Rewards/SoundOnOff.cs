@@ -18,7 +18,7 @@ public class SoundOnOff : Behaviour
 
     protected override void Start()
     {
-        Soundnum = PlayerPrefs.HasKey("SoundOn") ? EncryptedPlayerPrefs.GetInt("SoundOn", 0) : 0;
+        Soundnum = PlayerPrefs.HasKey(StoreKeys.SoundOn) ? EncryptedPlayerPrefs.GetInt(StoreKeys.SoundOn, 0) : 0;
         SoundCheck();
     }
 
@@ -26,7 +26,7 @@ public class SoundOnOff : Behaviour
     public void SoundCheck()
     {
         bool plays = Soundnum == 0;
-        EncryptedPlayerPrefs.SetInt("SoundOn", plays ? 0 : 1);
+        EncryptedPlayerPrefs.SetInt(StoreKeys.SoundOn, plays ? 0 : 1);
         Sounds = plays;
         Btn_SoundOn?.SetActive(plays);
         Btn_SoundOff?.SetActive(!plays);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
@@ -15,7 +16,7 @@ public static class StoredEndTime
     public static readonly TimeSpan LongestWait = TimeSpan.FromDays(30);
 
     /// <summary>The store key of a box.</summary>
-    public static string Key(int boxID) => "SaveEndTime" + boxID.ToString(CultureInfo.InvariantCulture);
+    public static string Key(int boxID) => StoreKeys.RewardEndTime(boxID);
 
     /// <summary>Whether a wait of the box is stored.</summary>
     public static bool Has(int boxID) => PlayerPrefs.HasKey(Key(boxID));

@@ -7,6 +7,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
@@ -91,7 +92,7 @@ public class TimeDataMaster : Behaviour
     {
         newnoti?.SetActive(false);
         Time.TimeScale = RewardSpeed;
-        PlayerPrefs.SetFloat("GamePlaySpeed", RewardSpeed);
+        PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, RewardSpeed);
         endDateTime = StoredEndTime.Read(boxID, WallClock.Current.Now, out endTime);
         StartCoroutine(nameof(DateTimeCheck));
     }
@@ -112,7 +113,7 @@ public class TimeDataMaster : Behaviour
                 StopCoroutine(nameof(DateTimeCheck));
                 Time.TimeScale = 1f;
                 newnoti?.SetActive(true);
-                PlayerPrefs.SetFloat("GamePlaySpeed", 1f);
+                PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, 1f);
                 yield break;
             }
             yield return new WaitForSeconds(1f);

@@ -8,6 +8,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Rewards;
@@ -53,7 +54,7 @@ public class TimeRewardManager : Behaviour
         {
             open = false;
             timeover = true;
-            SetLabel(LocalizationManager.Phrase("t10"));
+            SetLabel(LocalizationManager.Phrase(TextIds.GetSuffix));
             newnoti?.SetActive(true);
             rewardImage?.SetActive(true);
         }
@@ -69,7 +70,7 @@ public class TimeRewardManager : Behaviour
         }
         if (StoredEndTime.Has(boxID))
         {
-            Message(LocalizationManager.Phrase("t14"));
+            Message(LocalizationManager.Phrase(TextIds.BoxCountingDown));
             return;
         }
         startDateTime = WallClock.Current.Now;
@@ -94,9 +95,9 @@ public class TimeRewardManager : Behaviour
         StartDateTimeRecord();
     }
 
-    public void RewardSoulGemGet() => Grant(11, "SoulGem");
+    public void RewardSoulGemGet() => Grant(11, StoreKeys.SoulGem);
 
-    public void RewardSynGemGet() => Grant(12, "SynGem");
+    public void RewardSynGemGet() => Grant(12, StoreKeys.SynGem);
 
     /// <summary>Reads the stored end and starts the countdown.</summary>
     public void EndDateTimeCheck()
@@ -112,13 +113,13 @@ public class TimeRewardManager : Behaviour
         {
             var span = endDateTime - WallClock.Current.Now;
             secondsCheck = (int)span.TotalSeconds;
-            SetLabel(LocalizationManager.Phrase("t13") + "\n" + StoredEndTime.Countdown(span));
+            SetLabel(LocalizationManager.Phrase(TextIds.NextRewardIn) + "\n" + StoredEndTime.Countdown(span));
             if (secondsCheck < 1)
             {
                 open = false;
                 timeover = true;
                 Debug.Log("할꺼여기에적기");
-                SetLabel(LocalizationManager.Phrase("t10"));
+                SetLabel(LocalizationManager.Phrase(TextIds.GetSuffix));
                 StopCoroutine(nameof(DateTimeCheck));
                 StoredEndTime.Delete(boxID);
                 newnoti?.SetActive(true);
@@ -138,7 +139,7 @@ public class TimeRewardManager : Behaviour
 
     private void Grant(int effect, string key)
     {
-        Message(LocalizationManager.Phrase("t15"));
+        Message(LocalizationManager.Phrase(TextIds.RewardCollected));
         if (rewardImage != null && Pool.instance != null) Pool.instance.Activate(effect, rewardImage.Transform.Position, Quaternion.Identity);
         GameManager.instance?.SavePlusNums(key, RewardGemNum);
         GameAudio.Play(GameSounds.Reward);

@@ -17,7 +17,7 @@ public sealed class FadeEvent : Behaviour
     public const string FadeObjectName = "FadeObject";
 
     /// <summary>The scene loaded after the fade.</summary>
-    public const string NextSceneName = "NextScene";
+    public const string NextSceneName = SceneNames.Next;
 
     /// <summary>The fade sprite, found by object name on the first frame.</summary>
     public UISprite? m_Fade;

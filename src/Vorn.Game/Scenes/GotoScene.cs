@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Storage;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Scenes;
 
@@ -39,7 +40,7 @@ public sealed class GotoScene : Behaviour
     /// <summary>Writes the target under "NextSecneName" and changes to it through the loading scene.</summary>
     public void CallLoadScene()
     {
-        PlayerPrefs.SetString("NextSecneName", nextSecneName);
+        PlayerPrefs.SetString(StoreKeys.NextSceneName, nextSecneName);
         LoadScene(nextSecneName);
     }
 

@@ -8,6 +8,7 @@ using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Scenes;
 
@@ -56,7 +57,7 @@ public sealed class LoadRequestedScene : Behaviour
     protected override void Start()
     {
         LoadLevel();
-        nextSecneName = PlayerPrefs.GetString("NextSecneName");
+        nextSecneName = PlayerPrefs.GetString(StoreKeys.NextSceneName);
     }
 
     /// <summary>Shows the loading screen and starts the fake or the real sequence.</summary>

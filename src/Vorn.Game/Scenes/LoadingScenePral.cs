@@ -5,6 +5,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Scenes;
 
@@ -23,7 +24,7 @@ public sealed class LoadingScenePral : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        nextSecneName = PlayerPrefs.GetString("NextSecneName");
+        nextSecneName = PlayerPrefs.GetString(StoreKeys.NextSceneName);
         StartCoroutine(LoadSequence());
     }
 

@@ -7,6 +7,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Scenes;
 
@@ -22,7 +23,7 @@ public sealed class Loading_between_scenes : Behaviour
     public const float MinimumSeconds = 2f;
 
     /// <summary>The scene loaded when none was requested.</summary>
-    public const string DefaultScene = "AutoMove";
+    public const string DefaultScene = SceneNames.AutoMove;
 
     /// <summary>The scene being loaded.</summary>
     public string nextSecneName = "";
@@ -45,7 +46,7 @@ public sealed class Loading_between_scenes : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        nextSecneName = PlayerPrefs.GetString("NextSecneName");
+        nextSecneName = PlayerPrefs.GetString(StoreKeys.NextSceneName);
         if (string.IsNullOrEmpty(nextSecneName))
         {
             Debug.LogWarning("No scene requested under \"NextSecneName\"; loading " + DefaultScene + ".");
@@ -53,7 +54,7 @@ public sealed class Loading_between_scenes : Behaviour
         }
         async_operation = GameHost.Require().Scenes.LoadSceneAsync(nextSecneName);
         StartCoroutine(LoadSequence());
-        if (loadingText != null) loadingText.Text = LocalizationManager.Phrase("s1");
+        if (loadingText != null) loadingText.Text = LocalizationManager.Phrase(TextIds.Loading);
     }
 
     private IEnumerator LoadSequence()

@@ -15,7 +15,7 @@ namespace Vorn.Game.Scenes;
 public sealed class StartupManager : Behaviour
 {
     /// <summary>The scene loaded once the phrases are ready.</summary>
-    public const string IntroSceneName = "IntroScene";
+    public const string IntroSceneName = SceneNames.Intro;
 
     private readonly List<string> _tried = new();
 

@@ -19,7 +19,7 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class AutoMoveLayout
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "AutoMove";
+    public const string Name = SceneNames.AutoMove;
 
     /// <summary>Kills that complete a round.</summary>
     public const int MissionKillCount = 10;

@@ -34,9 +34,9 @@ public static class BattleWindows
         var t = screen.Transform;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 200).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 40f), new Vector2(600f, 420f), WindowBack, depth: 201);
-        Caption(t, "Title", "t35", new Vector2(0f, 170f), new Vector2(540f, 80f), 40, Color.FromHex("FF6B6B"), 205);
-        Button(t, "Continue", "t51", new Vector2(0f, 30f), Color.FromHex("3FA67A"), gm, nameof(GameManager.goContinue), 205);
-        Button(t, "MainMenu", "t34", new Vector2(0f, -90f), Color.FromHex("4A5A78"), gm, nameof(GameManager.goMain_manu), 205);
+        Caption(t, "Title", TextIds.CreatureFallen, new Vector2(0f, 170f), new Vector2(540f, 80f), 40, Color.FromHex("FF6B6B"), 205);
+        Button(t, "Continue", TextIds.Continue, new Vector2(0f, 30f), Color.FromHex("3FA67A"), gm, nameof(GameManager.goContinue), 205);
+        Button(t, "MainMenu", TextIds.MainMenu, new Vector2(0f, -90f), Color.FromHex("4A5A78"), gm, nameof(GameManager.goMain_manu), 205);
         return screen;
     }
 
@@ -52,7 +52,7 @@ public static class BattleWindows
         var t = window.Transform;
         UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 6000f), Shade, depth: 100).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
-        Caption(t, "Title", "t9", new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
+        Caption(t, "Title", TextIds.Records, new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
         var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(292f, 420f), new Vector2(56f, 56f), Color.FromHex("E8E8E8"), depth: 106);
         UiFactory.Button(close, opener, nameof(WindowToggle.Hide));
 

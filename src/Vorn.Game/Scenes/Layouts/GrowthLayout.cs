@@ -6,6 +6,8 @@ using Vorn.Game.Battle;
 using Vorn.Game.Cameras;
 using Vorn.Game.Combat;
 using Vorn.Game.Growth;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -58,11 +60,11 @@ public static class GrowthLayout
 
         var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
         ShopPanelLayout.Build(manager.panelShop, rebirth, SpeedWindowLayout.Build(uiRoot, gm));
-        TutorialLayout.Attach(manager.panelInven, "TutoInven", "t4", "inven");
-        TutorialLayout.Attach(manager.panelStats, "TutoStats", "t3", "stats");
-        TutorialLayout.Attach(manager.panelLab, "TutoLab", "t6", "lab");
-        TutorialLayout.Attach(manager.panelInfo, "TutoInfo", "t5", "info");
-        TutorialLayout.Attach(manager.panelShop, "TutoShop", "pm_shop", "shop");
+        TutorialLayout.Attach(manager.panelInven, StoreKeys.TutorialInventory, TextIds.PartsTitle, TextIds.TutorialTopics.Inventory);
+        TutorialLayout.Attach(manager.panelStats, StoreKeys.TutorialStats, TextIds.StatsTitle, TextIds.TutorialTopics.Stats);
+        TutorialLayout.Attach(manager.panelLab, StoreKeys.TutorialLab, TextIds.EncyclopediaTitle, TextIds.TutorialTopics.Lab);
+        TutorialLayout.Attach(manager.panelInfo, StoreKeys.TutorialInfo, TextIds.EquipmentTitle, TextIds.TutorialTopics.Info);
+        TutorialLayout.Attach(manager.panelShop, StoreKeys.TutorialShop, TextIds.Shop, TextIds.TutorialTopics.Shop);
 
         gm.loadingObj = UiFactory.Node(uiRoot, "LoadingObj", Vector2.Zero);
         gm.loadingObj.AddComponent<LoadingSceneDemo>();

@@ -27,7 +27,7 @@ public static class InfoPanelLayout
         var controller = panel.AddComponent<InfoController>();
         gm.infoController = controller;
 
-        var frame = PanelKit.Window(panel.Transform, "t5", CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.EquipmentTitle, CellHeight, HeaderHeight);
         // The list's own panel draws above the panel's window background, not below it.
         frame.Scroll.Panel.Depth = (panel.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
         controller.m_scrollView = frame.Scroll;
@@ -51,7 +51,7 @@ public static class InfoPanelLayout
         float listMiddle = (listTop - top + 14f) * 0.5f;
         var empty = UiFactory.Label(window, "EmptyHint", new Vector2(0f, listMiddle), new Vector2(560f, 160f), 28, UIPivot.Center,
             color: Color.FromHex("B8C4DC"), depth: PanelKit.WindowDepth + 3);
-        empty.GameObject.AddComponent<LocalizationUILabel>().key = "eq_empty";
+        empty.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentEmpty;
         controller.m_gObjEmptyHint = empty.GameObject;
 
         BuildSubMenu(frame.Header, controller);
@@ -62,7 +62,7 @@ public static class InfoPanelLayout
     {
         var hint = UiFactory.Label(header, "SelectHint", Vector2.Zero, new Vector2(560f, 120f), 26, UIPivot.Center,
             color: Color.FromHex("B8C4DC"), depth: PanelKit.CardDepth + 3);
-        hint.GameObject.AddComponent<LocalizationUILabel>().key = "eq_select";
+        hint.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentSelect;
         controller.m_gObjSelectHint = hint.GameObject;
 
         var menu = UiFactory.Node(header, "SubMenu", Vector2.Zero);
@@ -85,12 +85,12 @@ public static class InfoPanelLayout
 
         var (face, _, label) = PanelKit.PriceButton(t, "LevelUp", new Vector2(colX + 100f, top - 148f), new Vector2(220f, 66f),
             PanelKit.GreenButton, null, Color.White, controller, "SynLevelUp", 28);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = "eq_levelup";
+        label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentLevelUp;
         controller.m_btn_submenubtn = face.GameObject;
 
         var locked = UiFactory.Label(t, "LockedHint", new Vector2(colX + 100f, top - 148f), new Vector2(230f, 72f), 20, UIPivot.Center,
             color: Color.FromHex("9AA6C0"), depth: PanelKit.CardDepth + 3);
-        locked.GameObject.AddComponent<LocalizationUILabel>().key = "eq_locked";
+        locked.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentLocked;
         controller.m_gObjLockedHint = locked.GameObject;
     }
 

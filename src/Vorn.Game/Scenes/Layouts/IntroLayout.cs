@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Tweening;
+using Vorn.Game.Localization;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -13,10 +14,10 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class IntroLayout
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "IntroScene";
+    public const string Name = SceneNames.Intro;
 
     /// <summary>The scene's build index.</summary>
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneNames.IntroIndex;
 
     /// <summary>The scene the intro leads to.</summary>
     public const string Target = AutoMoveLayout.Name;
@@ -30,9 +31,9 @@ public static class IntroLayout
         SceneUi.EdgeShade(root, "BottomShade", atTop: false, 360f, SceneUi.Night.WithAlpha(0.9f));
         var title = SceneUi.Title(root, new Vector2(0f, 440f), 150);
         SceneUi.FadeIn(title.GameObject, 1.2f);
-        SceneUi.TypedText(root, "Text1", "t1", new Vector2(0f, 250f), new Vector2(620f, 170f), 34, 0.8f, SceneUi.Ink);
+        SceneUi.TypedText(root, "Text1", TextIds.IntroStory, new Vector2(0f, 250f), new Vector2(620f, 170f), 34, 0.8f, SceneUi.Ink);
         // The second line appears whole and fades in: on a Korean device it shows for 2.6 s only.
-        var t2 = SceneUi.LocalizedText(root, "Text2", "t2", new Vector2(0f, -470f), new Vector2(620f, 130f), 34,
+        var t2 = SceneUi.LocalizedText(root, "Text2", TextIds.IntroSecondLine, new Vector2(0f, -470f), new Vector2(620f, 130f), 34,
             Color.FromHex("FFD58A")).GameObject;
         SceneUi.FadeIn(t2, 0.8f);
         t2.SetActive(false);

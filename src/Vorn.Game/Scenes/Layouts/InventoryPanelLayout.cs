@@ -40,7 +40,7 @@ public static class InventoryPanelLayout
         gm.pannel_Inventory = controller;
         panel.AddComponent<InventoryDevKeys>().inventory = controller;
 
-        var frame = PanelKit.Window(panel.Transform, "t4", CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.PartsTitle, CellHeight, HeaderHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));
@@ -55,7 +55,7 @@ public static class InventoryPanelLayout
     {
         var caption = UiFactory.Label(header, "SlotsCaption", new Vector2(-326f, 0f), new Vector2(150f, 44f), 24, UIPivot.Left,
             color: Muted, depth: WindowText);
-        caption.GameObject.AddComponent<LocalizationUILabel>().key = "inv_slots";
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.InventorySlots;
         controller.Label_invenNum = UiFactory.Label(header, "Count", new Vector2(-170f, 0f), new Vector2(130f, 48f), 32, UIPivot.Left,
             depth: WindowText);
 
@@ -64,7 +64,7 @@ public static class InventoryPanelLayout
         UiFactory.Button(face, controller, nameof(InventoryController.InvenNumPlus));
         var add = UiFactory.Label(face.Transform, "Caption", new Vector2(-62f, 0f), new Vector2(150f, 44f), 24, UIPivot.Center,
             depth: WindowText + 1);
-        add.GameObject.AddComponent<LocalizationUILabel>().key = "inv_slot_add";
+        add.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.InventorySlotAdd;
         UiFactory.Sprite(face.Transform, "Coin", "coin", new Vector2(36f, 0f), new Vector2(30f, 30f), PanelKit.GoldColor, depth: WindowText + 1);
         controller.Label_invenUpCoin = UiFactory.Label(face.Transform, "Price", new Vector2(96f, 0f), new Vector2(90f, 44f), 28, UIPivot.Center,
             color: PanelKit.GoldColor, depth: WindowText + 1);
@@ -74,7 +74,7 @@ public static class InventoryPanelLayout
     {
         var hint = UiFactory.Label(window, "EmptyHint", new Vector2(0f, -40f), new Vector2(560f, 140f), 28, UIPivot.Center,
             color: Muted, depth: WindowText);
-        hint.GameObject.AddComponent<LocalizationUILabel>().key = "inv_empty";
+        hint.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.InventoryEmpty;
         return hint.GameObject;
     }
 
@@ -110,9 +110,9 @@ public static class InventoryPanelLayout
         const float row = -62f, captionRow = -18f;
         var size = new Vector2(160f, 58f);
         float[] x = { -104f, 68f, 240f };
-        PanelKit.Caption(t, "SellCaption", "t37", new Vector2(x[0], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "SynCaption", "t36", new Vector2(x[1], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "BuyCaption", "t38", new Vector2(x[2], captionRow), new Vector2(160f, 28f), 20, Muted);
+        PanelKit.Caption(t, "SellCaption", TextIds.Sell, new Vector2(x[0], captionRow), new Vector2(160f, 28f), 20, Muted);
+        PanelKit.Caption(t, "SynCaption", TextIds.Synthesise, new Vector2(x[1], captionRow), new Vector2(160f, 28f), 20, Muted);
+        PanelKit.Caption(t, "BuyCaption", TextIds.Research, new Vector2(x[2], captionRow), new Vector2(160f, 28f), 20, Muted);
 
         var sell = PanelKit.PriceButton(t, "SellButton", new Vector2(x[0], row), size, PanelKit.OrangeButton, "coin", PanelKit.GoldColor,
             entry, nameof(ItemScript.SellParts));
@@ -155,7 +155,7 @@ public static class InventoryPanelLayout
             PanelKit.GreyButton, depth: WindowText);
         UiFactory.Button(open, toggle, nameof(WindowToggle.Show));
         var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(100f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
-        caption.GameObject.AddComponent<LocalizationUILabel>().key = "inv_erase";
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EraseButton;
 
         var confirm = UiFactory.Node(window, "EraseConfirm", new Vector2(0f, 40f));
         confirm.AddComponent<UIPanel>().Depth = 5;
@@ -163,11 +163,11 @@ public static class InventoryPanelLayout
         UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
             .BlocksPointer = true;
         UiFactory.Sprite(c, "Window", "panel", Vector2.Zero, new Vector2(600f, 400f), PanelKit.WindowBack, depth: 2);
-        Caption(c, "Title", "inv_erase_title", new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
-        var text = Caption(c, "Text", "inv_erase_text", new Vector2(0f, 40f), new Vector2(520f, 120f), 24, Color.White);
+        Caption(c, "Title", TextIds.EraseTitle, new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
+        var text = Caption(c, "Text", TextIds.EraseText, new Vector2(0f, 40f), new Vector2(520f, 120f), 24, Color.White);
         text.Overflow = UILabelOverflow.ShrinkContent;
-        ConfirmButton(c, "Erase", "inv_erase_yes", new Vector2(-140f, -120f), DangerButton, controller, nameof(InventoryController.ClearAllData));
-        ConfirmButton(c, "Cancel", "inv_erase_no", new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
+        ConfirmButton(c, "Erase", TextIds.EraseYes, new Vector2(-140f, -120f), DangerButton, controller, nameof(InventoryController.ClearAllData));
+        ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
         confirm.SetActive(false);
         toggle.window = confirm;
     }

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
+using Vorn.Game.Localization;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -25,7 +26,7 @@ public static class LabPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<DBEnemysController>();
-        var frame = PanelKit.Window(panel.Transform, "t6", CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.EncyclopediaTitle, CellHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
@@ -63,7 +64,7 @@ public static class LabPanelLayout
         entry.m_lblEXP = UiFactory.Label(t, "EXPText", new Vector2(-24f, -60f), new Vector2(340f, 24f), 18, UIPivot.Center,
             depth: PanelKit.CardDepth + 4);
 
-        PanelKit.Caption(t, "ClaimCaption", "t40", new Vector2(254f, 42f), new Vector2(150f, 30f), 22, PanelKit.SoulColor);
+        PanelKit.Caption(t, "ClaimCaption", TextIds.Claim, new Vector2(254f, 42f), new Vector2(150f, 30f), 22, PanelKit.SoulColor);
         var claim = PanelKit.PriceButton(t, "ClaimButton", new Vector2(254f, -14f), new Vector2(150f, 66f),
             PanelKit.PurpleButton, "gem", PanelKit.SoulColor, entry, nameof(DBEnemysScript.GetSoulGem), 30);
         entry.Btn_Drip = claim.Face.GameObject;

@@ -13,7 +13,7 @@ public static class LoadingLayout
     public const string Name = Constants.LOADING_SCENE_NAME;
 
     /// <summary>The scene's build index.</summary>
-    public const int BuildIndex = 2;
+    public const int BuildIndex = SceneNames.LoadingIndex;
 
     /// <summary>Builds the scene.</summary>
     public static void Build()

@@ -52,13 +52,13 @@ public static class MainButtons
         UiFactory.Sprite(t, "Strip", "rounded", new Vector2(0f, RowHeight * 0.5f), new Vector2(6 * Step + 4f, RowHeight), Strip,
             depth: 18).BlocksPointer = true;
 
-        var inven = Button(t, 0, "BtnInven", "stat_part_chance", "pm_btn_inven", panels, nameof(PanelManager.panelOn_Inven), out var newInven);
-        var stats = Button(t, 1, "BtnStats", "stat_attack", "pm_btn_stats", panels, nameof(PanelManager.panelOn_Stats), out var newStats);
-        var lab = Button(t, 2, "BtnLab", "stat_research", "pm_btn_lab", panels, nameof(PanelManager.panelOn_Lab), out var newLab);
-        var info = Button(t, 3, "BtnInfo", "part_body1_jelly", "pm_btn_info", panels, nameof(PanelManager.panelOn_Info), out var newInfo);
-        var shop = Button(t, 4, "BtnShop", "stat_coin_value", "pm_shop", panels, nameof(PanelManager.panelOn_Shop), out _, withMark: false);
+        var inven = Button(t, 0, "BtnInven", "stat_part_chance", TextIds.PartsButton, panels, nameof(PanelManager.panelOn_Inven), out var newInven);
+        var stats = Button(t, 1, "BtnStats", "stat_attack", TextIds.StatsButton, panels, nameof(PanelManager.panelOn_Stats), out var newStats);
+        var lab = Button(t, 2, "BtnLab", "stat_research", TextIds.LabButton, panels, nameof(PanelManager.panelOn_Lab), out var newLab);
+        var info = Button(t, 3, "BtnInfo", "part_body1_jelly", TextIds.GearButton, panels, nameof(PanelManager.panelOn_Info), out var newInfo);
+        var shop = Button(t, 4, "BtnShop", "stat_coin_value", TextIds.Shop, panels, nameof(PanelManager.panelOn_Shop), out _, withMark: false);
         var recordsButton = records is null ? null
-            : Button(t, 5, "RecordsButton", "flag", "t9", records, nameof(WindowToggle.Show), out _, withMark: false, iconColor: Color.FromHex("FF7A59"));
+            : Button(t, 5, "RecordsButton", "flag", TextIds.Records, records, nameof(WindowToggle.Show), out _, withMark: false, iconColor: Color.FromHex("FF7A59"));
         return new Row
         {
             Root = row,

@@ -32,22 +32,22 @@ public static class RebirthWindowLayout
         var t = window.Transform;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(640f, 660f), WindowBack, depth: 1).BlocksPointer = true;
-        Caption(t, "Title", "t7", new Vector2(0f, 300f), new Vector2(480f, 60f), 42, PanelKit.Title);
+        Caption(t, "Title", TextIds.Rebirth, new Vector2(0f, 300f), new Vector2(480f, 60f), 42, PanelKit.Title);
         var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(272f, 300f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
         UiFactory.Button(close, rebirth, nameof(ZubRebirth.closeWindow));
 
-        Caption(t, "Offer", "reb_offer", new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
+        Caption(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
         UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 150f), new Vector2(300f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
         UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-84f, 150f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
         gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-40f, 150f), new Vector2(170f, 70f), 52, text: "X 0",
             color: PanelKit.SoulColor, depth: 5);
 
-        Text(t, "Resets", "reb_reset", new Vector2(0f, 52f), 24, Color.FromHex("FFB37A"));
-        Text(t, "Keeps", "reb_keep", new Vector2(0f, -38f), 24, Color.FromHex("8CE99A"));
-        Caption(t, "Warning", "reb_warning", new Vector2(0f, -118f), new Vector2(560f, 40f), 26, Color.FromHex("FF6B6B"));
+        Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), 24, Color.FromHex("FFB37A"));
+        Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), 24, Color.FromHex("8CE99A"));
+        Caption(t, "Warning", TextIds.RebirthWarning, new Vector2(0f, -118f), new Vector2(560f, 40f), 26, Color.FromHex("FF6B6B"));
 
-        Button(t, "Cancel", "reb_cancel", new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
-        Button(t, "Confirm", "reb_confirm", new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));
+        Button(t, "Cancel", TextIds.RebirthCancel, new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
+        Button(t, "Confirm", TextIds.RebirthConfirm, new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));
 
         gm.screenPanelReView = window;
         return rebirth;

@@ -35,11 +35,11 @@ public static class ShopPanelLayout
     /// </summary>
     public static PanelKit.Frame Build(GameObject panel, ZubRebirth rebirth, TimeDataMaster speed)
     {
-        var frame = PanelKit.Window(panel.Transform, "pm_shop", CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.Shop, CellHeight);
         var rewards = UiFactory.Node(frame.Grid.Transform, "Rewards", Vector2.Zero).Transform;
         float step = TileWidth + TileGap;
-        BoxTile(rewards, frame.Scroll, "SoulBox", -step, PanelKit.SoulColor, "shop_soul_title", "shop_soul_about", SoulBoxID, 1, SoulBoxGems, SoulBoxHours);
-        BoxTile(rewards, frame.Scroll, "SynBox", 0f, PanelKit.SynColor, "shop_syn_title", "shop_syn_about", SynBoxID, 2, SynBoxGems, SynBoxHours);
+        BoxTile(rewards, frame.Scroll, "SoulBox", -step, PanelKit.SoulColor, TextIds.SoulBoxTitle, TextIds.SoulBoxAbout, SoulBoxID, 1, SoulBoxGems, SoulBoxHours);
+        BoxTile(rewards, frame.Scroll, "SynBox", 0f, PanelKit.SynColor, TextIds.SynBoxTitle, TextIds.SynBoxAbout, SynBoxID, 2, SynBoxGems, SynBoxHours);
         SpeedTile(rewards, frame.Scroll, step, speed);
         RebirthCard(frame, rebirth);
         frame.Grid.Reposition();
@@ -60,23 +60,23 @@ public static class ShopPanelLayout
         box.rewardImage = icon.GameObject;
         var (_, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
             gemKind == 2 ? PanelKit.BlueButton : PanelKit.PurpleButton, "gem", color, box, nameof(TimeRewardManager.StartDateTimeRecord));
-        Phrase(text, "shop_open");
+        Phrase(text, TextIds.ShopOpen);
     }
 
     private static void SpeedTile(Transform parent, UIScrollView scroll, float x, TimeDataMaster speed)
     {
-        var (t, _, label, badge) = Tile(parent, scroll, "Speed", x, "arrow", PanelKit.GoldColor, "shop_speed_title", "shop_speed_about");
+        var (t, _, label, badge) = Tile(parent, scroll, "Speed", x, "arrow", PanelKit.GoldColor, TextIds.SpeedTitle, TextIds.SpeedAbout);
         speed.boxID = SpeedID;
         speed.AddMinT = SpeedMinutes;
         speed.timetLabel = label;
         speed.newnoti = badge.GameObject;
         var texts = t.GameObject.AddComponent<SpeedRewardTexts>();
         texts.speed = speed;
-        texts.endedKey = "shop_speed_ended";
-        texts.idleKey = "shop_speed_idle";
+        texts.endedKey = TextIds.SpeedEnded;
+        texts.idleKey = TextIds.SpeedReady;
         var (_, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
             PanelKit.OrangeButton, null, Color.White, speed, nameof(TimeDataMaster.openWindow));
-        Phrase(text, "shop_speed_button");
+        Phrase(text, TextIds.SpeedDetails);
     }
 
     // A tile of the rewards row: card, icon, title, what it grants, the countdown line and the badge.
@@ -116,14 +116,14 @@ public static class ShopPanelLayout
         icon.SpriteName = "gem";
         icon.Color = PanelKit.SoulColor;
 
-        Phrase(PanelKit.Text(t, "Title", new Vector2(-212f, top - 14f), new Vector2(520f, 44f), 32, PanelKit.Title), "t7");
-        Phrase(PanelKit.Text(t, "About", new Vector2(-212f, top - 60f), new Vector2(530f, 72f), 23), "reb_card_body");
-        Phrase(PanelKit.Text(t, "Keeps", new Vector2(-320f, top - 142f), new Vector2(640f, 56f), 22, Color.FromHex("8CE99A")), "reb_keep");
-        Phrase(PanelKit.Text(t, "Resets", new Vector2(-320f, top - 200f), new Vector2(640f, 56f), 22, Color.FromHex("FFB37A")), "reb_reset");
+        Phrase(PanelKit.Text(t, "Title", new Vector2(-212f, top - 14f), new Vector2(520f, 44f), 32, PanelKit.Title), TextIds.Rebirth);
+        Phrase(PanelKit.Text(t, "About", new Vector2(-212f, top - 60f), new Vector2(530f, 72f), 23), TextIds.RebirthCardBody);
+        Phrase(PanelKit.Text(t, "Keeps", new Vector2(-320f, top - 142f), new Vector2(640f, 56f), 22, Color.FromHex("8CE99A")), TextIds.RebirthKeeps);
+        Phrase(PanelKit.Text(t, "Resets", new Vector2(-320f, top - 200f), new Vector2(640f, 56f), 22, Color.FromHex("FFB37A")), TextIds.RebirthResets);
 
         var (_, _, label) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -top + 44f), new Vector2(320f, 62f), PanelKit.PurpleButton,
             "gem", PanelKit.SoulColor, rebirth, nameof(ZubRebirth.openWindow), fontSize: 28);
-        Phrase(label, "t7");
+        Phrase(label, TextIds.Rebirth);
     }
 
     private static void Phrase(UILabel label, string key) => label.GameObject.AddComponent<LocalizationUILabel>().key = key;

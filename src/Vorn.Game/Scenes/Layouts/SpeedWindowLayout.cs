@@ -31,17 +31,17 @@ public static class SpeedWindowLayout
         var t = window.Transform;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(600f, 480f), WindowBack, depth: 1).BlocksPointer = true;
-        Text(t, "Title", "shop_speed_title", new Vector2(0f, 210f), new Vector2(460f, 60f), 40, PanelKit.Title);
+        Text(t, "Title", TextIds.SpeedTitle, new Vector2(0f, 210f), new Vector2(460f, 60f), 40, PanelKit.Title);
         var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(252f, 210f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
         UiFactory.Button(close, speed, nameof(TimeDataMaster.closeWindow));
 
         UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
         UiFactory.Sprite(t, "Icon", "arrow", new Vector2(0f, 120f), new Vector2(70f, 70f), PanelKit.GoldColor, depth: 4);
-        Text(t, "About", "shop_speed_window_body", new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
-        Text(t, "Note", "shop_speed_window_note", new Vector2(0f, -60f), new Vector2(540f, 60f), 22, Color.FromHex("8CE99A"));
+        Text(t, "About", TextIds.SpeedWindowBody, new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
+        Text(t, "Note", TextIds.SpeedWindowNote, new Vector2(0f, -60f), new Vector2(540f, 60f), 22, Color.FromHex("8CE99A"));
 
-        Button(t, "Cancel", "shop_speed_close", new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
-        var start = Button(t, "Start", "shop_speed_start", new Vector2(140f, -150f), PanelKit.OrangeButton, speed,
+        Button(t, "Cancel", TextIds.SpeedClose, new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
+        var start = Button(t, "Start", TextIds.SpeedStart, new Vector2(140f, -150f), PanelKit.OrangeButton, speed,
             nameof(TimeDataMaster.StartDateTimeRecord));
         start.AddOnClick(speed, nameof(TimeDataMaster.closeWindow)); // the countdown shows on the shop's tile
 

@@ -12,10 +12,10 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class StartupLayout
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "StartScene";
+    public const string Name = SceneNames.Startup;
 
     /// <summary>The scene's build index, the one a launch begins with.</summary>
-    public const int BuildIndex = 0;
+    public const int BuildIndex = SceneNames.StartupIndex;
 
     /// <summary>Builds the scene.</summary>
     public static void Build()

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
+using Vorn.Game.Localization;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -24,7 +25,7 @@ public static class StatsPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
-        var frame = PanelKit.Window(panel.Transform, "t3", CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.StatsTitle, CellHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
@@ -78,7 +79,7 @@ public static class StatsPanelLayout
         button.NormalColor = button.HoverColor = button.PressedColor = LockBack;
         cover.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         var ct = cover.Transform;
-        PanelKit.Caption(ct, "Caption", "st_lock", new Vector2(-40f, 0f), new Vector2(440f, 44f), 28, Color.FromHex("FDE1B4"))
+        PanelKit.Caption(ct, "Caption", TextIds.StatLocked, new Vector2(-40f, 0f), new Vector2(440f, 44f), 28, Color.FromHex("FDE1B4"))
             .Depth = PanelKit.CardDepth + 9;
         UiFactory.Sprite(ct, "Badge", "circle", new Vector2(246f, 0f), new Vector2(84f, 84f), PanelKit.OrangeButton,
             depth: PanelKit.CardDepth + 9);

@@ -45,11 +45,11 @@ public static class TutorialLayout
         var close = UiFactory.Sprite(t, "Close", "cross", centre + new Vector2(252f, 172f), new Vector2(46f, 46f), Color.FromHex("E8E8E8"), depth: 3);
         UiFactory.Button(close, tuto, nameof(TutoManager.CloseWin));
         for (int i = 0; i < LineCount; i++)
-            Line(t, "Line" + (i + 1), $"tuto_{topic}_{i + 1}", centre + new Vector2(0f, 96f - i * 80f), new Vector2(540f, 72f), 23, LineColor);
+            Line(t, "Line" + (i + 1), TextIds.TutorialLine(topic, i + 1), centre + new Vector2(0f, 96f - i * 80f), new Vector2(540f, 72f), 23, LineColor);
 
         var ok = UiFactory.Sprite(t, "Ok", "rounded", centre + new Vector2(0f, -160f), new Vector2(240f, 66f), PanelKit.GreenButton, depth: 3);
         UiFactory.Button(ok, tuto, nameof(TutoManager.CloseWin));
-        Line(ok.Transform, "Label", "tuto_ok", Vector2.Zero, new Vector2(220f, 54f), 28, Color.White);
+        Line(ok.Transform, "Label", TextIds.TutorialOk, Vector2.Zero, new Vector2(220f, 54f), 28, Color.White);
         return tuto;
     }
 

@@ -1,0 +1,310 @@
+namespace Vorn.Game.Localization;
+
+/// <summary>
+/// The phrase ids the code asks the phrase files for. The texts are the ids of every language file,
+/// so they never change; ids built from a number or a topic have a method here. Each entry notes its
+/// English phrase.
+/// </summary>
+public static class TextIds
+{
+    /// <summary>"Lv"</summary>
+    public const string Level = "i0";
+
+    /// <summary>"Round"</summary>
+    public const string Round = "i1";
+
+    /// <summary>"Kills"</summary>
+    public const string Kills = "i2";
+
+    /// <summary>"Best stage"</summary>
+    public const string BestStage = "i3";
+
+    /// <summary>"Total kills"</summary>
+    public const string TotalKills = "i4";
+
+    /// <summary>"Deaths"</summary>
+    public const string Deaths = "i5";
+
+    /// <summary>"Parts sold"</summary>
+    public const string PartsSold = "i6";
+
+    /// <summary>"Syntheses"</summary>
+    public const string Syntheses = "i7";
+
+    /// <summary>"Researches"</summary>
+    public const string Researches = "i8";
+
+    /// <summary>"Genetic upgrades"</summary>
+    public const string GeneticUpgrades = "i9";
+
+    /// <summary>"Synthesis level"</summary>
+    public const string SynthesisLevel = "i10";
+
+    /// <summary>"Loading..."</summary>
+    public const string Loading = "s1";
+
+    /// <summary>"In a forgotten laboratory, a creature of borrowed parts opens its e…"</summary>
+    public const string IntroStory = "t1";
+
+    /// <summary>"It fights on its own. You help it grow."</summary>
+    public const string IntroSecondLine = "t2";
+
+    /// <summary>"Stats"</summary>
+    public const string StatsTitle = "t3";
+
+    /// <summary>"Parts"</summary>
+    public const string PartsTitle = "t4";
+
+    /// <summary>"Equipment"</summary>
+    public const string EquipmentTitle = "t5";
+
+    /// <summary>"Encyclopedia"</summary>
+    public const string EncyclopediaTitle = "t6";
+
+    /// <summary>"Rebirth"</summary>
+    public const string Rebirth = "t7";
+
+    /// <summary>"Records"</summary>
+    public const string Records = "t9";
+
+    /// <summary>"Get!"</summary>
+    public const string GetSuffix = "t10";
+
+    /// <summary>"Free camera"</summary>
+    public const string FreeCamera = "t11";
+
+    /// <summary>"Auto camera"</summary>
+    public const string AutoCamera = "t12";
+
+    /// <summary>"Next reward in"</summary>
+    public const string NextRewardIn = "t13";
+
+    /// <summary>"This box is still counting down."</summary>
+    public const string BoxCountingDown = "t14";
+
+    /// <summary>"Reward collected!"</summary>
+    public const string RewardCollected = "t15";
+
+    /// <summary>"Level up!"</summary>
+    public const string LevelUp = "t17";
+
+    /// <summary>"Encyclopedia updated!"</summary>
+    public const string EncyclopediaUpdated = "t18";
+
+    /// <summary>"Stat upgraded!"</summary>
+    public const string StatUpgraded = "t20";
+
+    /// <summary>"Genetic upgrade complete!"</summary>
+    public const string GeneticUpgradeDone = "t21";
+
+    /// <summary>"Synthesis succeeded!"</summary>
+    public const string SynthesisSucceeded = "t22";
+
+    /// <summary>"Synthesis failed! The part was lost."</summary>
+    public const string SynthesisFailed = "t23";
+
+    /// <summary>"Not enough gold to synthesise!"</summary>
+    public const string SynthesisNoGold = "t24";
+
+    /// <summary>"researched!"</summary>
+    public const string ResearchedSuffix = "t25";
+
+    /// <summary>"Not enough gold to research!"</summary>
+    public const string ResearchNoGold = "t26";
+
+    /// <summary>"Not enough gold for another slot!"</summary>
+    public const string SlotNoGold = "t27";
+
+    /// <summary>"Inventory slot added!"</summary>
+    public const string SlotAdded = "t28";
+
+    /// <summary>"Your inventory is full!"</summary>
+    public const string InventoryFull = "t29";
+
+    /// <summary>"Synthesis level up!"</summary>
+    public const string SynthesisLevelUp = "t30";
+
+    /// <summary>"part:"</summary>
+    public const string PartSuffix = "t31";
+
+    /// <summary>"Mastery by enemy type"</summary>
+    public const string TypeMastery = "t32";
+
+    /// <summary>"Mastery by element"</summary>
+    public const string ElementMastery = "t33";
+
+    /// <summary>"Main menu"</summary>
+    public const string MainMenu = "t34";
+
+    /// <summary>"Your creature has fallen!"</summary>
+    public const string CreatureFallen = "t35";
+
+    /// <summary>"Synthesise"</summary>
+    public const string Synthesise = "t36";
+
+    /// <summary>"Sell"</summary>
+    public const string Sell = "t37";
+
+    /// <summary>"Research"</summary>
+    public const string Research = "t38";
+
+    /// <summary>"Claim"</summary>
+    public const string Claim = "t40";
+
+    /// <summary>"Continue"</summary>
+    public const string Continue = "t51";
+
+    /// <summary>"No parts synthesised yet. Synthesise a part from your inventory and…"</summary>
+    public const string EquipmentEmpty = "eq_empty";
+
+    /// <summary>"Tap a part to see how to raise its synthesis level."</summary>
+    public const string EquipmentSelect = "eq_select";
+
+    /// <summary>"Level up"</summary>
+    public const string EquipmentLevelUp = "eq_levelup";
+
+    /// <summary>"Needs more syntheses here and enough syn gems"</summary>
+    public const string EquipmentLocked = "eq_locked";
+
+    /// <summary>"Slots"</summary>
+    public const string InventorySlots = "inv_slots";
+
+    /// <summary>"+1 slot"</summary>
+    public const string InventorySlotAdd = "inv_slot_add";
+
+    /// <summary>"No parts yet. Defeated enemies sometimes drop one."</summary>
+    public const string InventoryEmpty = "inv_empty";
+
+    /// <summary>"Reset"</summary>
+    public const string EraseButton = "inv_erase";
+
+    /// <summary>"Erase all data?"</summary>
+    public const string EraseTitle = "inv_erase_title";
+
+    /// <summary>"Every stage, part, stat and gem is deleted and the game starts over…"</summary>
+    public const string EraseText = "inv_erase_text";
+
+    /// <summary>"Erase"</summary>
+    public const string EraseYes = "inv_erase_yes";
+
+    /// <summary>"Cancel"</summary>
+    public const string EraseNo = "inv_erase_no";
+
+    /// <summary>"Unlocks at creature level"</summary>
+    public const string StatLocked = "st_lock";
+
+    /// <summary>"Parts"</summary>
+    public const string PartsButton = "pm_btn_inven";
+
+    /// <summary>"Stats"</summary>
+    public const string StatsButton = "pm_btn_stats";
+
+    /// <summary>"Lab"</summary>
+    public const string LabButton = "pm_btn_lab";
+
+    /// <summary>"Gear"</summary>
+    public const string GearButton = "pm_btn_info";
+
+    /// <summary>"Shop"</summary>
+    public const string Shop = "pm_shop";
+
+    /// <summary>"Start a new run from stage 1. Your creature's level turns into soul…"</summary>
+    public const string RebirthCardBody = "reb_card_body";
+
+    /// <summary>"You keep: soul-gem upgrades, records, inventory slots and every syn…"</summary>
+    public const string RebirthKeeps = "reb_keep";
+
+    /// <summary>"Starts anew: stage, level, gold, parts, equipment, gold upgrades an…"</summary>
+    public const string RebirthResets = "reb_reset";
+
+    /// <summary>"Your creature's level becomes"</summary>
+    public const string RebirthOffer = "reb_offer";
+
+    /// <summary>"This cannot be undone."</summary>
+    public const string RebirthWarning = "reb_warning";
+
+    /// <summary>"Be reborn"</summary>
+    public const string RebirthConfirm = "reb_confirm";
+
+    /// <summary>"Not now"</summary>
+    public const string RebirthCancel = "reb_cancel";
+
+    /// <summary>"Soul gem box"</summary>
+    public const string SoulBoxTitle = "shop_soul_title";
+
+    /// <summary>"3 soul gems, every 4 hours"</summary>
+    public const string SoulBoxAbout = "shop_soul_about";
+
+    /// <summary>"Syn gem box"</summary>
+    public const string SynBoxTitle = "shop_syn_title";
+
+    /// <summary>"2 syn gems, every 6 hours"</summary>
+    public const string SynBoxAbout = "shop_syn_about";
+
+    /// <summary>"Double speed"</summary>
+    public const string SpeedTitle = "shop_speed_title";
+
+    /// <summary>"The whole game at 2x for 30 minutes"</summary>
+    public const string SpeedAbout = "shop_speed_about";
+
+    /// <summary>"Open"</summary>
+    public const string ShopOpen = "shop_open";
+
+    /// <summary>"Details"</summary>
+    public const string SpeedDetails = "shop_speed_button";
+
+    /// <summary>"Ready"</summary>
+    public const string SpeedReady = "shop_speed_idle";
+
+    /// <summary>"Speed reward ended"</summary>
+    public const string SpeedEnded = "shop_speed_ended";
+
+    /// <summary>"Fights, gold, drops and every timer run twice as fast for 30 minutes."</summary>
+    public const string SpeedWindowBody = "shop_speed_window_body";
+
+    /// <summary>"Free, and you may start it again at any time."</summary>
+    public const string SpeedWindowNote = "shop_speed_window_note";
+
+    /// <summary>"Start"</summary>
+    public const string SpeedStart = "shop_speed_start";
+
+    /// <summary>"Close"</summary>
+    public const string SpeedClose = "shop_speed_close";
+
+    /// <summary>"Got it"</summary>
+    public const string TutorialOk = "tuto_ok";
+
+    /// <summary>The prefix of <see cref="EnemyTypeName"/>, followed by the type number.</summary>
+    public const string EnemyTypeNamePrefix = "sbtn";
+
+    /// <summary>The prefix of <see cref="ElementName"/>, followed by the element number.</summary>
+    public const string ElementNamePrefix = "sben";
+
+    /// <summary>The name of enemy type <paramref name="type"/>.</summary>
+    public static string EnemyTypeName(int type) => EnemyTypeNamePrefix + type.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The name of element <paramref name="element"/>.</summary>
+    public static string ElementName(int element) => ElementNamePrefix + element.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Line <paramref name="line"/> (from 1) of the tutorial of <paramref name="topic"/> (one of <see cref="TutorialTopics"/>).</summary>
+    public static string TutorialLine(string topic, int line) => "tuto_" + topic + "_" + line.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The topics a panel tutorial's lines are named after.</summary>
+    public static class TutorialTopics
+    {
+        /// <summary>The inventory panel.</summary>
+        public const string Inventory = "inven";
+
+        /// <summary>The stats panel.</summary>
+        public const string Stats = "stats";
+
+        /// <summary>The lab panel.</summary>
+        public const string Lab = "lab";
+
+        /// <summary>The equipment panel.</summary>
+        public const string Info = "info";
+
+        /// <summary>The shop panel.</summary>
+        public const string Shop = "shop";
+    }
+}
