@@ -36,11 +36,6 @@ public class DropItem : PickupMover
     protected override void OnFlightStep() => Debug.Log(dis.ToString(CultureInfo.InvariantCulture));
 
 
-    /// <summary>Credits <see cref="coinValue"/> gold and frees the pickup.</summary>
-    public override void Destory()
-    {
-        var gm = GameManager.instance;
-        if (gm != null) gm.SavePlusNums(StoreKeys.Gold, coinValue);
-        GameObject.SetActive(false);
-    }
+    /// <summary>Credits <see cref="coinValue"/> gold.</summary>
+    protected override void HandOver(bool arrived) => PickupCredit.Gold(coinValue);
 }

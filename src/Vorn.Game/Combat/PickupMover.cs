@@ -7,7 +7,8 @@ namespace Vorn.Game.Combat;
 /// <summary>
 /// What the pickups share: on activation a hop and spin out of the enemy, a wait of 1.3 to 1.8 s,
 /// then a flight on screen to an anchor of the UI, covering a growing share of the remaining way
-/// each frame, and the pickup's own arrival (<see cref="Destory"/>) once it is close enough.
+/// each frame, and the pickup's own arrival (<see cref="Destory"/>) once it is close enough. A
+/// pickup removed before it arrives (its scene ends) hands over what it carries at once.
 /// </summary>
 public abstract class PickupMover : Behaviour
 {
@@ -17,6 +18,9 @@ public abstract class PickupMover : Behaviour
     public float basicspeed;
     public float dis;
     public float zUp, yUp, xUp, yRo;
+
+    // Set while the pickup is out and has not handed over what it carries.
+    private bool _carrying;
 
     /// <summary>The UI anchor the pickup flies to, or null when the scene has none.</summary>
     protected abstract Transform? Anchor { get; }
@@ -33,13 +37,32 @@ public abstract class PickupMover : Behaviour
     /// <summary>Called once per frame of the flight, after the progress grew.</summary>
     protected virtual void OnFlightStep() { }
 
+    /// <summary>
+    /// Credits what the pickup carries. <paramref name="arrived"/> is false when the pickup is
+    /// removed before its flight ended; it then makes no sound.
+    /// </summary>
+    protected abstract void HandOver(bool arrived);
+
     /// <summary>The arrival: credits what the pickup carries and frees it.</summary>
-    public abstract void Destory();
+    public void Destory()
+    {
+        _carrying = false;
+        HandOver(arrived: true);
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_carrying) return;
+        _carrying = false;
+        HandOver(arrived: false);
+    }
 
     /// <summary>Starts the hop and spin and schedules the flight.</summary>
     public void startMove()
     {
         sMove = false;
+        _carrying = true;
         Invoke(nameof(goInven), PickupFlight.FlightDelay());
         yUp = Rng.Range(0f, 4f);
         xUp = Rng.Range(-4f, 4f);

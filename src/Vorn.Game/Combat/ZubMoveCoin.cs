@@ -31,13 +31,11 @@ public class ZubMoveCoin : PickupMover
     protected override float FlightStep => Step;
 
 
-    /// <summary>Credits the coin's gold and frees the pickup.</summary>
-    public override void Destory()
+    /// <summary>Credits the coin's gold.</summary>
+    protected override void HandOver(bool arrived)
     {
         coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? EncryptedPlayerPrefs.GetInt(CoinValueKey) + 1 : 1;
-        var gm = GameManager.instance;
-        if (gm != null) gm.SavePlusNums(StoreKeys.Gold, coinValue);
-        GameAudio.Play(GameSounds.Coin);
-        GameObject.SetActive(false);
+        PickupCredit.Gold(coinValue);
+        if (arrived) GameAudio.Play(GameSounds.Coin);
     }
 }

@@ -13,7 +13,7 @@ namespace Vorn.Game.Combat;
 public class ZubMoveParts : PickupMover
 {
     /// <summary>The inventory operation a part is given to on arrival.</summary>
-    public const string AddItemOperation = "AddItem";
+    public const string AddItemOperation = PickupCredit.AddItemOperation;
 
     public int partsID;
 
@@ -32,25 +32,19 @@ public class ZubMoveParts : PickupMover
 
     protected override bool TurnsInFlight => true;
 
-    /// <summary>Hands the part to the inventory and frees the pickup.</summary>
-    public override void Destory()
+    /// <summary>
+    /// Hands the part to the inventory, the InventoryController behaviour the battle state holds as
+    /// its inventory panel, which adds it or reports that it is full. A part removed before it
+    /// arrived, once the inventory is torn down too, goes onto the stored list of parts.
+    /// </summary>
+    protected override void HandOver(bool arrived)
     {
-        AddToInventory(partsID);
-        GameAudio.Play(GameSounds.Part);
-        GameObject.SetActive(false);
-    }
-
-    // The inventory is the InventoryController behaviour that the battle state holds as its
-    // inventory panel; it adds the part or reports that the inventory is full.
-    private static void AddToInventory(int id)
-    {
-        var gm = GameManager.instance;
-        var inventory = gm != null ? gm.pannel_Inventory : null;
-        if (inventory == null)
+        bool taken = PickupCredit.ToInventory(partsID);
+        if (arrived)
         {
-            Debug.Log("Part " + id + " reached the inventory button; this scene has no inventory to take it.");
-            return;
+            if (!taken) Debug.Log("Part " + partsID + " reached the inventory button; this scene has no inventory to take it.");
+            GameAudio.Play(GameSounds.Part);
         }
-        OperationInvoker.TryInvoke(inventory, AddItemOperation, id);
+        else if (!taken) PickupCredit.ToStore(partsID);
     }
 }
