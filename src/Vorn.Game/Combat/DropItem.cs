@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Game.Battle;
-using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Combat;
 

@@ -1,5 +1,4 @@
 using Vorn.Engine.Core;
-using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 

@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Game.Battle;
 using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Combat;
