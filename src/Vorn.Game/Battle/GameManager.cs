@@ -312,6 +312,9 @@ public partial class GameManager : Behaviour
         if (pAttLabel != null) pAttLabel.Text = a.ToString(CultureInfo.InvariantCulture);
     }
 
+    // Set by the creature's first HP report of this scene, see checkpHpLabel.
+    private bool _hpReported;
+
     public void checkpHpMax(int a)
     {
         ptHpMax = a;
@@ -321,12 +324,17 @@ public partial class GameManager : Behaviour
     public void checkHp(int a)
     {
         ptHp = Math.Max(a, 0);
+        _hpReported = true;
         checkpHpLabel();
     }
 
+    /// <summary>
+    /// Writes "HP/max" once the creature has reported its HP; until then the label keeps what the
+    /// last battle scene showed, since the max is known a moment before the HP and alone would read "0/max".
+    /// </summary>
     public void checkpHpLabel()
     {
-        if (ptHpLabel != null) ptHpLabel.SetText(ptHp, "/", ptHpMax);
+        if (ptHpLabel != null && _hpReported) ptHpLabel.SetText(ptHp, "/", ptHpMax);
     }
 
     /// <summary>Recomputes the creature's attributes from the store.</summary>
