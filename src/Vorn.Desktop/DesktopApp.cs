@@ -5,11 +5,14 @@ using Vorn.Desktop.Rendering;
 using Vorn.Desktop.Text;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Growth;
 using Vorn.Game.Presentation;
+using Vorn.Game.Rewards;
+using Vorn.Game.Scenes.Layouts;
 
 namespace Vorn.Desktop;
 
@@ -60,6 +63,8 @@ internal sealed class DesktopApp
         {
             HostFactory.StartWarmUp();
             host = HostFactory.Create(_options, writeLogFile: true, out logFile);
+            // The window shows the card between stages; a headless run keeps the host's no-op.
+            host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
             RaylibTraceLog.Install(host.Log);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");

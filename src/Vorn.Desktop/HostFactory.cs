@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Localization;
+using Vorn.Game.Settings;
 
 namespace Vorn.Desktop;
 
@@ -48,6 +49,7 @@ internal static class HostFactory
         var opening = LogBook.Default.Entries;
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
+        host.SetService(PlayerSettingsFile.Open(dataFolder));
         host.FullScreen = options.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;

@@ -30,7 +30,8 @@ public static class LaunchOptionsParser
           --seconds S         simulated seconds of a headless run (default: 10)
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
-          --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop or rebirth
+          --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
+                              card (the card between stages) or adcoin (the bonus gold)
         """;
 
     private const int MinWindow = 64;

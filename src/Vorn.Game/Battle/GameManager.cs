@@ -91,6 +91,9 @@ public partial class GameManager : Behaviour
     /// </summary>
     public event Action<GameManager>? LevelUp;
 
+    /// <summary>Raised at the end of <see cref="SavePlusNums"/> with the counter's key and the signed amount added.</summary>
+    public event Action<string, int>? CounterAdded;
+
     /// <summary>The text of an id in the player's language.</summary>
     protected static string G(string id) =>
         LocalizationManager.instance is { } m ? m.G(id) : "Localized text not found";
@@ -261,6 +264,7 @@ public partial class GameManager : Behaviour
                 CountKill(a);
                 break;
         }
+        CounterAdded?.Invoke(_key, _value);
     }
 
     private void CurrencyFeedback(UISprite? icon, UILabel? label, int amount)

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
@@ -24,6 +25,8 @@ public class PlayCounterManager : Behaviour
     /// <summary>Counts one finished stage; called at the end of every stage.</summary>
     public void AddPlayCount()
     {
+        // The stage's figures are final now; the card between stages shows them.
+        StageTally.Current.Finish(cleared: GameManager.instance is not { playerDead: true });
         playCurrentCount++;
         PlayerPrefs.SetInt(StoreKeys.PlayCount, playCurrentCount);
         Debug.Log("Current Play Count: " + playCurrentCount);

@@ -61,6 +61,9 @@ public static class AutoMoveLayout
         var counter = ads.AddComponent<PlayCounterManager>();
         counter._frontADManager = ads.AddComponent<FrontADManager>();
         gm.playCounterManager = counter;
+        ads.AddComponent<StageTallyRecorder>().gameManager = gm;
+        var adCoin = AdCoinLayout.Build(uiRoot.Transform, gm);
+        ads.AddComponent<LaunchRewardOpener>().adCoin = adCoin;
         StageSoundCues.Build();
         SoundButtonLayout.Build(uiRoot.Transform);
         // After the battle state, so that the rig's first frame sees the camera mode it has read.

@@ -1,0 +1,42 @@
+using Vorn.Engine.Core;
+using Vorn.Game.Battle;
+
+namespace Vorn.Game.Rewards;
+
+/// <summary>
+/// Feeds the stage tally from the battle state: starts the stage's count on the first frame and
+/// counts the kills, the gold earned and the levels gained until the scene ends.
+/// </summary>
+public sealed class StageTallyRecorder : Behaviour
+{
+    /// <summary>The battle state listened to.</summary>
+    public GameManager? gameManager;
+
+    private StageTally? _tally;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (gameManager == null) return;
+        _tally = StageTally.Current;
+        _tally.Begin(gameManager.currentStage);
+        gameManager.CounterAdded += OnCounterAdded;
+        gameManager.LevelUp += OnLevelUp;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (gameManager is null || _tally is null) return;
+        gameManager.CounterAdded -= OnCounterAdded;
+        gameManager.LevelUp -= OnLevelUp;
+    }
+
+    private void OnCounterAdded(string key, int amount)
+    {
+        if (key == "CurKill") _tally!.AddKills(amount);
+        else if (key == "Gold") _tally!.AddGold(amount);
+    }
+
+    private void OnLevelUp(GameManager gm) => _tally!.AddLevel();
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+using Vorn.Game.Rewards;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The bonus-gold offer: a pulsing purse button at the left edge (shown on some scene loads) and
+/// its window with the amount of the current stage, a take control that adds it to the gold once
+/// and a close control. The window lies over every panel, blocks the screen behind it and is
+/// opened and closed through the battle state.
+/// </summary>
+public static class AdCoinLayout
+{
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
+    private static readonly Color ButtonFace = new(0.05f, 0.07f, 0.11f, 0.82f);
+
+    /// <summary>Builds the button and the (hidden) window and wires the window into the battle state.</summary>
+    public static AdCoinManager Build(Transform uiRoot, GameManager gm)
+    {
+        var node = UiFactory.Node(uiRoot, "AdCoin", Vector2.Zero);
+        var manager = node.AddComponent<AdCoinManager>();
+        manager.ADCoinBtn = OfferButton(uiRoot, manager);
+
+        var window = UiFactory.Node(uiRoot, "AdCoinWindow", Vector2.Zero);
+        window.AddComponent<UIPanel>().Depth = RebirthWindowLayout.PanelDepth;
+        var closable = window.AddComponent<ClosableWindow>();
+        closable.closer = manager;
+        closable.closeOperation = nameof(AdCoinManager.ADCoinWinOff);
+        var t = window.Transform;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(600f, 500f), WindowBack, depth: 1).BlocksPointer = true;
+        Text(t, "Title", "card_coin_title", new Vector2(0f, 220f), new Vector2(460f, 60f), 40, PanelKit.Title);
+        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(252f, 220f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
+        UiFactory.Button(close, manager, nameof(AdCoinManager.ADCoinWinOff));
+
+        UiFactory.Sprite(t, "AmountWell", "rounded", new Vector2(0f, 120f), new Vector2(340f, 100f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
+        UiFactory.Sprite(t, "CoinIcon", "coin", new Vector2(-110f, 120f), new Vector2(68f, 68f), PanelKit.GoldColor, depth: 4);
+        manager.coinnum = UiFactory.Label(t, "Amount", new Vector2(-66f, 120f), new Vector2(220f, 76f), 54, text: "X0",
+            color: PanelKit.GoldColor, depth: 5);
+        manager.coinnum.Bold = true;
+        Text(t, "About", "card_coin_body", new Vector2(0f, 10f), new Vector2(540f, 100f), 26, Color.White);
+        Text(t, "Note", "card_coin_note", new Vector2(0f, -70f), new Vector2(540f, 50f), 22, Color.FromHex("8CE99A"));
+
+        Button(t, "Cancel", "t42", new Vector2(-140f, -160f), PanelKit.GreyButton, manager, nameof(AdCoinManager.ADCoinWinOff));
+        Button(t, "Take", "card_coin_take", new Vector2(140f, -160f), PanelKit.GreenButton, manager, nameof(AdCoinManager.ADCoinTake));
+
+        gm.screenPanelAdCoinView = window;
+        window.SetActive(false); // the manager hides it on its first frame as well
+        return manager;
+    }
+
+    // A round purse button at the left edge, across from the camera buttons, that pulses to be seen.
+    private static GameObject OfferButton(Transform uiRoot, AdCoinManager manager)
+    {
+        var node = UiFactory.Node(uiRoot, "AdCoinButton", Vector2.Zero);
+        UiFactory.Anchor(node.Transform, UIPivot.TopLeft, new Vector2(56f, -300f));
+        var rim = UiFactory.Sprite(node.Transform, "Rim", "circle", Vector2.Zero, new Vector2(90f), PanelKit.GoldColor.WithAlpha(0.7f), depth: 29);
+        var face = UiFactory.Sprite(rim.Transform, "Face", "circle", Vector2.Zero, new Vector2(82f), ButtonFace, depth: 30);
+        UiFactory.Button(face, manager, nameof(AdCoinManager.ADCoinWinOn));
+        UiFactory.Sprite(face.Transform, "Icon", "coin", new Vector2(0f, 8f), new Vector2(46f), PanelKit.GoldColor, depth: 31);
+        var caption = UiFactory.Label(face.Transform, "Caption", new Vector2(0f, -26f), new Vector2(84f, 24f), 18, UIPivot.Center, depth: 32);
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = "card_coin_button";
+        var pulse = rim.GameObject.AddComponent<TweenScale>();
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.08f);
+        pulse.Duration = 0.8f;
+        pulse.Style = UITweenStyle.PingPong;
+        pulse.Method = UITweenMethod.EaseInOut;
+        return node;
+    }
+
+    private static void Text(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
+        label.Alignment = UITextAlignment.Center;
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+
+    private static void Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
+        UiFactory.Button(face, target, operation);
+        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.Input;
+using Vorn.Engine.Logging;
+using Vorn.Engine.Platform;
+using Vorn.Engine.Rendering;
+using Vorn.Engine.Timing;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+using Vorn.Game.Rewards;
+using Vorn.Game.Scenes.Layouts;
+using Vorn.Game.Settings;
+using Vorn.Tests.Game.Scenes;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Rewards;
+
+/// <summary>The desktop's card between stages on the real scenes: what it shows, how it closes, its setting and its tips.</summary>
+[Collection("Host")]
+public sealed class StageCardTests
+{
+    private static StageCard? Card => EngineObject.FindObjectOfType<StageCard>();
+
+    // The real game with the card service, started in the battle scene at stage 4 with one play
+    // already counted, so that the end of this stage is the one that shows the card.
+    private static (SceneFlowFixture f, StageCardService cards) Battle(bool stageCard = true, int playCount = 1)
+    {
+        var f = new SceneFlowFixture();
+        var cards = new StageCardService(StageCardLayout.Build);
+        f.Host.SetService<IInterstitialService>(cards);
+        f.Host.Service<PlayerSettingsFile>().Settings.StageCard = stageCard;
+        Screen.SetSize(540, 960);
+        EncryptedPlayerPrefs.InstallKeys();
+        EncryptedPlayerPrefs.SetInt("CurStage", 4);
+        EncryptedPlayerPrefs.SetInt("Stage", 4);
+        EncryptedPlayerPrefs.SetInt("CurRound", 1);
+        f.Store.SetInt("PlayCount", playCount);
+        f.Host.Scenes.LoadSceneNow(AutoMoveLayout.Name);
+        f.Host.Advance(0.5);
+        return (f, cards);
+    }
+
+    // Before the first enemy comes: 50 gold earned and 20 spent, two levels, the ten kills that win the stage.
+    private static void PlayTheStage(GameManager gm)
+    {
+        gm.SavePlusNums("Gold", 37);
+        gm.SavePlusNums("Gold", -20);
+        gm.SavePlusNums("Gold", 13);
+        gm.UpdateEXP(1_000_000);
+        gm.UpdateEXP(1_000_000);
+        for (int i = 0; i < 10; i++) gm.SavePlusNums("CurKill", 1);
+    }
+
+    [Fact]
+    public void A_won_stage_shows_its_figures_over_the_next_scenes_and_the_card_closes_by_itself()
+    {
+        var (f, cards) = Battle();
+        using var _ = f;
+        PlayTheStage(GameManager.instance!);
+        f.RunUntilActive("LoadingScene", 5);
+
+        var card = Card!;
+        Assert.Equal(("Stage 4 cleared!", "10", "+50", "+2"),
+            (card.titleLabel!.Text, card.killsLabel!.Text, card.goldLabel!.Text, card.levelsLabel!.Text));
+        Assert.True(card.tipBox!.ActiveSelf);
+        Assert.StartsWith("card_tip_", LocalizationManagerKeyOf(card.tipLabel!.Text));
+        Assert.Equal(0, f.Store.GetInt("PlayCount", -1));
+        Assert.True(f.Host.Log.Contains("Interstitial ad opened."));
+
+        f.RunUntilActive(AutoMoveLayout.Name, 4);
+        Assert.Same(card, Card);                                       // it outlived two scene changes
+        var shop = GameObject.Find("BtnShop")!;                        // and lies over the battle scene's buttons
+        var battleUi = shop.Transform.Root.GameObject.GetComponent<UIRoot>()!;
+        var hit = UIEventSystem.HitTest(battleUi.ToScreen(battleUi.WorldToUI(shop.Transform.Position)));
+        Assert.Same(card.root, hit!.Transform.Root.GameObject.GetComponent<UIRoot>());
+
+        f.Host.Advance(StageCard.ShowSeconds + 0.1 - card.shownFor);
+        Assert.Null(Card);
+        Assert.Null(cards.Card);
+        Assert.True(f.Host.Log.Contains("Interstitial ad closed."));
+    }
+
+    [Fact]
+    public void The_card_does_not_show_on_a_stage_before_its_turn_nor_with_the_setting_off()
+    {
+        var (f, _) = Battle(playCount: 0);
+        using (f)
+        {
+            PlayTheStage(GameManager.instance!);
+            f.RunUntilActive("LoadingScene", 5);
+            Assert.Null(Card);
+            Assert.Equal(1, f.Store.GetInt("PlayCount", -1));
+        }
+        var (off, cards) = Battle(stageCard: false);
+        using (off)
+        {
+            PlayTheStage(GameManager.instance!);
+            off.RunUntilActive("LoadingScene", 5);
+            Assert.Null(Card);
+            Assert.False(cards.CanShow);
+            Assert.Equal(2, off.Store.GetInt("PlayCount", -1));       // kept for the stage after the setting is on again
+            Assert.True(off.Host.Log.Contains("Front Ad is not ready. Try again later."));
+            Assert.Empty(off.Host.Log.Messages(LogLevel.Error));
+        }
+    }
+
+    [Fact]
+    public void A_lost_stage_is_titled_lost_and_counts_only_what_was_earned_before_the_fall()
+    {
+        var (f, _) = Battle();
+        using var _ = f;
+        var gm = GameManager.instance!;
+        gm.SavePlusNums("CurKill", 1);
+        gm.SavePlusNums("CurKill", 1);
+        gm.SavePlusNums("Gold", 9);
+        gm.playerDead = true;
+        gm.goContinue();
+        var card = Card!;
+        Assert.Equal(("Stage 4 lost", "2", "+9", "+0"), (card.titleLabel!.Text, card.killsLabel!.Text, card.goldLabel!.Text, card.levelsLabel!.Text));
+        Assert.Equal(StageCardColors.Lost, card.titleLabel.Color);
+    }
+
+    public static TheoryData<string, KeyCode, double, bool> Presses => new()
+    {
+        { "a key", KeyCode.Space, 1.0, true },
+        { "a click", KeyCode.Mouse0, 1.0, true },
+        { "a click while the player still taps the fight", KeyCode.Mouse0, 0.2, false },
+        { "a key pressed as the stage ends", KeyCode.Return, 0.3, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_click_or_a_key_closes_the_card_once_it_has_been_up_a_moment(string what, KeyCode key, double after, bool closes)
+    {
+        var (f, cards) = Battle();
+        using var _ = f;
+        int opened = 0, closed = 0;
+        cards.Opened += () => opened++;
+        cards.Closed += () => closed++;
+        Assert.True(cards.CanShow);
+        cards.Show();
+        Assert.False(cards.CanShow);                                   // one card at a time
+        f.Host.Advance(after);
+        f.Host.Input.SetKey(key, true);
+        f.Host.Step(TestHosts.Frame);
+        f.Host.Input.SetKey(key, false);
+        f.Host.Step(TestHosts.Frame);
+        Assert.True((Card == null) == closes, what);
+        Assert.Equal((1, closes ? 1 : 0), (opened, closed));
+    }
+
+    [Fact]
+    public void A_show_that_cannot_happen_says_why_and_the_speed_reward_does_not_shorten_the_card()
+    {
+        var (f, cards) = Battle();
+        using var _ = f;
+        var reasons = new List<string>();
+        cards.FailedToShow += reasons.Add;
+        cards.Show();
+        cards.Show();
+        cards.Destroy();                                               // the battle scene leaving does not take the card
+        f.Host.Service<PlayerSettingsFile>().Settings.StageCard = false;
+        cards.Show();
+        Assert.Equal([StageCardService.AlreadyUp, StageCardService.TurnedOff], reasons);
+        Assert.NotNull(Card);
+
+        Time.TimeScale = 2f;
+        f.Host.Advance(StageCard.ShowSeconds * 0.5 + 0.2);            // stepped time is real time: half the wait
+        Assert.NotNull(Card);
+        f.Host.Advance(StageCard.ShowSeconds * 0.5);
+        Assert.Null(Card);
+    }
+
+    [Fact]
+    public void Tips_without_a_phrase_are_passed_over_with_a_log_line_and_none_at_all_leaves_the_tip_out()
+    {
+        var (f, cards) = Battle();
+        using var _ = f;
+        var phrases = LocalizationManager.instance!.localizedText!;
+        for (int i = 0; i < StageCardTips.Count; i++)
+            if (i != 6) phrases.Remove(StageCardTips.Id(i));
+        var card = cards.Preview()!;
+        Assert.Equal(ReadEnglish(StageCardTips.Id(6)), card.tipLabel!.Text);
+        Assert.True(card.tipBox!.ActiveSelf);
+        card.Close();
+        f.Step();
+
+        phrases.Remove(StageCardTips.Id(6));
+        for (int shown = 0; shown < 2; shown++)
+        {
+            card = cards.Preview()!;
+            Assert.False(card.tipBox!.ActiveSelf);
+            Assert.Equal("Stage 4 so far", card.titleLabel!.Text);     // the rest of the card is whole
+            card.Close();
+            f.Step();
+        }
+        var warnings = f.Host.Log.Messages(LogLevel.Warning);
+        for (int i = 0; i < StageCardTips.Count; i++)
+            Assert.Single(warnings, m => m.Contains("\"" + StageCardTips.Id(i) + "\"", StringComparison.Ordinal));
+    }
+
+    private static string ReadEnglish(string id)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "localizedText_en.json");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var item in doc.RootElement.GetProperty("items").EnumerateArray())
+            if (item.GetProperty("key").GetString() == id) return item.GetProperty("value").GetString()!;
+        throw new KeyNotFoundException(id);
+    }
+
+    private static string LocalizationManagerKeyOf(string text)
+    {
+        for (int i = 0; i < StageCardTips.Count; i++)
+            if (LocalizationManager.instance!.G(StageCardTips.Id(i)) == text) return StageCardTips.Id(i);
+        return "(not a tip: " + text + ")";
+    }
+}
