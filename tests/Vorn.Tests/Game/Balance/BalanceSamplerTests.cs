@@ -61,6 +61,17 @@ public sealed class BalanceSamplerTests : IDisposable
     }
 
     [Fact]
+    public void Watching_a_running_fight_allocates_nothing()
+    {
+        Play(6.0);
+        Assert.True(GameManager.instance is { gamePlay: true });
+        _sampler.Watch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) _sampler.Watch();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_lost_stage_counts_one_death_on_the_stage_it_was_lost_on()
     {
         Play(2.0);
