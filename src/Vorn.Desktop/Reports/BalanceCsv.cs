@@ -18,23 +18,22 @@ internal static partial class BalanceCsv
     public static string FileName(int seed) => "seed" + seed.ToString(CultureInfo.InvariantCulture) + ".csv";
 
     /// <summary>
-    /// Every run in the folder, ordered by seed (other names after them, by name). A file that
-    /// cannot be read to its end gives the rows before the fault, and a line for
-    /// <paramref name="problems"/> naming the file and the row; a run still being written can end
-    /// in half a row.
+    /// Every run in the folder (the files named like <see cref="FileName"/>; other files are left
+    /// alone), ordered by seed. A file that cannot be read to its end gives the rows before the
+    /// fault, and a line for <paramref name="problems"/> naming the file; a run still being
+    /// written can end in half a row.
     /// </summary>
     public static List<BalanceRun> ReadRuns(string folder, List<string> problems)
     {
-        var runs = new List<(long Seed, string Name, BalanceRun Run)>();
-        foreach (var path in Directory.EnumerateFiles(folder, "*.csv"))
+        var runs = new List<(long Seed, BalanceRun Run)>();
+        foreach (var path in Directory.EnumerateFiles(folder, "seed*.csv"))
         {
-            var file = Path.GetFileName(path);
-            var match = SeedName().Match(file);
-            long seed = match.Success ? long.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : long.MaxValue;
-            string name = match.Success ? "seed " + match.Groups[1].Value : Path.GetFileNameWithoutExtension(file);
-            runs.Add((seed, name, new BalanceRun(name, ReadRows(path, problems))));
+            var match = SeedName().Match(Path.GetFileName(path));
+            if (!match.Success) continue;
+            long seed = long.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+            runs.Add((seed, new BalanceRun("seed " + match.Groups[1].Value, ReadRows(path, problems))));
         }
-        return runs.OrderBy(r => r.Seed).ThenBy(r => r.Name, StringComparer.Ordinal).Select(r => r.Run).ToList();
+        return runs.OrderBy(r => r.Seed).Select(r => r.Run).ToList();
     }
 
     private static List<BalanceRow> ReadRows(string path, List<string> problems)
