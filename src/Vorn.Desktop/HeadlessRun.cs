@@ -1,3 +1,4 @@
+using Vorn.Desktop.Reports;
 using Vorn.Engine.Logging;
 using Vorn.Game;
 using Vorn.Game.Growth;
@@ -20,9 +21,21 @@ internal static class HeadlessRun
         host.Log.LineWritten += line => { if (line.Level == LogLevel.Error) errors++; };
         HostFactory.StartGame(host);
         if (SoakRun.StagesWanted() is > 0 and int stages) return SoakRun.Run(host, stages);
+        BalanceReport? report = null;
+        if (options.ReportDir is { } folder && !BalanceReport.TryOpen(folder, host, out report, out var problem))
+        {
+            Console.Error.WriteLine($"vorn: {problem}");
+            return 1;
+        }
+        using var reportScope = report;
         int frames = (int)Math.Ceiling(options.Seconds / Frame - 1e-9);
         int done = 0;
-        for (; done < frames && !host.QuitRequested; done++) host.Step(Frame);
+        for (; done < frames && !host.QuitRequested; done++)
+        {
+            host.Step(Frame);
+            report?.AfterFrame(done + 1);
+        }
+        report?.Finish();
         if (AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
         Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
                   (errors == 1 ? "1 error." : $"{errors} errors."));

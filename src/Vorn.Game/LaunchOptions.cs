@@ -72,6 +72,12 @@ public sealed record LaunchOptions
     /// <summary>--seed N: the random seed, or null for one from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>--report DIR: the folder a headless run writes its balance report into (a CSV row a simulated minute, plots at the end), or null.</summary>
+    public string? ReportDir { get; init; }
+
+    /// <summary>--balance-table DIR: print the table of the report runs in DIR and exit (1 on a soft-lock), or null.</summary>
+    public string? BalanceTableDir { get; init; }
+
     /// <summary>The names --panel takes.</summary>
     public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth", "card", "adcoin"];
 

@@ -32,6 +32,8 @@ public static class LaunchOptionsParser
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
                               card (the card between stages) or adcoin (the bonus gold)
+          --report DIR        with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)
+          --balance-table DIR print the table of the report runs in DIR and exit (1 on a soft-lock)
         """;
 
     private const int MinWindow = 64;
@@ -167,6 +169,14 @@ public static class LaunchOptionsParser
                     }
                     o = o with { Panel = panel };
                     break;
+                case "--report":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
+                    o = o with { ReportDir = value };
+                    break;
+                case "--balance-table":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
+                    o = o with { BalanceTableDir = value };
+                    break;
                 case "--seed":
                     if ((value = Value()) is null) return Missing(name, "a whole number", out error);
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
@@ -184,6 +194,7 @@ public static class LaunchOptionsParser
 
         if (framesGiven && o.ScreenshotPath is null) error = "--frames goes with --screenshot.";
         else if (secondsGiven && !o.Headless) error = "--seconds goes with --headless.";
+        else if (o.ReportDir is not null && !o.Headless) error = "--report goes with --headless: a report is written by a headless run.";
         else if (o.Headless && o.ScreenshotPath is not null) error = "--headless draws nothing, so it cannot take a --screenshot.";
         if (error is not null) return false;
         options = o;
