@@ -11,7 +11,7 @@ namespace Vorn.Desktop.Platform;
 /// macOS, "explorer.exe" on Windows). The program is started directly with the target as its one
 /// argument, never through a shell, and only for an https or http address or an existing local
 /// folder or file given by its full path; anything else is refused with a log line. A missing
-/// opener is a log line too.
+/// opener is a log line too (<see cref="OpenTarget"/> says what may be opened).
 /// </summary>
 internal sealed class DesktopOpener : IAddressOpener
 {
@@ -27,7 +27,7 @@ internal sealed class DesktopOpener : IAddressOpener
 
     public bool Open(string target)
     {
-        if (!IsOpenable(target))
+        if (!OpenTarget.IsAllowed(target))
         {
             Debug.LogError($"Refused to open \"{target}\": it is neither a web address nor an existing local path.");
             return false;
@@ -50,14 +50,5 @@ internal sealed class DesktopOpener : IAddressOpener
             Debug.LogWarning($"{target} cannot be opened: {_program} is not available ({e.Message}).");
             return false;
         }
-    }
-
-    /// <summary>True for an absolute http(s) address or the full path of an existing folder or file.</summary>
-    public static bool IsOpenable(string target)
-    {
-        if (string.IsNullOrEmpty(target) || target.Any(char.IsControl)) return false;
-        if (target.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || target.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
-            return Uri.TryCreate(target, UriKind.Absolute, out var uri) && uri.Host.Length > 0;
-        return Path.IsPathFullyQualified(target) && (Directory.Exists(target) || File.Exists(target));
     }
 }

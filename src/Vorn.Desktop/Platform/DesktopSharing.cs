@@ -12,7 +12,7 @@ internal static class DesktopSharing
         var opener = new DesktopOpener();
         host.SetService<IClipboard>(clipboard);
         host.SetService<IAddressOpener>(opener);
-        host.SetService<IShareSheet>(new DesktopShareSheet(clipboard, opener));
+        host.SetService<IShareSheet>(new ClipboardShareSheet(clipboard, opener));
         return new ScreenshotKey(host.Options.DataFolder);
     }
 }
