@@ -8,7 +8,8 @@ namespace Vorn.Desktop.Platform;
 
 /// <summary>
 /// F12 saves what the window shows, UI included, as a PNG in the album folder of the data folder
-/// ("ScreenShot/yyyy-MM-dd_HH-mm-ss.png"), in any scene. The battle screen says so with a message.
+/// ("ScreenShot/yyyy-MM-dd_HH-mm-ss.png", numbered when a picture of that second is
+/// there already), in any scene. The battle screen says so with a message.
 /// </summary>
 internal sealed class ScreenshotKey(string dataFolder)
 {
@@ -16,10 +17,12 @@ internal sealed class ScreenshotKey(string dataFolder)
     public void AfterFrame(FrameTarget frame)
     {
         if (!Raylib.IsKeyPressed(KeyboardKey.F12)) return;
-        string path = SharePictureFiles.AlbumPicture(dataFolder, WallClock.Current.Now);
+        var now = WallClock.Current.Now;
+        string path = SharePictureFiles.AlbumPicture(dataFolder, now);
         try
         {
             Directory.CreateDirectory(SharePictureFiles.AlbumFolder(dataFolder));
+            path = SharePictureFiles.FreeAlbumPicture(dataFolder, now);
             var picture = frame.Read();
             File.WriteAllBytes(path, picture.EncodeToPng());
             Debug.Log($"Screenshot saved: {path} ({picture.Width}x{picture.Height})");

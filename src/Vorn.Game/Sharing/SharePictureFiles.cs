@@ -22,4 +22,17 @@ public static class SharePictureFiles
     /// <summary>A picture of the album: "yyyy-MM-dd_HH-mm-ss.png" in <see cref="AlbumFolder"/>.</summary>
     public static string AlbumPicture(string dataFolder, DateTime localTime) =>
         Path.Combine(AlbumFolder(dataFolder), localTime.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png");
+
+    /// <summary>
+    /// A name in the album no picture has yet: <see cref="AlbumPicture"/>, or with " (2)", " (3)" …
+    /// before ".png" when that is taken, so a screenshot never replaces a picture of the same second.
+    /// </summary>
+    public static string FreeAlbumPicture(string dataFolder, DateTime localTime)
+    {
+        string first = AlbumPicture(dataFolder, localTime);
+        string stem = first[..^".png".Length];
+        string path = first;
+        for (int n = 2; File.Exists(path) || Directory.Exists(path); n++) path = $"{stem} ({n}).png";
+        return path;
+    }
 }
