@@ -105,6 +105,7 @@ internal sealed class DesktopApp
         scene.Overlays = overlays;
         if (fonts.IsUsable) UILabel.TextMeasurer = new FontTextMeasurer(fonts);
         using var input = new RaylibInputFeed();
+        var screenshotKey = DesktopSharing.Install(host);
         try
         {
             host.DrawFrame = () =>
@@ -115,7 +116,7 @@ internal sealed class DesktopApp
                 captures.ServePending();
             };
             HostFactory.StartGame(host);
-            return Loop(host, input, frame, sound);
+            return Loop(host, input, frame, sound, screenshotKey);
         }
         finally
         {
@@ -125,7 +126,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private int Loop(GameHost host, RaylibInputFeed input, FrameTarget frame, AudioBackend? sound)
+    private int Loop(GameHost host, RaylibInputFeed input, FrameTarget frame, AudioBackend? sound, ScreenshotKey screenshotKey)
     {
         bool screenshot = _options.ScreenshotPath is not null;
         int appliedFps = int.MinValue;
@@ -146,6 +147,7 @@ internal sealed class DesktopApp
             input.Feed(host.Input, height);
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             host.Step(dt);
+            screenshotKey.AfterFrame(frame);
             sound?.Update();
 
             Raylib.BeginDrawing();

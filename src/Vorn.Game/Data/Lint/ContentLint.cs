@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Vorn.Engine.Rendering;
+using Vorn.Game.Sharing;
 
 namespace Vorn.Game.Data.Lint;
 
@@ -43,11 +44,21 @@ public sealed class ContentLint
         ReadSubTables();
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) ReadTable(table);
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) CheckReferences(table);
+        CheckShareSettings();
         _languages.CheckComplete();
         string summary = $"Content check of {_content}: {Count(ContentTables.Parts)} parts, {Count(ContentTables.Stats)} stats, " +
                          $"{Count(ContentTables.Enemies)} enemy kinds, {_typeRows} types, {_elementRows} elements, " +
                          $"{_languages.Count} languages of {_languages.PhraseCount} phrases: no findings.";
         return new ContentReport(_findings, summary);
+    }
+
+    // The sharing settings are read as the game reads them; each bad value is a finding.
+    private void CheckShareSettings()
+    {
+        string path = Path.Combine(_content, "Settings", ShareSettings.FileName);
+        if (!File.Exists(path)) _findings.Add($"Settings/{ShareSettings.FileName}: the file is missing");
+        else ShareSettings.Read(path, _findings);
+        foreach (var id in SharePhrases.All) _languages.Require(id, "the share menu and messages");
     }
 
     private int Count(ContentTables.Table table) => _rows.TryGetValue(table.File, out var rows) ? rows.Count : 0;

@@ -56,6 +56,9 @@ public sealed class ContentLintTests : IDisposable
     [InlineData("Resources/DBstats.xml", "<Stats>", "<Stats><!-- note -->", "DBstats.xml line 5: a comment inside 'Stats' is read as a row")]
     [InlineData("Resources/Parts/head1_hare.model.json", "\"children\"", "\"kids\"", "model file Parts/head1_hare.model.json is malformed: root: unknown field \"kids\"")]
     [InlineData("Data/localizedText_ru.json", "\"key\": \"pn5\"", "\"key\": \"pn5x\"", "phrase \"pn5\" is not in localizedText_ru.json")]
+    [InlineData("Settings/share.json", "\"318540207649153\"", "\"31854020764915\"", "share.json: \"facebookAppId\" \"31854020764915\" is not 15 digits")]
+    [InlineData("Settings/share.json", "\"twitterAddress\"", "\"tweetAddress\"", "share.json: unknown setting \"tweetAddress\"")]
+    [InlineData("Data/localizedText_jp.json", "\"key\": \"share_saved\"", "\"key\": \"share_savedx\"", "the share menu and messages: phrase \"share_saved\" is not in localizedText_jp.json")]
     public void A_damaged_copy_gives_a_finding_naming_file_and_place(string file, string from, string to, string expected)
     {
         string content = Copy();
