@@ -65,7 +65,7 @@ public static class StageCardLayout
         var tipTitle = UiFactory.Label(tt, "Title", new Vector2(-RowWidth * 0.5f + 24f, 62f), new Vector2(300f, 40f), 28,
             color: PanelKit.Title, depth: PanelKit.CardDepth + 3);
         tipTitle.GameObject.AddComponent<LocalizationUILabel>().key = "card_tip_title";
-        card.tipLabel = PanelKit.Text(tt, "Text", new Vector2(-RowWidth * 0.5f + 24f, 36f), new Vector2(RowWidth - 48f, 118f), 27);
+        card.tipLabel = PanelKit.Text(tt, "Text", new Vector2(-RowWidth * 0.5f + 24f, 42f), new Vector2(RowWidth - 48f, 124f), 27);
 
         var hint = SceneUi.LocalizedText(w, "Hint", "card_continue", new Vector2(0f, -top + 86f), new Vector2(560f, 40f), 26, Hint);
         hint.Depth = PanelKit.WindowDepth + 2;

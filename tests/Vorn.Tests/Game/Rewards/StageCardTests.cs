@@ -6,6 +6,7 @@ using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
+using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -25,9 +26,10 @@ public sealed class StageCardTests
 
     // The real game with the card service, started in the battle scene at stage 4 with one play
     // already counted, so that the end of this stage is the one that shows the card.
-    private static (SceneFlowFixture f, StageCardService cards) Battle(bool stageCard = true, int playCount = 1)
+    private static (SceneFlowFixture f, StageCardService cards) Battle(bool stageCard = true, int playCount = 1, string? panel = null)
     {
         var f = new SceneFlowFixture();
+        if (panel != null) f.Host.SetService(new LaunchOptions { Panel = panel });
         var cards = new StageCardService(StageCardLayout.Build);
         f.Host.SetService<IInterstitialService>(cards);
         f.Host.Service<PlayerSettingsFile>().Settings.StageCard = stageCard;
@@ -199,6 +201,26 @@ public sealed class StageCardTests
         var warnings = f.Host.Log.Messages(LogLevel.Warning);
         for (int i = 0; i < StageCardTips.Count; i++)
             Assert.Single(warnings, m => m.Contains("\"" + StageCardTips.Id(i) + "\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_card_asked_for_on_the_command_line_follows_the_stage_being_fought_and_stays_until_a_key()
+    {
+        var (f, _) = Battle(panel: "card");
+        using var _ = f;
+        Assert.Null(Card);
+        f.Host.Advance(LaunchRewardOpener.Delay);
+        var card = Card!;
+        Assert.Equal(("Stage 4 so far", "0"), (card.titleLabel!.Text, card.killsLabel!.Text));
+        GameManager.instance!.SavePlusNums("CurKill", 1);
+        GameManager.instance.SavePlusNums("Gold", 6);
+        f.Step();
+        Assert.Equal(("1", "+6"), (card.killsLabel.Text, card.goldLabel!.Text));
+        f.Host.Advance(StageCard.ShowSeconds + 1);
+        Assert.Same(card, Card);
+        f.Host.Input.SetKey(KeyCode.Escape, true);
+        f.Step();
+        Assert.Null(Card);
     }
 
     private static string ReadEnglish(string id)
