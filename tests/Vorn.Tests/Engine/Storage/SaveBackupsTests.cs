@@ -192,6 +192,22 @@ public sealed class SaveBackupsTests : IDisposable
     }
 
     [Fact]
+    public void Frames_without_writes_allocate_nothing_even_the_one_that_starts_a_backup()
+    {
+        using var store = Open();
+        WriteGold(store, 1);
+        store.Commit();
+        store.Commit(); // every path warmed up once
+        _elapsed += Policy.Interval;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++) store.Commit();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        store.WaitForBackup();
+        Assert.Equal(1, store.BackupsTaken);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_newest_ten_and_the_newest_of_each_of_the_last_seven_days_are_kept()
     {
         var now = new DateTime(2026, 5, 10, 12, 0, 0);
