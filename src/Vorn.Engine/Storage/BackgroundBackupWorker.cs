@@ -79,7 +79,15 @@ internal sealed class BackgroundBackupWorker : IDisposable
             {
                 Volatile.Write(ref _error, e.Message);
             }
-            _idle.Set();
+            catch (Exception e)
+            {
+                // Nothing on this thread may end the game; the owner reports it like any failure.
+                Volatile.Write(ref _error, $"{e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                _idle.Set();
+            }
         }
     }
 }

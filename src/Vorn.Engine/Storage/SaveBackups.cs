@@ -111,6 +111,11 @@ public sealed class SaveBackups
         {
             return e.Message;
         }
+        catch (Exception e)
+        {
+            // A damaged file can fail in ways no reader expects; it is still only a backup that does not verify.
+            return $"{e.GetType().Name}: {e.Message}";
+        }
     }
 
     /// <summary>

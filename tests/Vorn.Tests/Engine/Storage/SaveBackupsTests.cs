@@ -208,6 +208,23 @@ public sealed class SaveBackupsTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_backup_is_reported_on_the_game_thread_and_the_game_goes_on()
+    {
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 120);
+        var broken = new BackupPolicy { FailingEntries = _ => throw new InvalidOperationException("check blew up") };
+        using var running = new SqlitePrefsStore(_dir.Path, () => _clock, () => _elapsed, broken);
+        running.WaitForBackup();
+        Assert.Equal(0, running.BackupsTaken);
+        Assert.Empty(Backups.List()); // nothing half-made is left either
+
+        _elapsed += broken.Interval;
+        WriteGold(running, 130);
+        var warning = Assert.Single(_host.Log.Messages(LogLevel.Warning));
+        Assert.Contains("could not be backed up: InvalidOperationException: check blew up", warning);
+        Assert.Equal(130, running.GetInt("Gold"));
+    }
+
+    [Fact]
     public void The_newest_ten_and_the_newest_of_each_of_the_last_seven_days_are_kept()
     {
         var now = new DateTime(2026, 5, 10, 12, 0, 0);
