@@ -71,7 +71,8 @@ public static class PrefsFileReplacer
     public static string? KeepCurrent(string databasePath, SaveBackups backups)
     {
         bool companions = backups.Policy.CompanionFiles.Any(f => File.Exists(Path.Combine(backups.DataFolder, f)));
-        if (!File.Exists(databasePath) && !Directory.Exists(databasePath))
+        if (Directory.Exists(databasePath)) return KeepAside(databasePath, backups, companions);
+        if (!File.Exists(databasePath))
             return companions ? $"the previous save is backed up in {backups.Take(databasePath).Folder}" : null;
         try
         {
@@ -79,10 +80,15 @@ public static class PrefsFileReplacer
         }
         catch (Exception e) when ((e is SqliteException or PrefsCorruptException) && PrefsFileOpener.IsDamage(e, databasePath))
         {
-            string aside = DamagedFileMover.MoveAside(databasePath, DateTime.Now);
-            string kept = $"the previous, damaged settings database is kept at {aside}";
-            return companions ? $"{kept} and the rest of the save backed up in {backups.Take(databasePath).Folder}" : kept;
+            return KeepAside(databasePath, backups, companions);
         }
+    }
+
+    private static string KeepAside(string databasePath, SaveBackups backups, bool companions)
+    {
+        string aside = DamagedFileMover.MoveAside(databasePath, DateTime.Now);
+        string kept = $"the previous, damaged settings database is kept at {aside}";
+        return companions ? $"{kept} and the rest of the save backed up in {backups.Take(databasePath).Folder}" : kept;
     }
 
     /// <summary>

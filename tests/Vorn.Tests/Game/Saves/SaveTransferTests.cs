@@ -100,22 +100,25 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(oldPlayerData, File.ReadAllBytes(Path.Combine(backup.Folder, GameBackupPolicy.PlayerDataFileName)));
     }
 
-    [Fact]
-    public void An_import_over_a_damaged_store_keeps_the_damaged_file_aside()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_import_over_a_damaged_store_keeps_the_damaged_file_aside(bool folderInItsPlace)
     {
         string a = Folder("a"), b = Folder("b");
         MakeSave(a, gold: 120, soulGems: 76);
         string file = _root.File("save.vorn");
         Assert.True(new SaveTransfer(a).Export(file).Succeeded);
         Directory.CreateDirectory(b);
-        File.WriteAllText(Db(b), "scribbled over " + new string('#', 2000));
+        if (folderInItsPlace) Directory.CreateDirectory(Path.Combine(Db(b), "scribbled over"));
+        else File.WriteAllText(Db(b), "scribbled over " + new string('#', 2000));
 
         var result = new SaveTransfer(b).Import(file);
 
         Assert.True(result.Succeeded, result.Message);
         Assert.Equal(Entries(a), Entries(b));
-        string aside = Assert.Single(Directory.GetFiles(b, SqlitePrefsStore.FileName + ".corrupt-*"));
-        Assert.StartsWith("scribbled over", File.ReadAllText(aside));
+        string aside = Assert.Single(Directory.GetFileSystemEntries(b, SqlitePrefsStore.FileName + ".corrupt-*"));
+        Assert.True(folderInItsPlace ? Directory.Exists(Path.Combine(aside, "scribbled over")) : File.ReadAllText(aside).StartsWith("scribbled over", StringComparison.Ordinal));
         Assert.Contains(aside, result.Message);
     }
 
