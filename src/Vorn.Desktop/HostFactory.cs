@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Localization;
+using Vorn.Game.Saves;
 using Vorn.Game.Settings;
 
 namespace Vorn.Desktop;
@@ -30,7 +31,7 @@ internal static class HostFactory
         // an unwritable folder) lands in the default log; it is handed on to the host's log below.
         int earlier = LogBook.Default.Entries.Count;
         var dataFolder = DataFolders.Resolve(options.DataDir);
-        var store = new SqlitePrefsStore(dataFolder);
+        var store = new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create());
         var host = new GameHost(new HostOptions
         {
             DataFolder = dataFolder,

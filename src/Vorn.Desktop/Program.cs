@@ -26,6 +26,8 @@ public static class Program
         try
         {
             if (options.DumpPrefs) return PrefsDump.Run(options.DataDir);
+            if (options.ExportSavePath is { } exportTo) return SaveTransferCommand.Export(options.DataDir, exportTo);
+            if (options.ImportSavePath is { } importFrom) return SaveTransferCommand.Import(options.DataDir, importFrom);
             if (options.CheckContent) return ContentCheck.Run(options.ContentDir);
             if (options.BalanceTableDir is { } reports) return Reports.BalanceTableCommand.Run(reports);
             if (options.Headless) return HeadlessRun.Run(options);

@@ -51,6 +51,12 @@ public sealed record LaunchOptions
     /// <summary>--dump-prefs: print the settings store's entries and exit.</summary>
     public bool DumpPrefs { get; init; }
 
+    /// <summary>--export-save FILE: write the save into one portable file and exit, or null.</summary>
+    public string? ExportSavePath { get; init; }
+
+    /// <summary>--import-save FILE: replace the save by an exported one and exit, or null.</summary>
+    public string? ImportSavePath { get; init; }
+
     /// <summary>--check-content [DIR]: check the content and exit.</summary>
     public bool CheckContent { get; init; }
 

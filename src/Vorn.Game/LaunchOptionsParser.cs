@@ -29,6 +29,8 @@ public static class LaunchOptionsParser
           --headless          run without a window as fast as possible, then exit
           --seconds S         simulated seconds of a headless run (default: 10)
           --dump-prefs        print the stored settings and exit
+          --export-save FILE  write the save (settings and player data) into one portable file and exit
+          --import-save FILE  check an exported save, back the current one up, replace it and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
                               card (the card between stages) or adcoin (the bonus gold)
@@ -90,6 +92,14 @@ public static class LaunchOptionsParser
                 case "--dump-prefs":
                     if (!Flag(out error)) return false;
                     o = o with { DumpPrefs = true };
+                    break;
+                case "--export-save":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
+                    o = o with { ExportSavePath = value };
+                    break;
+                case "--import-save":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
+                    o = o with { ImportSavePath = value };
                     break;
                 case "--check-content":
                     o = o with { CheckContent = true, ContentDir = Value() };
@@ -195,6 +205,7 @@ public static class LaunchOptionsParser
         if (framesGiven && o.ScreenshotPath is null) error = "--frames goes with --screenshot.";
         else if (secondsGiven && !o.Headless) error = "--seconds goes with --headless.";
         else if (o.ReportDir is not null && !o.Headless) error = "--report goes with --headless: a report is written by a headless run.";
+        else if (o.ExportSavePath is not null && o.ImportSavePath is not null) error = "--export-save and --import-save go one at a time.";
         else if (o.Headless && o.ScreenshotPath is not null) error = "--headless draws nothing, so it cannot take a --screenshot.";
         if (error is not null) return false;
         options = o;

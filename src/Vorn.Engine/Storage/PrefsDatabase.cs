@@ -190,7 +190,8 @@ internal sealed class PrefsDatabase : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    /// <summary>Throws when SQLite's integrity check finds damage.</summary>
+    internal static void CheckIntegrity(SqliteConnection connection)
     {
         using var cmd = connection.CreateCommand();
         cmd.CommandText = "PRAGMA integrity_check";

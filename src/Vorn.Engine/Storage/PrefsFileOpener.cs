@@ -5,11 +5,12 @@ namespace Vorn.Engine.Storage;
 
 /// <summary>
 /// Opens the settings database of a store and decides what a failure means for the player's data:
-/// a damaged file is moved aside and a fresh one made; a file that exists but holds no settings
+/// a damaged file is moved aside and the newest backup that verifies takes its place, or else a
+/// fresh one is made; a file that exists but holds no settings
 /// table is a warning, and anything it holds is copied aside before the table is made or rebuilt;
 /// a file that cannot be opened for another reason is left as it is and the store works in memory.
 /// </summary>
-internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock)
+internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock, SaveBackups? backups = null)
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
@@ -21,6 +22,9 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock)
 
     /// <summary>Where a copy of the file was kept before its table was made or rebuilt, or null.</summary>
     public string? CopiedAsidePath { get; private set; }
+
+    /// <summary>The backup that replaced a damaged database, or null.</summary>
+    public SaveBackup? RestoredFrom { get; private set; }
 
     /// <summary>Opens (or recovers) the database and loads its entries into the mirror; null when only memory is left.</summary>
     public PrefsDatabase? OpenOrRecover(Dictionary<string, PrefEntry> mirror)
@@ -55,14 +59,57 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock)
                            $"aside ({e.Message}); settings are kept in memory only.");
             return null;
         }
-        Debug.LogError($"Settings database {DatabasePath} is damaged ({failure!.Message}); " +
-                       $"moved it to {MovedAsidePath} and started a fresh one.");
+        if (Restore(failure!.Message))
+        {
+            failure = TryOpen(mirror, out db);
+            if (db is not null) return db;
+            Debug.LogError($"The restored settings database {DatabasePath} cannot be opened ({failure!.Message}); started a fresh one.");
+            TryDeleteRestored();
+        }
 
         failure = TryOpen(mirror, out db);
         if (db is not null) return db;
         Debug.LogError($"A fresh settings database {DatabasePath} cannot be made ({failure!.Message}); " +
                        "settings are kept in memory only.");
         return null;
+    }
+
+    // The damaged file is already aside: the newest backup that verifies takes its place.
+    private bool Restore(string damage)
+    {
+        string head = $"Settings database {DatabasePath} is damaged ({damage}); moved it to {MovedAsidePath}";
+        var rejected = new List<string>();
+        try
+        {
+            RestoredFrom = backups?.RestoreNewest(DatabasePath, rejected);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            rejected.Add($"the copy could not be put in place: {e.Message}");
+        }
+        string passedOver = rejected.Count == 0 ? "" : $" (passed over {string.Join("; ", rejected)})";
+        if (RestoredFrom is { } b)
+        {
+            Debug.LogError($"{head} and restored the backup {b.Folder}{passedOver}.");
+            return true;
+        }
+        Debug.LogError(rejected.Count == 0
+            ? $"{head} and started a fresh one."
+            : $"{head} and started a fresh one: no backup verifies{passedOver}.");
+        return false;
+    }
+
+    private void TryDeleteRestored()
+    {
+        RestoredFrom = null;
+        try
+        {
+            File.Delete(DatabasePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The restored settings database {DatabasePath} cannot be removed: {e.Message}");
+        }
     }
 
     private Exception? TryOpen(Dictionary<string, PrefEntry> mirror, out PrefsDatabase? db)
@@ -99,10 +146,13 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock)
             : $"Settings database {DatabasePath} has no settings table; kept a copy at {CopiedAsidePath} and the save starts afresh.");
     }
 
-    private bool IsDamage(Exception e) =>
+    private bool IsDamage(Exception e) => IsDamage(e, DatabasePath);
+
+    /// <summary>Whether the failure to open the database means the file itself is damaged (or a folder stands in its place).</summary>
+    internal static bool IsDamage(Exception e, string databasePath) =>
         e is PrefsCorruptException
         || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase }
-        || Directory.Exists(DatabasePath);
+        || Directory.Exists(databasePath);
 
     private void LoadMirror(PrefsDatabase db, Dictionary<string, PrefEntry> mirror)
     {

@@ -13,6 +13,9 @@ namespace Vorn.Engine.Storage;
 /// after a crash can take back at most that much play. A damaged database is moved aside and a
 /// fresh one started; a save file that holds nothing is a warning; a table that must be rebuilt is
 /// copied aside first. When no database can be made at all the store keeps working in memory.
+/// With a <see cref="BackupPolicy"/> the store is also backed up at open and every
+/// <see cref="BackupPolicy.Interval"/> in which something changed, on a worker thread, and a
+/// damaged database is replaced by the newest backup that verifies.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 {
@@ -31,25 +34,42 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private readonly Func<TimeSpan> _elapsed;
     private BackgroundCheckpointer? _checkpointer;
     private int _closingCheckpoints;
+    private readonly SaveBackups? _backups;
+    private BackgroundBackupWorker? _backupWorker;
+    private TimeSpan _lastBackup;
+    private bool _changedSinceBackup;
 
     /// <summary>Opens or creates "prefs.db" in the folder (made if missing) and loads its entries.</summary>
     /// <param name="dataFolder">The folder the database lives in.</param>
     public SqlitePrefsStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
+    /// <summary>Same, with backups kept in the folder's "backups" folder under the policy.</summary>
+    /// <param name="dataFolder">The folder the database lives in.</param>
+    /// <param name="backups">How the store is backed up.</param>
+    public SqlitePrefsStore(string dataFolder, BackupPolicy backups) : this(dataFolder, () => DateTime.Now, null, backups) { }
+
     /// <summary>
     /// Same, with the clock used to stamp a file that is moved or copied aside and the monotonic
     /// clock that paces checkpoints.
     /// </summary>
-    internal SqlitePrefsStore(string dataFolder, Func<DateTime> clock, Func<TimeSpan>? elapsed = null)
+    internal SqlitePrefsStore(string dataFolder, Func<DateTime> clock, Func<TimeSpan>? elapsed = null, BackupPolicy? backups = null)
     {
         _elapsed = elapsed ?? (() => TimeSpan.FromMilliseconds(Environment.TickCount64));
         DatabasePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
-        var opener = new PrefsFileOpener(DatabasePath, clock);
+        if (backups is not null) _backups = new SaveBackups(dataFolder, backups, clock);
+        var opener = new PrefsFileOpener(DatabasePath, clock, _backups);
         _db = opener.OpenOrRecover(_mirror);
         MovedAsidePath = opener.MovedAsidePath;
         CopiedAsidePath = opener.CopiedAsidePath;
+        RestoredFrom = opener.RestoredFrom;
         _lastCheckpoint = _elapsed();
-        if (_db is not null) _checkpointer = new BackgroundCheckpointer(DatabasePath);
+        if (_db is null) return;
+        _checkpointer = new BackgroundCheckpointer(DatabasePath);
+        if (_backups is null) return;
+        _backupWorker = new BackgroundBackupWorker(_backups, DatabasePath);
+        _lastBackup = _elapsed();
+        // An empty store has nothing to lose, and its backups would only push out older good ones.
+        if (_mirror.Count > 0) _backupWorker.Start();
     }
 
     /// <summary>How often a commit also folds the write-ahead log into the database file.</summary>
@@ -73,6 +93,18 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Where a copy of the file was kept before its table was made or rebuilt, or null.</summary>
     public string? CopiedAsidePath { get; private set; }
+
+    /// <summary>The backup that replaced a damaged database at open, or null.</summary>
+    public SaveBackup? RestoredFrom { get; }
+
+    /// <summary>The store's backups, or null when it keeps none.</summary>
+    public SaveBackups? Backups => _backups;
+
+    /// <summary>How many backups the worker has finished.</summary>
+    public int BackupsTaken => _backupWorker?.Completed ?? 0;
+
+    /// <summary>How long the last finished backup took on its worker thread.</summary>
+    public TimeSpan LastBackupDuration => _backupWorker?.LastDuration ?? TimeSpan.Zero;
 
     /// <inheritdoc />
     public bool HasKey(string key) => _mirror.ContainsKey(key);
@@ -152,6 +184,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             // A quiet stretch after the last write still gets that write folded in on time.
             if (_uncheckpointed && _elapsed() - _lastCheckpoint >= CheckpointInterval) StartCheckpoint();
+            if (_changedSinceBackup && _elapsed() - _lastBackup >= _backups!.Policy.Interval) StartBackup();
             return;
         }
         if (_db is null)
@@ -171,6 +204,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _commitFailing = false;
             _uncheckpointed = true;
             if (_elapsed() - _lastCheckpoint >= CheckpointInterval) StartCheckpoint();
+            if (_backups is not null)
+            {
+                _changedSinceBackup = true;
+                if (_elapsed() - _lastBackup >= _backups.Policy.Interval) StartBackup();
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
         {
@@ -191,6 +229,20 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>Waits until a checkpoint started by a commit has finished (tests).</summary>
     internal void WaitForCheckpoint() => _checkpointer?.Wait();
 
+    /// <summary>Waits until a running backup has finished.</summary>
+    public void WaitForBackup() => _backupWorker?.Wait();
+
+    // The backup runs on its worker; the frame only signals it. Its error is reported from here.
+    private void StartBackup()
+    {
+        if (_backupWorker is null) return;
+        if (_backupWorker.TakeError() is { } error)
+            Debug.LogWarning($"The settings database {DatabasePath} could not be backed up: {error}");
+        if (!_backupWorker.Start()) return;
+        _lastBackup = _elapsed();
+        _changedSinceBackup = false;
+    }
+
     // The log is folded in on a worker thread, so the frame that asks pays only for the start.
     private void StartCheckpoint()
     {
@@ -208,6 +260,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         if (_db is null) return;
         _batchDepth = 0;
         Commit();
+        _backupWorker?.Dispose();
+        if (_backupWorker?.TakeError() is { } backupError)
+            Debug.LogWarning($"The settings database {DatabasePath} could not be backed up: {backupError}");
         _checkpointer?.Dispose();
         try
         {

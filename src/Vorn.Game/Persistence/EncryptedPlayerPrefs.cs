@@ -24,6 +24,9 @@ public static class EncryptedPlayerPrefs
 
     private static readonly StoreSalts Salts = StoreSalts.Load(StoreSalts.DefaultPath);
 
+    /// <summary>The salts every digest of this store is made with.</summary>
+    internal static StoreSalts StoreSalts => Salts;
+
     /// <summary>The fixed salt mixed into every digest, set when the class is first used.</summary>
     public static readonly string privateKey = Salts.PrivateKey;
 
