@@ -59,7 +59,7 @@ internal sealed class DesktopApp
         try
         {
             HostFactory.StartWarmUp();
-            host = HostFactory.Create(_options, writeLogFile: true, out logFile);
+            host = HostFactory.Create(_options, writeLogFile: _options.Sandbox is null, out logFile);
             RaylibTraceLog.Install(host.Log);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");

@@ -31,6 +31,7 @@ public static class LaunchOptionsParser
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop or rebirth
+          --sandbox NAME      open an arena of spare drivers instead of the game: state-machine, movers or bounce (the save is not touched)
         """;
 
     private const int MinWindow = 64;
@@ -165,6 +166,16 @@ public static class LaunchOptionsParser
                         return false;
                     }
                     o = o with { Panel = panel };
+                    break;
+                case "--sandbox":
+                    if ((value = Value()) is null) return Missing(name, "a sandbox name (" + string.Join(", ", LaunchOptions.SandboxNames) + ")", out error);
+                    var sandbox = value.Trim().ToLowerInvariant();
+                    if (!LaunchOptions.SandboxNames.Contains(sandbox))
+                    {
+                        error = $"--sandbox needs one of {string.Join(", ", LaunchOptions.SandboxNames)}, not '{value}'.";
+                        return false;
+                    }
+                    o = o with { Sandbox = sandbox };
                     break;
                 case "--seed":
                     if ((value = Value()) is null) return Missing(name, "a whole number", out error);
