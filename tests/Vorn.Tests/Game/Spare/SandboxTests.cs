@@ -69,8 +69,9 @@ public sealed class SandboxTests
                     Assert.Contains(fighters, f => !first.Contains(f));          // someone fell and a fresh one came
                     foreach (var f in fighters)
                     {
-                        var a = f.GetComponent<CharacterAttribute>()!;
-                        Assert.Equal(a.HP > 0, ObjectManager.objectLists[a.ObjectType].Contains(f.GameObject)); // the fallen leave the registry
+                        var side = f.GetComponent<CharacterAttribute>()!.ObjectType;
+                        bool dead = f.GetComponent<CharacterStateMachine>()!.CurrentState == CharacterStateMachine.State.Dead;
+                        Assert.Equal(!dead, ObjectManager.objectLists[side].Contains(f.GameObject)); // the fallen leave the registry
                     }
                     break;
                 case "movers":
