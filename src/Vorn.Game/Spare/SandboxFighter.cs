@@ -22,6 +22,12 @@ public sealed class SandboxFighter : Behaviour
     /// <summary>Seconds from a fall to the fresh copy.</summary>
     public const float RespawnSeconds = 4f;
 
+    /// <summary>The fighters of the running world, fallen ones included.</summary>
+    public static IReadOnlyList<SandboxFighter> All => Live;
+
+    /// <summary>True until the fighter has fallen.</summary>
+    public bool Standing => _fallenAt < 0f;
+
     // The fighters of the running world, so that they keep apart.
     private static List<SandboxFighter> Live => HostSlot<List<SandboxFighter>>.Value ??= new List<SandboxFighter>();
     private static readonly Color Hurt = new(1f, 0.25f, 0.2f);

@@ -42,7 +42,7 @@ public static class SandboxLayout
     }
 
     /// <summary>
-    /// The ground, the camera that frames it from <paramref name="eye"/>, the registry, and a UI with
+    /// The ground, the camera that frames it from <paramref name="eye"/> and drifts after the fight, the registry, and a UI with
     /// the caption lines and a node for the fighters' badges; returns the UI root's transform.
     /// </summary>
     public static Transform Arena(string caption, string hint, Vector3 eye, Vector3 lookAt, float groundRadius)
@@ -57,6 +57,7 @@ public static class SandboxLayout
         camera.CullingMask = ~(1 << UiFactory.UiLayer);
         camera.Transform.Position = eye;
         camera.Transform.LookAt(lookAt);
+        camera.GameObject.AddComponent<SandboxFraming>();
 
         Ground(groundRadius);
 
