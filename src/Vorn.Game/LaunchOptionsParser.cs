@@ -31,7 +31,7 @@ public static class LaunchOptionsParser
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop or rebirth
-          --sandbox NAME      open an arena of spare drivers instead of the game: state-machine, movers or bounce (the save is not touched)
+          --sandbox NAME      open an arena of spare drivers instead of the game: state-machine, movers or bounce
         """;
 
     private const int MinWindow = 64;

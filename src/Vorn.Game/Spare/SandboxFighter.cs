@@ -10,8 +10,8 @@ namespace Vorn.Game.Spare;
 
 /// <summary>
 /// What a character in a sandbox arena needs around the spare drivers: it joins the registry on its
-/// side, takes its side's tag and a health bar with a line for its driver's state, flashes when it
-/// loses HP, keeps its distance from the others and inside the arena (the engine has no solid
+/// side, takes its side's tag, shows a badge over its head (its driver's state, and its health),
+/// flashes when it loses HP, keeps its distance from the others and inside the arena (the engine has no solid
 /// bodies), and once fallen tips over, sinks and is replaced by a fresh copy.
 /// </summary>
 public sealed class SandboxFighter : Behaviour

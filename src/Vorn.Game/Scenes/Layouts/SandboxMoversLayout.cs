@@ -27,6 +27,9 @@ public static class SandboxMoversLayout
 
     private static readonly string[] MoverStates = Enum.GetNames<MoveToTarget.P_State>();
     private static readonly string[] StepperStates = Enum.GetNames<MoveToTargetRayCast.P_State>();
+
+    // Idle means two things for a mover: the search before an approach, or the cool-down of a fight.
+    private const string Searching = "Idle: search", CoolingDown = "Idle: cool-down";
     private const string Hopping = "Hop", Resting = "Rest";
 
     /// <summary>Builds the scene.</summary>
@@ -36,7 +39,7 @@ public static class SandboxMoversLayout
             "MoveToTarget chases a hopping hare and a stepping jelly; no one is harmed",
             SandboxLayout.Eye, SandboxLayout.LookAt, ArenaRadius);
 
-        var hare = SandboxCharacters.Enemy("horned_hare", new Vector3(2.6f, 0f, -1.4f), 200f);
+        var hare = SandboxCharacters.Enemy("horned_hare", new Vector3(2.2f, 0f, -1.2f), 200f);
         hare.Tag = "Enemy";
         hare.AddComponent<SphereCollider>().IsTrigger = true;
         var hop = hare.AddComponent<Bounce>();
@@ -49,10 +52,10 @@ public static class SandboxMoversLayout
         hareBadge.stateText = () => hop.Hopping ? Hopping : Resting;
         SandboxLayout.Badge(ui, hareBadge, null);
 
-        Chaser(ui, "Creature 1", new Vector3(2.4f, 0f, 3f), 190f);
-        Chaser(ui, "Creature 2", new Vector3(-2f, 0f, 2.4f), 170f);
+        Chaser(ui, "Creature 1", new Vector3(2f, 0f, 3f), 190f);
+        Chaser(ui, "Creature 2", new Vector3(-2.2f, 0f, 2.4f), 170f);
 
-        var jelly = SandboxCharacters.Enemy("jelly_blob", new Vector3(-1.6f, 0f, 0f), 20f, MoveToTarget.ModelObjectName);
+        var jelly = SandboxCharacters.Enemy("jelly_blob", new Vector3(-1.8f, 0f, 0f), 20f, MoveToTarget.ModelObjectName);
         jelly.Tag = "Enemy";
         SandboxCharacters.ModelOf(jelly, MoveToTarget.ModelObjectName).AddComponent<MoverAnimationEvents>();
         var stepper = jelly.AddComponent<MoveToTargetRayCast>();
@@ -61,7 +64,9 @@ public static class SandboxMoversLayout
         var jellyBadge = Plain(jelly, keepsApart: true);
         jellyBadge.sleeper = stepper;
         jellyBadge.wakeAt = JellyWakes;
-        jellyBadge.stateText = () => StepperStates[(int)stepper.currentState];
+        jellyBadge.headHeight = 1.5f;                                   // a low body: the badge sits under the creature behind it
+        jellyBadge.stateText = () => stepper.currentState != MoveToTargetRayCast.P_State.Idle ? StepperStates[(int)stepper.currentState]
+            : stepper.battle ? CoolingDown : Searching;
         SandboxLayout.Badge(ui, jellyBadge, null);
     }
 
@@ -81,7 +86,8 @@ public static class SandboxMoversLayout
         fighter.tagsSide = true;
         var mover = go.AddComponent<MoveToTarget>();
         mover.targetAdd = MoveToTarget.TargetAdd.Enemy;
-        fighter.stateText = () => MoverStates[(int)mover.currentState];
+        fighter.stateText = () => mover.currentState != MoveToTarget.P_State.Idle ? MoverStates[(int)mover.currentState]
+            : mover.battle ? CoolingDown : Searching;
         SandboxLayout.Badge(ui, fighter, null);
     }
 
