@@ -62,7 +62,7 @@ internal sealed class DesktopApp
         try
         {
             HostFactory.StartWarmUp();
-            host = HostFactory.Create(_options, writeLogFile: true, out logFile);
+            host = HostFactory.Create(_options, writeLogFile: _options.Sandbox is null, out logFile);
             // The window shows the card between stages; a headless run keeps the host's no-op.
             host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
             RaylibTraceLog.Install(host.Log);

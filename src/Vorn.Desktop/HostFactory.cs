@@ -31,7 +31,8 @@ internal static class HostFactory
         // an unwritable folder) lands in the default log; it is handed on to the host's log below.
         int earlier = LogBook.Default.Entries.Count;
         var dataFolder = DataFolders.Resolve(options.DataDir);
-        var store = new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create());
+        // A sandbox plays with throw-away numbers: it keeps its store in memory and leaves the save alone.
+        IPrefsStore store = options.Sandbox is null ? new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create()) : new MemoryPrefsStore();
         var host = new GameHost(new HostOptions
         {
             DataFolder = dataFolder,
@@ -50,7 +51,8 @@ internal static class HostFactory
         var opening = LogBook.Default.Entries;
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
-        host.SetService(PlayerSettingsFile.Open(dataFolder));
+        // A sandbox keeps the player settings in memory too, so it leaves the data folder as it was.
+        host.SetService(options.Sandbox is null ? PlayerSettingsFile.Open(dataFolder) : new PlayerSettingsFile());
         host.FullScreen = options.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;
@@ -68,10 +70,10 @@ internal static class HostFactory
         new Thread(() => JitWarmup.Run(typeof(HostFactory), typeof(GameSetup), typeof(GameHost)))
         { IsBackground = true, Name = "Vorn warm-up" }.Start();
 
-    /// <summary>Puts the game into the host and loads its first scene.</summary>
+    /// <summary>Puts the game into the host and loads its first scene (a sandbox's arena with --sandbox).</summary>
     public static void StartGame(GameHost host)
     {
         GameSetup.Configure(host);
-        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        host.Scenes.LoadSceneNow(GameSetup.StartScene(host.TryService<LaunchOptions>()));
     }
 }

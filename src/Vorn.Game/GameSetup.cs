@@ -33,5 +33,10 @@ public static class GameSetup
         host.Scenes.Register(new SceneDefinition(LoadingLayout.Name, LoadingLayout.BuildIndex, LoadingLayout.Build));
         host.Scenes.Register(new SceneDefinition(AutoMoveLayout.Name, AutoMoveIndex, AutoMoveLayout.Build));
         host.Scenes.Register(new SceneDefinition(NextSceneLayout.Name, NextSceneLayout.BuildIndex, NextSceneLayout.Build));
+        SandboxLayout.Register(host);
     }
+
+    /// <summary>The scene a launch with these options begins with: a sandbox's arena, or the start-up scene.</summary>
+    public static string StartScene(LaunchOptions? options) =>
+        options?.Sandbox is { } sandbox && SandboxLayout.SceneFor(sandbox) is { } arena ? arena : FirstScene;
 }

@@ -89,4 +89,10 @@ public sealed record LaunchOptions
 
     /// <summary>--panel NAME: the panel or window opened once the battle scene has started, or null.</summary>
     public string? Panel { get; init; }
+
+    /// <summary>The names --sandbox takes.</summary>
+    public static readonly IReadOnlyList<string> SandboxNames = ["state-machine", "movers", "bounce"];
+
+    /// <summary>--sandbox NAME: the arena of spare drivers opened instead of the game (no save is touched), or null.</summary>
+    public string? Sandbox { get; init; }
 }

@@ -36,6 +36,7 @@ public static class LaunchOptionsParser
                               card (the card between stages) or adcoin (the bonus gold)
           --report DIR        with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)
           --balance-table DIR print the table of the report runs in DIR and exit (1 on a soft-lock)
+          --sandbox NAME      open an arena of spare drivers instead of the game: state-machine, movers or bounce
         """;
 
     private const int MinWindow = 64;
@@ -186,6 +187,16 @@ public static class LaunchOptionsParser
                 case "--balance-table":
                     if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
                     o = o with { BalanceTableDir = value };
+                    break;
+                case "--sandbox":
+                    if ((value = Value()) is null) return Missing(name, "a sandbox name (" + string.Join(", ", LaunchOptions.SandboxNames) + ")", out error);
+                    var sandbox = value.Trim().ToLowerInvariant();
+                    if (!LaunchOptions.SandboxNames.Contains(sandbox))
+                    {
+                        error = $"--sandbox needs one of {string.Join(", ", LaunchOptions.SandboxNames)}, not '{value}'.";
+                        return false;
+                    }
+                    o = o with { Sandbox = sandbox };
                     break;
                 case "--seed":
                     if ((value = Value()) is null) return Missing(name, "a whole number", out error);

@@ -66,6 +66,17 @@ public sealed class DesktopSmokeTest : IDisposable
     }
 
     [Fact]
+    public void A_sandbox_run_leaves_the_data_folder_untouched()
+    {
+        var run = RunChild("dotnet", [ProgramDll(), "--sandbox", "state-machine", "--headless", "--seconds", "3", "--data-dir", _temp]);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("Scene loaded: SandboxStateMachine", run.Output);
+        Assert.Contains("0 errors.", run.Output);
+        Assert.Empty(Directory.GetFileSystemEntries(_temp));
+    }
+
+    [Fact]
     public void A_damaged_save_is_moved_aside_with_an_error_line_and_the_game_still_runs()
     {
         File.WriteAllText(Path.Combine(_temp, "prefs.db"), "this is not a database");
