@@ -21,10 +21,10 @@ public static class BackdropLayout
     public const string Name = "Backdrop";
 
     /// <summary>Width and depth of a block in world units.</summary>
-    public const float BlockScale = 1.4f;
+    public const float BlockScale = 1.5f;
 
     /// <summary>Strips side by side, centred on x = 0.</summary>
-    public const int StripCount = 7;
+    public const int StripCount = 5;
 
     /// <summary>Blocks in each strip.</summary>
     public const int RowCount = 16;
@@ -67,7 +67,7 @@ public static class BackdropLayout
             g.disZ = 1f;
             g.disY = StartDepth;
             g.StartPoint = strip.Transform;
-            var set = fromMiddle <= 2 ? field : edge;
+            var set = fromMiddle <= 1 ? field : edge;
             g.Grass = set.Grass;
             g.Road = set.Road;
             g.Water = set.Water;
