@@ -8,12 +8,13 @@ using Vorn.Game.Backdrop;
 namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
-/// The battle arena laid at run time, "Backdrop": seven strips of ground blocks side by side
-/// ("Strip0" to "Strip6", one <see cref="Generation"/> each) that hop into place row by row from
+/// The battle arena laid at run time, "Backdrop": five strips of ground blocks side by side
+/// ("Strip0" to "Strip4", one <see cref="Generation"/> each) that hop into place row by row from
 /// the camera outwards, each block with a random prop; the main camera's two-colour gradient
 /// background, seen past the island's edges, and its soft vignette; and the frame rate cap and the
-/// frame-time readout (F3). The five middle strips, where the fight runs, lay turf and sand with
-/// low props only, so that nothing hides the fight; the outer two lay water too, and trees.
+/// frame-time readout (F3); beside it the stage-gated <see cref="BackdropLandmarks"/>. The three
+/// middle strips, where the fight runs, lay turf and sand with low props only, so that nothing
+/// hides the fight; the outer two lay water too, and trees.
 /// </summary>
 public static class BackdropLayout
 {
@@ -47,6 +48,7 @@ public static class BackdropLayout
         var root = new GameObject(Name);
         root.AddComponent<FrameRate>();
         root.AddComponent<FPSDisplay>();
+        BackdropLandmarks.Build();
 
         // The fight's lane lays turf where the outer strips lay water, so the fight keeps dry, calm ground.
         var field = new BlockSet(Block("grass", FieldProps), Block("road", RoadProps), Block("meadow", FieldProps));
