@@ -170,18 +170,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
         _transparent.Clear();
+        var cull = new ViewCull(view);
 
         var meshes = _world.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
             if (!r.IsVisible || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!cull.MayShow(r.Mesh, world)) continue;
             if (r.IsTransparent)
             {
-                _transparent.Add(new DrawItem(Vector3.Dot(r.Transform.Position - camPos, camFwd), r, null));
+                _transparent.Add(new DrawItem(Vector3.Dot(world.Translation - camPos, camFwd), r, null));
                 continue;
             }
-            DrawMesh(r.Mesh, r.FinalColor, r.Transform.LocalToWorldMatrix, r.Grain, r.TextureOffset);
+            DrawMesh(r.Mesh, r.FinalColor, world, r.Grain, r.TextureOffset);
         }
         // On the opaque ground, under everything that is drawn see-through.
         _shadows.Draw(camera);
