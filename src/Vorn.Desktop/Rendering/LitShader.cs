@@ -29,9 +29,16 @@ internal sealed class LitShader
         in vec2 uv; in vec4 vcol; in vec3 n; in vec3 worldPos;
         uniform sampler2D texture0; uniform vec4 colDiffuse;
         uniform vec3 lightDir; uniform vec3 ambient; uniform vec3 viewPos; uniform vec3 viewDir; uniform int ortho;
+        uniform float grain; uniform vec2 uvOffset;
         out vec4 finalColor;
         void main() {
             vec4 b = texture(texture0, uv) * colDiffuse * vcol;
+            if (grain > 0.0) {
+                // Cells of a fixed grid over the texture coordinates, each a little lighter or darker.
+                vec2 cell = floor((uv + uvOffset) * 6.0);
+                float h = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+                b.rgb *= 1.0 + grain * (h - 0.5);
+            }
             vec3 nn = normalize(n);
             vec3 toViewer = ortho == 1 ? -viewDir : viewPos - worldPos;
             if (dot(nn, toViewer) < 0.0) nn = -nn;
@@ -46,7 +53,9 @@ internal sealed class LitShader
     /// <summary>The ambient light level.</summary>
     public static readonly Vector3 Ambient = new(0.42f, 0.42f, 0.45f);
 
-    private readonly int _lightDir, _ambient, _viewPos, _viewDir, _ortho;
+    private readonly int _lightDir, _ambient, _viewPos, _viewDir, _ortho, _grain, _uvOffset;
+    private float _lastGrain;
+    private Vector2 _lastOffset;
 
     public LitShader()
     {
@@ -62,6 +71,10 @@ internal sealed class LitShader
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
         _ortho = Raylib.GetShaderLocation(Shader, "ortho");
+        _grain = Raylib.GetShaderLocation(Shader, "grain");
+        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
+        Raylib.SetShaderValue(Shader, _grain, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _uvOffset, Vector2.Zero, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _lightDir, LightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, Ambient, ShaderUniformDataType.Vec3);
     }
@@ -71,6 +84,23 @@ internal sealed class LitShader
 
     /// <summary>False when the shader fell back to raylib's default.</summary>
     public bool IsLit { get; }
+
+    /// <summary>Sets the surface grain of the next draws; the shader is only told when it changes.</summary>
+    public void SetGrain(float grain, Vector2 offset)
+    {
+        if (!IsLit) return;
+        if (grain <= 0f) grain = 0f;
+        if (grain != _lastGrain)
+        {
+            _lastGrain = grain;
+            Raylib.SetShaderValue(Shader, _grain, grain, ShaderUniformDataType.Float);
+        }
+        if (grain > 0f && offset != _lastOffset)
+        {
+            _lastOffset = offset;
+            Raylib.SetShaderValue(Shader, _uvOffset, offset, ShaderUniformDataType.Vec2);
+        }
+    }
 
     /// <summary>Sets where the viewer is for the next draws.</summary>
     public void SetViewer(Vector3 position, Vector3 forward, bool orthographic)

@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly RenderWorld _world;
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
+    private readonly GroundShadows _shadows;
     private Material _material;
     private readonly List<Camera> _order = new();
     private readonly List<DrawItem> _transparent = new();
@@ -34,6 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _shadows = new GroundShadows(_world);
     }
 
     /// <summary>The overlays called after each camera and on top of the frame.</summary>
@@ -71,6 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 End3D(view);
             }
+            _shadows.DrawScreenEffect(view);
         }
         for (int i = 0; i < Overlays.Count; i++) Overlays[i].DrawAfterCamera(view);
     }
@@ -82,8 +85,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
+        if (flags != CameraClearFlags.DepthOnly && view.Camera.GetComponent<BackgroundGradient>() is { Enabled: true } gradient)
+        {
+            var bottom = ToRaylib(gradient.Bottom with { A = 1f });
+            Rlgl.ClearColor(bottom.R, bottom.G, bottom.B, 255);
+            Rlgl.ClearScreenBuffers();
+            Raylib.DrawRectangleGradientV(view.X, view.Top, view.Width, view.Height, ToRaylib(gradient.Top with { A = 1f }), bottom);
+            flags = CameraClearFlags.Nothing;
+        }
         switch (flags)
         {
+            case CameraClearFlags.Nothing:
+                break;
             case CameraClearFlags.SolidColor:
                 var c = ToRaylib(view.Camera.BackgroundColor with { A = 1f });
                 Rlgl.ClearColor(c.R, c.G, c.B, 255);
@@ -157,19 +170,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camPos = camera.Transform.Position;
         var camFwd = camera.Transform.Forward;
         _transparent.Clear();
+        var cull = new ViewCull(view);
 
         var meshes = _world.MeshRenderers;
         for (int i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
             if (!r.IsVisible || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!cull.MayShow(r.Mesh, world)) continue;
             if (r.IsTransparent)
             {
-                _transparent.Add(new DrawItem(Vector3.Dot(r.Transform.Position - camPos, camFwd), r, null));
+                _transparent.Add(new DrawItem(Vector3.Dot(world.Translation - camPos, camFwd), r, null));
                 continue;
             }
-            DrawMesh(r.Mesh, r.FinalColor, r.Transform.LocalToWorldMatrix);
+            DrawMesh(r.Mesh, r.FinalColor, world, r.Grain, r.TextureOffset);
         }
+        // On the opaque ground, under everything that is drawn see-through.
+        _shadows.Draw(camera);
 
         var sprites = _world.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
@@ -186,7 +204,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _transparent.Count; i++)
         {
             var item = _transparent[i];
-            if (item.Mesh is { } m) DrawMesh(m.Mesh, m.FinalColor, m.Transform.LocalToWorldMatrix);
+            if (item.Mesh is { } m) DrawMesh(m.Mesh, m.FinalColor, m.Transform.LocalToWorldMatrix, m.Grain, m.TextureOffset);
             else if (item.Sprite is { } s) DrawMesh(PrimitiveMesh.Quad, s.FinalColor, SpriteMatrix(s, camera));
         }
         Rlgl.DrawRenderBatchActive();
@@ -204,8 +222,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                Matrix4x4.CreateTranslation(t.Position);
     }
 
-    private void DrawMesh(PrimitiveMesh kind, EngineColor color, Matrix4x4 localToWorld)
+    private void DrawMesh(PrimitiveMesh kind, EngineColor color, Matrix4x4 localToWorld, float grain = 0f, Vector2 offset = default)
     {
+        _shader.SetGrain(grain, offset);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         DrawRecord.Active?.Meshes.Add((kind, localToWorld, ToRaylib(color)));
         Raylib.DrawMesh(_meshes.Get(kind), _material, Matrix4x4.Transpose(localToWorld));
@@ -219,6 +238,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shadows.Dispose();
         // Unloading the material also unloads its shader when it is not raylib's default.
         Raylib.UnloadMaterial(_material);
         _material = default;

@@ -25,6 +25,15 @@ public sealed class MeshRenderer : Component
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Strength of the surface grain, 0 to 1: a fine pattern of lighter and darker cells over the
+    /// mesh's texture coordinates (0: a flat colour).
+    /// </summary>
+    public float Grain { get; set; }
+
+    /// <summary>Shift of the grain pattern in texture coordinates, so that copies of one mesh do not look alike.</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     /// <summary>Whether the renderer draws.</summary>
     public bool Enabled { get; set; } = true;
 

@@ -10,6 +10,7 @@ public sealed class RenderWorld
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
+    private readonly List<ShadowCaster> _shadowCasters = new();
 
     /// <summary>Every live camera, enabled or not, in order of creation.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -19,6 +20,9 @@ public sealed class RenderWorld
 
     /// <summary>Every live sprite renderer, in order of creation.</summary>
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
+
+    /// <summary>Every live shadow caster, in order of creation.</summary>
+    public IReadOnlyList<ShadowCaster> ShadowCasters => _shadowCasters;
 
     internal void Add(Camera camera) => _cameras.Add(camera);
 
@@ -31,6 +35,10 @@ public sealed class RenderWorld
     internal void Add(SpriteRenderer renderer) => _spriteRenderers.Add(renderer);
 
     internal void Remove(SpriteRenderer renderer) => _spriteRenderers.Remove(renderer);
+
+    internal void Add(ShadowCaster caster) => _shadowCasters.Add(caster);
+
+    internal void Remove(ShadowCaster caster) => _shadowCasters.Remove(caster);
 
     /// <summary>
     /// Fills <paramref name="into"/> with the enabled cameras in drawing order: lower depth

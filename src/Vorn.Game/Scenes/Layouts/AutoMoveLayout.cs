@@ -81,14 +81,8 @@ public static class AutoMoveLayout
     private static GameObject BuildWorld()
     {
         var rig = CameraRigLayout.BuildRig(CombatLayout.PlayerSpawn);
-        Spawn("Stage/arena", Vector3.Zero, Quaternion.Identity);
+        BackdropLayout.Build(rig);
         return rig;
-    }
-
-    private static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)
-    {
-        var template = Resources.Load(path);
-        return template is null ? null : EngineObject.Instantiate(template, position, rotation);
     }
 
     private static UIRoot BuildUiRoot()

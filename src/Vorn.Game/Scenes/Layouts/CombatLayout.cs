@@ -137,6 +137,7 @@ public static partial class CombatLayout
             else rig.Rescan();
         };
         Wire(go, holder, MakeController(rig, MotionStyle.Creature, go.Name), PlayerController.TargetAdd.Enemy, headHeight: 2.2f);
+        go.AddComponent<ShadowCaster>().Radius = 1.6f;
         return go;
     }
 
@@ -156,6 +157,7 @@ public static partial class CombatLayout
         var holder = new GameObject("Model", go.Transform);
         var model = EngineObject.Instantiate(look, holder.Transform);
         Wire(go, holder, MakeController(model.Transform, style), PlayerController.TargetAdd.Player, headHeight: 2f);
+        go.AddComponent<ShadowCaster>().Radius = 1.1f;
         return go;
     }
 

@@ -104,6 +104,7 @@ public static partial class EffectTemplates
         rim.Transform.LocalRotation = face.Transform.LocalRotation;
         Part(root.Transform, "Glint", PrimitiveMesh.Cube, new Vector3(0.13f, 0.47f, -0.05f), new Vector3(0.08f), "FFFFFF");
         root.AddComponent<ZubMoveCoin>();
+        root.AddComponent<ShadowCaster>().Radius = 0.22f;
         return root;
     }
 
@@ -132,6 +133,7 @@ public static partial class EffectTemplates
         Part(root.Transform, "SparkA", PrimitiveMesh.Cube, new Vector3(0.45f, 0.95f, 0f), new Vector3(0.12f), "FFFFFF");
         Part(root.Transform, "SparkB", PrimitiveMesh.Cube, new Vector3(-0.4f, 0.3f, 0.1f), new Vector3(0.1f), "F0D8FF");
         root.AddComponent<ZubMoveParts>();
+        root.AddComponent<ShadowCaster>().Radius = 0.3f;
         return root;
     }
 

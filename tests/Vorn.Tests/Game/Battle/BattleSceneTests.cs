@@ -36,7 +36,7 @@ public sealed class BattleSceneTests : IDisposable
         Assert.Empty(_host.Log.Messages(LogLevel.Error));
         Assert.Empty(_host.Log.Messages(LogLevel.Warning));
         Assert.NotNull(GameObject.Find("body1_0000(Clone)/dum_head1"));
-        Assert.NotNull(GameObject.Find("arena(Clone)/Ground"));
+        Assert.True(GameObject.Find("Backdrop/Strip3")!.Transform.ChildCount > 0);   // the arena's ground is being laid
         var gm = GameManager.instance!;
         Assert.Equal("1", gm.currentStageLabel!.Text);
         Assert.Equal("0/50", gm.currentEXPLabel!.Text);
