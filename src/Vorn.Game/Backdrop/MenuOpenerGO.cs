@@ -21,7 +21,7 @@ public sealed class MenuOpenerGO : Behaviour
     {
         EncryptedPlayerPrefs.InstallKeys();
         if (GameManager.instance is { testmode: true }) return;
-        int stage = EncryptedPlayerPrefs.GetInt("Stage");
+        int stage = EncryptedPlayerPrefs.GetInt(StoreKeys.Stage);
         foreach (var entry in Objects)
             entry?.Object?.SetActive(stage >= entry.OpenLv);
     }
