@@ -11,87 +11,42 @@ namespace Vorn.Engine.Storage;
 internal sealed class BackgroundCheckpointer : IDisposable
 {
     private readonly string _databasePath;
-    private readonly Thread _thread;
-    private readonly SemaphoreSlim _wake = new(0);
-    private readonly ManualResetEventSlim _idle = new(true);
+    private readonly SignalledWorker _worker;
     private SqliteConnection? _connection;
-    private volatile bool _stopping;
-    private int _completed;
-    private string? _error;
 
     /// <summary>Starts the worker thread (once, at open, so that no frame pays for it).</summary>
     public BackgroundCheckpointer(string databasePath)
     {
         _databasePath = databasePath;
-        _thread = new Thread(Loop) { IsBackground = true, Name = "settings checkpoint" };
-        _thread.Start();
+        // The connection is opened at once, so that the first checkpoint costs no more than the others.
+        _worker = new SignalledWorker("settings checkpoint", Run, prepare: () => Connect());
     }
 
     /// <summary>How many checkpoints have finished.</summary>
-    public int Completed => Volatile.Read(ref _completed);
+    public int Completed => _worker.Completed;
 
     /// <summary>Starts a checkpoint unless one is still running; false when one was running.</summary>
-    public bool Start()
-    {
-        if (_stopping || !_idle.IsSet) return false;
-        _idle.Reset();
-        _wake.Release();
-        return true;
-    }
+    public bool Start() => _worker.Start();
 
     /// <summary>Waits for a running checkpoint to finish.</summary>
-    public void Wait() => _idle.Wait();
+    public void Wait() => _worker.Wait();
 
     /// <summary>The message of the last failed checkpoint, once; null when there was none.</summary>
-    public string? TakeError() => Interlocked.Exchange(ref _error, null);
+    public string? TakeError() => _worker.TakeError();
 
     /// <summary>Waits for a running checkpoint, stops the thread and closes the connection.</summary>
     public void Dispose()
     {
-        if (_stopping) return;
-        Wait();
-        _stopping = true;
-        _wake.Release();
-        _thread.Join();
+        _worker.Dispose();
         _connection?.Dispose();
         _connection = null;
-        _wake.Dispose();
-        _idle.Dispose();
-    }
-
-    private void Loop()
-    {
-        // Opened at once, so that the first checkpoint costs no more than the others.
-        try
-        {
-            Connect();
-        }
-        catch (SqliteException e)
-        {
-            Volatile.Write(ref _error, e.Message);
-        }
-        while (true)
-        {
-            _wake.Wait();
-            if (_stopping) return;
-            Run();
-            _idle.Set();
-        }
     }
 
     private void Run()
     {
-        try
-        {
-            using var cmd = Connect().CreateCommand();
-            cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            cmd.ExecuteNonQuery();
-            Interlocked.Increment(ref _completed);
-        }
-        catch (SqliteException e)
-        {
-            Volatile.Write(ref _error, e.Message);
-        }
+        using var cmd = Connect().CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        cmd.ExecuteNonQuery();
     }
 
     private SqliteConnection Connect()
