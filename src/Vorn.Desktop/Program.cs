@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vorn.Game;
 
 namespace Vorn.Desktop;
@@ -7,6 +8,10 @@ public static class Program
 {
     /// <summary>Exit code of a bad command line or a missing display.</summary>
     public const int UsageError = 2;
+
+    /// <summary>The program's version, as the build stamped it (the version and the commit it was built from).</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
     /// <summary>Starts the game; returns 0 on a normal end, 1 on a failure, 2 on a bad command line.</summary>
     public static int Main(string[] args)
@@ -21,6 +26,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Vorn {Version}");
             return 0;
         }
         try

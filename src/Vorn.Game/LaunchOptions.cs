@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>--help: print the usage and exit.</summary>
     public bool Help { get; init; }
 
+    /// <summary>--version: print the program's version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>--lang CODE: the language file code given (en, cn, …), or null to follow the system.</summary>
     public string? LanguageCode { get; init; }
 

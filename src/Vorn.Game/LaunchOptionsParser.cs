@@ -1,232 +1,180 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
+using Vorn.Engine.Host;
 using Vorn.Game.Localization;
 
 namespace Vorn.Game;
 
 /// <summary>
-/// Reads the program's command line into <see cref="LaunchOptions"/>. Options take their value
-/// as the next argument or after "=" ("--seed 7" or "--seed=7"); a later option replaces an
-/// earlier one. Anything unknown, missing or out of range is an error with a message for the user.
+/// Reads the program's command line into <see cref="LaunchOptions"/> with System.CommandLine.
+/// Options take their value as the next argument or after "=" ("--seed 7" or "--seed=7"); a later
+/// option replaces an earlier one. Anything unknown, missing or out of range is an error with a
+/// message for the user. The help text is generated from the same options.
 /// </summary>
 public static class LaunchOptionsParser
 {
-    /// <summary>The usage text printed by --help and after an error.</summary>
-    public const string Usage = """
-        Usage: Vorn [options]
-
-          --help              show this text and exit
-          --lang CODE         language: en, cn, de, jp, kr, br, ru, es or tw (default: the system's)
-          --data-dir DIR      folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn)
-          --window WxH        window size in pixels (default: 540x960)
-          --fullscreen        start in full screen
-          --no-msaa           turn multisampling off (for drivers that refuse it)
-          --seed N            seed of the random generator
-          --dev               developer keys
-          --autoplay          a scripted player grows the creature by itself (with --headless or in the window)
-          --verbose           print every log line on the console, not only warnings and errors
-          --screenshot FILE   render some frames, save the window as a PNG and exit
-          --frames N          frames to render before the screenshot (default: 30)
-          --headless          run without a window as fast as possible, then exit
-          --seconds S         simulated seconds of a headless run (default: 10)
-          --dump-prefs        print the stored settings and exit
-          --export-save FILE  write the save (settings and player data) into one portable file and exit
-          --import-save FILE  check an exported save, back the current one up, replace it and exit
-          --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
-          --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
-                              card (the card between stages) or adcoin (the bonus gold)
-          --report DIR        with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)
-          --balance-table DIR print the table of the report runs in DIR and exit (1 on a soft-lock)
-          --sandbox NAME      open an arena of spare drivers instead of the game: state-machine, movers or bounce
-        """;
-
     private const int MinWindow = 64;
     private const int MaxWindow = 16384;
+
+    /// <summary>
+    /// Every option, in the order the help lists them. Adding an option is one entry here (and its
+    /// property on <see cref="LaunchOptions"/>); a rule between options goes into <see cref="Conflicts"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<LaunchOption> Options =
+    [
+        LaunchOption.Help("--help", "show this text and exit", o => o with { Help = true }, "-h"),
+        LaunchOption.Flag("--version", "show the program's version and exit", o => o with { Version = true }),
+        LaunchOption.Value<(string Code, SystemLanguage Language)>("--lang", "CODE",
+            "language: en, cn, de, jp, kr, br, ru, es or tw (default: the system's)", "a language code",
+            (text, refuse) => SystemLocale.FromLanguageCode(text, out var error) is { } language
+                ? (text.Trim().ToLowerInvariant(), language)
+                : refuse(error ?? $"Unknown language code '{text}'."),
+            (o, lang) => o with { LanguageCode = lang.Code, Language = lang.Language }),
+        LaunchOption.Text("--data-dir", "DIR", "folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn)",
+            "a folder", (o, dir) => o with { DataDir = dir }),
+        LaunchOption.Value<(int Width, int Height)>("--window", "WxH", $"window size in pixels (default: {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight})",
+            "a size such as 540x960",
+            (text, refuse) => TryParseSize(text, out int w, out int h)
+                ? (w, h)
+                : refuse($"--window needs a size such as 540x960 with each side from {MinWindow} to {MaxWindow}, not '{text}'."),
+            (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height }),
+        LaunchOption.Flag("--fullscreen", "start in full screen", o => o with { FullScreen = true }),
+        LaunchOption.Flag("--no-msaa", "turn multisampling off (for drivers that refuse it)", o => o with { NoMsaa = true }),
+        LaunchOption.Value<int>("--seed", "N", "seed of the random generator", "a whole number",
+            (text, refuse) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
+                ? seed
+                : refuse($"--seed needs a whole number, not '{text}'."),
+            (o, seed) => o with { Seed = seed }),
+        LaunchOption.Flag("--dev", "developer keys", o => o with { Dev = true }),
+        LaunchOption.Flag("--autoplay", "a scripted player grows the creature by itself (with --headless or in the window)",
+            o => o with { AutoPlay = true }),
+        LaunchOption.Flag("--verbose", "print every log line on the console, not only warnings and errors", o => o with { Verbose = true }),
+        LaunchOption.Text("--screenshot", "FILE", "render some frames, save the window as a PNG and exit", "a file name",
+            (o, file) => o with { ScreenshotPath = file }),
+        LaunchOption.Value<int>("--frames", "N", "frames to render before the screenshot (default: 30)", "a number of frames",
+            (text, refuse) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames is >= 1 and <= 1_000_000
+                ? frames
+                : refuse($"--frames needs a whole number from 1 to 1000000, not '{text}'."),
+            (o, frames) => o with { Frames = frames }),
+        LaunchOption.Flag("--headless", "run without a window as fast as possible, then exit", o => o with { Headless = true }),
+        LaunchOption.Value<double>("--seconds", "S", "simulated seconds of a headless run (default: 10)", "a number of seconds",
+            (text, refuse) => double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) &&
+                              seconds > 0 && seconds <= 1e7
+                ? seconds
+                : refuse($"--seconds needs a positive number of seconds, not '{text}'."),
+            (o, seconds) => o with { Seconds = seconds }),
+        LaunchOption.Flag("--dump-prefs", "print the stored settings and exit", o => o with { DumpPrefs = true }),
+        LaunchOption.Text("--export-save", "FILE", "write the save (settings and player data) into one portable file and exit", "a file name",
+            (o, file) => o with { ExportSavePath = file }),
+        LaunchOption.Text("--import-save", "FILE", "check an exported save, back the current one up, replace it and exit", "a file name",
+            (o, file) => o with { ImportSavePath = file }),
+        LaunchOption.OptionalText("--check-content", "DIR",
+            "check the content (or DIR, a copy of the Content folder), print each finding and exit", "a folder after \"=\"",
+            (o, dir) => o with { CheckContent = true, ContentDir = dir }),
+        LaunchOption.Value<string>("--panel", "NAME",
+            "open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth, card (the card between stages) or adcoin (the bonus gold)",
+            $"a panel name ({string.Join(", ", LaunchOptions.PanelNames)})",
+            (text, refuse) => LaunchOptions.PanelNames.Contains(text.Trim().ToLowerInvariant())
+                ? text.Trim().ToLowerInvariant()
+                : refuse($"--panel needs one of {string.Join(", ", LaunchOptions.PanelNames)}, not '{text}'."),
+            (o, panel) => o with { Panel = panel }),
+        LaunchOption.Text("--report", "DIR", "with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)",
+            "a folder", (o, dir) => o with { ReportDir = dir }),
+        LaunchOption.Text("--balance-table", "DIR", "print the table of the report runs in DIR and exit (1 on a soft-lock)", "a folder",
+            (o, dir) => o with { BalanceTableDir = dir }),
+        LaunchOption.Value<string>("--sandbox", "NAME", "open an arena of spare drivers instead of the game: state-machine, movers or bounce",
+            $"a sandbox name ({string.Join(", ", LaunchOptions.SandboxNames)})",
+            (text, refuse) => LaunchOptions.SandboxNames.Contains(text.Trim().ToLowerInvariant())
+                ? text.Trim().ToLowerInvariant()
+                : refuse($"--sandbox needs one of {string.Join(", ", LaunchOptions.SandboxNames)}, not '{text}'."),
+            (o, sandbox) => o with { Sandbox = sandbox }),
+    ];
+
+    /// <summary>
+    /// Options that do not go together: each gets the options read and whether an option was given
+    /// by name, and returns a message when the combination is not usable.
+    /// </summary>
+    private static readonly IReadOnlyList<Func<LaunchOptions, Func<string, bool>, string?>> Conflicts =
+    [
+        (o, given) => given("--frames") && o.ScreenshotPath is null ? "--frames goes with --screenshot." : null,
+        (o, given) => given("--seconds") && !o.Headless ? "--seconds goes with --headless." : null,
+        (o, _) => o.ReportDir is not null && !o.Headless ? "--report goes with --headless: a report is written by a headless run." : null,
+        (o, _) => o.ExportSavePath is not null && o.ImportSavePath is not null ? "--export-save and --import-save go one at a time." : null,
+        (o, _) => o.Headless && o.ScreenshotPath is not null ? "--headless draws nothing, so it cannot take a --screenshot." : null,
+    ];
+
+    private static readonly Command Command = BuildCommand();
+
+    // No response files ("@file") and no bundled short options: every argument means what it says.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
+
+    /// <summary>The help text printed by --help and after an error, generated from <see cref="Options"/>.</summary>
+    public static string Usage
+    {
+        get
+        {
+            using var text = new StringWriter(CultureInfo.InvariantCulture);
+            Command.Parse(["--help"], Configuration).Invoke(new InvocationConfiguration { Output = text });
+            var lines = text.ToString().Split('\n').Select(line => line.TrimEnd());
+            return string.Join('\n', lines).TrimEnd();
+        }
+    }
 
     /// <summary>Parses the arguments; false with a message when they are not usable.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
         ArgumentNullException.ThrowIfNull(args);
         options = new LaunchOptions();
-        error = null;
-        var o = new LaunchOptions();
-        bool framesGiven = false, secondsGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        error = MisusedEquals(args);
+        if (error is not null) return false;
+
+        var result = Command.Parse(args, Configuration);
+        if (result.UnmatchedTokens.Count > 0)
         {
-            var arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-
-            string? Value()
-            {
-                if (inline is not null) return inline;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
-
-            bool Flag(out string? err)
-            {
-                err = inline is null ? null : $"{name} takes no value.";
-                return err is null;
-            }
-
-            string? value;
-            switch (name)
-            {
-                case "--help" or "-h":
-                    if (!Flag(out error)) return false;
-                    o = o with { Help = true };
-                    break;
-                case "--fullscreen":
-                    if (!Flag(out error)) return false;
-                    o = o with { FullScreen = true };
-                    break;
-                case "--headless":
-                    if (!Flag(out error)) return false;
-                    o = o with { Headless = true };
-                    break;
-                case "--dump-prefs":
-                    if (!Flag(out error)) return false;
-                    o = o with { DumpPrefs = true };
-                    break;
-                case "--export-save":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
-                    o = o with { ExportSavePath = value };
-                    break;
-                case "--import-save":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
-                    o = o with { ImportSavePath = value };
-                    break;
-                case "--check-content":
-                    o = o with { CheckContent = true, ContentDir = Value() };
-                    if (o.ContentDir is "")
-                    {
-                        error = "--check-content needs a folder after \"=\".";
-                        return false;
-                    }
-                    break;
-                case "--dev":
-                    if (!Flag(out error)) return false;
-                    o = o with { Dev = true };
-                    break;
-                case "--autoplay":
-                    if (!Flag(out error)) return false;
-                    o = o with { AutoPlay = true };
-                    break;
-                case "--no-msaa":
-                    if (!Flag(out error)) return false;
-                    o = o with { NoMsaa = true };
-                    break;
-                case "--verbose":
-                    if (!Flag(out error)) return false;
-                    o = o with { Verbose = true };
-                    break;
-                case "--lang":
-                    if ((value = Value()) is null) return Missing(name, "a language code", out error);
-                    var language = SystemLocale.FromLanguageCode(value, out error);
-                    if (language is null) return false;
-                    o = o with { LanguageCode = value.Trim().ToLowerInvariant(), Language = language };
-                    break;
-                case "--data-dir":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
-                    o = o with { DataDir = value };
-                    break;
-                case "--window":
-                    if ((value = Value()) is null) return Missing(name, "a size such as 540x960", out error);
-                    if (!TryParseSize(value, out int w, out int h))
-                    {
-                        error = $"--window needs a size such as 540x960 with each side from {MinWindow} to {MaxWindow}, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { WindowWidth = w, WindowHeight = h };
-                    break;
-                case "--screenshot":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
-                    o = o with { ScreenshotPath = value };
-                    break;
-                case "--frames":
-                    if ((value = Value()) is null) return Missing(name, "a number of frames", out error);
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1 || frames > 1_000_000)
-                    {
-                        error = $"--frames needs a whole number from 1 to 1000000, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { Frames = frames };
-                    framesGiven = true;
-                    break;
-                case "--seconds":
-                    if ((value = Value()) is null) return Missing(name, "a number of seconds", out error);
-                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) ||
-                        !(seconds > 0) || seconds > 1e7)
-                    {
-                        error = $"--seconds needs a positive number of seconds, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { Seconds = seconds };
-                    secondsGiven = true;
-                    break;
-                case "--panel":
-                    if ((value = Value()) is null) return Missing(name, "a panel name (" + string.Join(", ", LaunchOptions.PanelNames) + ")", out error);
-                    var panel = value.Trim().ToLowerInvariant();
-                    if (!LaunchOptions.PanelNames.Contains(panel))
-                    {
-                        error = $"--panel needs one of {string.Join(", ", LaunchOptions.PanelNames)}, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { Panel = panel };
-                    break;
-                case "--report":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
-                    o = o with { ReportDir = value };
-                    break;
-                case "--balance-table":
-                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
-                    o = o with { BalanceTableDir = value };
-                    break;
-                case "--sandbox":
-                    if ((value = Value()) is null) return Missing(name, "a sandbox name (" + string.Join(", ", LaunchOptions.SandboxNames) + ")", out error);
-                    var sandbox = value.Trim().ToLowerInvariant();
-                    if (!LaunchOptions.SandboxNames.Contains(sandbox))
-                    {
-                        error = $"--sandbox needs one of {string.Join(", ", LaunchOptions.SandboxNames)}, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { Sandbox = sandbox };
-                    break;
-                case "--seed":
-                    if ((value = Value()) is null) return Missing(name, "a whole number", out error);
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = $"--seed needs a whole number, not '{value}'.";
-                        return false;
-                    }
-                    o = o with { Seed = seed };
-                    break;
-                default:
-                    error = arg.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{arg}'.";
-                    return false;
-            }
+            var token = result.UnmatchedTokens[0];
+            error = token.StartsWith('-') ? $"Unknown option '{token.Split('=')[0]}'." : $"Unexpected argument '{token}'.";
+            return false;
+        }
+        if (result.Errors.Count > 0)
+        {
+            error = result.Errors[0].Message;
+            return false;
         }
 
-        if (framesGiven && o.ScreenshotPath is null) error = "--frames goes with --screenshot.";
-        else if (secondsGiven && !o.Headless) error = "--seconds goes with --headless.";
-        else if (o.ReportDir is not null && !o.Headless) error = "--report goes with --headless: a report is written by a headless run.";
-        else if (o.ExportSavePath is not null && o.ImportSavePath is not null) error = "--export-save and --import-save go one at a time.";
-        else if (o.Headless && o.ScreenshotPath is not null) error = "--headless draws nothing, so it cannot take a --screenshot.";
-        if (error is not null) return false;
+        var o = new LaunchOptions();
+        foreach (var option in Options) o = option.Apply(result, o);
+        bool Given(string name) => result.GetResult(name) is OptionResult { Implicit: false };
+        foreach (var conflict in Conflicts)
+        {
+            error = conflict(o, Given);
+            if (error is not null) return false;
+        }
         options = o;
         return true;
     }
 
-    private static bool Missing(string option, string what, out string? error)
+    private static Command BuildCommand()
     {
-        error = $"{option} needs {what}.";
-        return false;
+        var command = new Command("Vorn", "Vorn: a creature of parts fights through the stages by itself; grow it with the panels.");
+        foreach (var option in Options) command.Options.Add(option.Symbol);
+        return command;
+    }
+
+    // "--dev=1" and "--check-content=": the library would read the "1" as a stray argument and drop
+    // the empty value; say what is wrong instead.
+    private static string? MisusedEquals(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
+            int eq = arg.IndexOf('=');
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || eq <= 2) continue;
+            var name = arg[..eq];
+            var option = Options.FirstOrDefault(o => o.Name == name);
+            if (option is { What: null }) return $"{name} takes no value.";
+            if (option is not null && eq == arg.Length - 1) return $"{name} needs {option.What}.";
+        }
+        return null;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -97,7 +97,19 @@ public sealed class DesktopSmokeTest : IDisposable
         var run = RunChild("dotnet", [ProgramDll(), .. args]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Output);
-        Assert.Contains("Usage: Vorn [options]", run.Output);
+        Assert.Contains("Usage:\n  Vorn [options]", run.Output.ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData("--seed <N>", "--help")]
+    [InlineData("--check-content <DIR>", "-h", "--headless")]
+    [InlineData("Vorn 1.0.0", "--version")]
+    public void Help_and_version_print_and_exit_0_without_starting_the_game(string expected, params string[] args)
+    {
+        var run = RunChild("dotnet", [ProgramDll(), .. args, "--data-dir", _temp]);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(expected, run.Output);
+        Assert.False(File.Exists(Path.Combine(_temp, "prefs.db")), "the game started\n" + run.Output);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class LaunchOptionsParserTests
     {
         var o = Parse();
         Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
-        Assert.Equal((false, false, false, false, false), (o.Help, o.Headless, o.FullScreen, o.Dev, o.NoMsaa));
+        Assert.Equal((false, false, false, false, false, false), (o.Help, o.Version, o.Headless, o.FullScreen, o.Dev, o.NoMsaa));
         Assert.Null(o.LanguageCode);
         Assert.Null(o.Language);
         Assert.Null(o.DataDir);
@@ -58,12 +58,12 @@ public class LaunchOptionsParserTests
     public void Every_option_is_read_in_either_form()
     {
         var o = Parse("--lang", "KR", "--data-dir=/tmp/v d", "--window", "800x600", "--fullscreen", "--dev", "--no-msaa",
-            "--seed", "-12", "--screenshot", "shot.png", "--frames=5", "--dump-prefs", "--help");
+            "--seed", "-12", "--screenshot", "shot.png", "--frames=5", "--dump-prefs", "--help", "--version");
         Assert.Equal("kr", o.LanguageCode);
         Assert.Equal(SystemLanguage.Korean, o.Language);
         Assert.Equal("/tmp/v d", o.DataDir);
         Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
-        Assert.Equal((true, true, true, true, true), (o.FullScreen, o.Dev, o.NoMsaa, o.DumpPrefs, o.Help));
+        Assert.Equal((true, true, true, true, true, true), (o.FullScreen, o.Dev, o.NoMsaa, o.DumpPrefs, o.Help, o.Version));
         Assert.Equal(-12, o.Seed);
         Assert.Equal(("shot.png", 5), (o.ScreenshotPath, o.Frames));
 
@@ -100,6 +100,12 @@ public class LaunchOptionsParserTests
     [InlineData("--seconds goes with --headless", "--seconds", "3")]
     [InlineData("cannot take a --screenshot", "--headless", "--screenshot", "a.png")]
     [InlineData("--dev takes no value", "--dev=1")]
+    [InlineData("--version takes no value", "--version=")]
+    [InlineData("--check-content needs a folder after \"=\"", "--check-content=")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("Unexpected argument '4'", "--seed", "3", "4")]
+    [InlineData("Unexpected argument '@args.txt'", "@args.txt")]
+    [InlineData("Unknown option '--seeds'", "--seeds=3")]
     public void Unusable_arguments_are_refused_with_a_message(string message, params string[] args)
     {
         Assert.False(LaunchOptionsParser.TryParse(args, out _, out var error));
@@ -111,7 +117,9 @@ public class LaunchOptionsParserTests
     public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--help", "--lang", "--data-dir", "--window", "--fullscreen", "--screenshot", "--frames",
-                     "--headless", "--seconds", "--dump-prefs", "--check-content", "--dev", "--no-msaa", "--seed" })
+                     "--headless", "--seconds", "--dump-prefs", "--check-content", "--dev", "--no-msaa", "--seed",
+                     "--version", "--seed <N>", "--window <WxH>", "--check-content <DIR>", "--lang <CODE>" })
             Assert.Contains(option, LaunchOptionsParser.Usage);
+        Assert.DoesNotContain(" \n", LaunchOptionsParser.Usage);
     }
 }

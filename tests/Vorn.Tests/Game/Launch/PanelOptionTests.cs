@@ -34,7 +34,7 @@ public sealed class PanelOptionTests
         Assert.False(LaunchOptionsParser.TryParse(args, out var o, out var error));
         Assert.StartsWith(message, error);
         Assert.Null(o.Panel);
-        Assert.Contains("--panel NAME", LaunchOptionsParser.Usage);
+        Assert.Contains("--panel <NAME>", LaunchOptionsParser.Usage);
     }
 
     [Fact]

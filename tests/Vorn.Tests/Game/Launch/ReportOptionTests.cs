@@ -33,7 +33,7 @@ public class ReportOptionTests
     [Fact]
     public void Usage_names_both_options()
     {
-        Assert.Contains("--report DIR", LaunchOptionsParser.Usage);
-        Assert.Contains("--balance-table DIR", LaunchOptionsParser.Usage);
+        Assert.Contains("--report <DIR>", LaunchOptionsParser.Usage);
+        Assert.Contains("--balance-table <DIR>", LaunchOptionsParser.Usage);
     }
 }

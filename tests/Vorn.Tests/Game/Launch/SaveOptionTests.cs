@@ -27,5 +27,5 @@ public class SaveOptionTests
 
     [Fact]
     public void Usage_names_both() =>
-        Assert.True(LaunchOptionsParser.Usage.Contains("--export-save FILE") && LaunchOptionsParser.Usage.Contains("--import-save FILE"));
+        Assert.True(LaunchOptionsParser.Usage.Contains("--export-save <FILE>") && LaunchOptionsParser.Usage.Contains("--import-save <FILE>"));
 }

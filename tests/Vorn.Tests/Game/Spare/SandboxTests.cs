@@ -36,7 +36,7 @@ public sealed class SandboxTests
         Assert.False(LaunchOptionsParser.TryParse(args, out var o, out var error));
         Assert.StartsWith(message, error);
         Assert.Null(o.Sandbox);
-        Assert.Contains("--sandbox NAME", LaunchOptionsParser.Usage);
+        Assert.Contains("--sandbox <NAME>", LaunchOptionsParser.Usage);
     }
 
     [Theory]
