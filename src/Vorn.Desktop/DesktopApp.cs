@@ -48,22 +48,29 @@ internal sealed class DesktopApp
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
         if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
 
-        // The host (and its log) comes first, so that raylib's own messages from opening the
-        // window land in the log file rather than on the console.
+        // Opening the window takes a good half second; meanwhile a worker makes the host (its
+        // store and log) and puts the game into it. Raylib's own messages from opening the window
+        // are kept aside and handed to the host's log once it is there, so they still land in
+        // the log file rather than on the console.
         GameHost? host = null;
         LogFile? logFile = null;
         bool audio = false;
         AudioBackend? sound = null;
         bool window = false;
         int result;
+        var preparing = HostFactory.PrepareInBackground(_options);
         try
         {
             HostFactory.StartWarmUp();
-            host = HostFactory.Create(_options, writeLogFile: true, out logFile);
-            RaylibTraceLog.Install(host.Log);
+            var opening = new LogBook();
+            RaylibTraceLog.Install(opening);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
             window = true;
+            (host, logFile) = preparing.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
+            RaylibTraceLog.Install(host.Log);
             if (!Raylib.IsWindowReady())
             {
                 Debug.LogError("The window could not be opened.");
@@ -80,6 +87,9 @@ internal sealed class DesktopApp
         }
         finally
         {
+            // A window that failed to open still waits for the host, so that its store is closed.
+            if (host is null && preparing.Wait(TimeSpan.FromSeconds(30)) && preparing.IsCompletedSuccessfully)
+                (host, logFile) = preparing.Result;
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
@@ -109,7 +119,7 @@ internal sealed class DesktopApp
                 finally { frame.End(); }
                 captures.ServePending();
             };
-            HostFactory.StartGame(host);
+            HostFactory.LoadFirstScene(host);
             return Loop(host, input, frame, sound);
         }
         finally

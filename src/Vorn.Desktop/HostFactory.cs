@@ -59,16 +59,52 @@ internal static class HostFactory
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first
-    /// frames do not wait for the just-in-time compiler.
+    /// frames do not wait for the just-in-time compiler. A release build is compiled ahead of time
+    /// (ReadyToRun) and needs no warm-up: there the thread would only take a core from the start-up.
     /// </summary>
-    public static void StartWarmUp() =>
+    public static void StartWarmUp()
+    {
+#if !READY_TO_RUN
         new Thread(() => JitWarmup.Run(typeof(HostFactory), typeof(GameSetup), typeof(GameHost)))
         { IsBackground = true, Name = "Vorn warm-up" }.Start();
+#endif
+    }
 
     /// <summary>Puts the game into the host and loads its first scene.</summary>
     public static void StartGame(GameHost host)
     {
         GameSetup.Configure(host);
-        host.Scenes.LoadSceneNow(GameSetup.FirstScene);
+        LoadFirstScene(host);
     }
+
+    /// <summary>
+    /// The window's host with its log file, and the game put into it (scenes, templates, sounds),
+    /// all of which needs no window: made on a worker while the window opens.
+    /// </summary>
+    public static (GameHost Host, LogFile? LogFile) Prepare(LaunchOptions options)
+    {
+        var host = Create(options, writeLogFile: true, out var logFile);
+        GameSetup.Configure(host);
+        JitWarmup.LanguageReader();
+        return (host, logFile);
+    }
+
+    /// <summary>
+    /// Runs <see cref="Prepare"/> on a thread of its own (so that the host it makes is current on
+    /// no pooled thread afterwards); the task ends with its result or its failure.
+    /// </summary>
+    public static Task<(GameHost Host, LogFile? LogFile)> PrepareInBackground(LaunchOptions options)
+    {
+        var done = new TaskCompletionSource<(GameHost, LogFile?)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try { done.SetResult(Prepare(options)); }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Name = "Vorn host" }.Start();
+        return done.Task;
+    }
+
+    /// <summary>Loads the game's first scene into a host the game was put into.</summary>
+    public static void LoadFirstScene(GameHost host) => host.Scenes.LoadSceneNow(GameSetup.FirstScene);
 }
