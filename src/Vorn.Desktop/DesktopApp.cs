@@ -62,14 +62,19 @@ internal sealed class DesktopApp
         try
         {
             HostFactory.StartWarmUp();
-            var opening = new LogBook();
+            // Shown on the console as the host's log would show them (raylib may crash the
+            // process when the display cannot be opened, and its last words must be seen).
+            var opening = new LogBook { EchoToConsole = true, ConsoleMinimumLevel = HostFactory.ConsoleLevel(_options) };
             RaylibTraceLog.Install(opening);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
             window = true;
             (host, logFile) = preparing.GetAwaiter().GetResult();
             host.MakeCurrent();
+            bool echo = host.Log.EchoToConsole;
+            host.Log.EchoToConsole = false;                  // the console has them already
             foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
+            host.Log.EchoToConsole = echo;
             RaylibTraceLog.Install(host.Log);
             if (!Raylib.IsWindowReady())
             {
@@ -88,7 +93,8 @@ internal sealed class DesktopApp
         finally
         {
             // A window that failed to open still waits for the host, so that its store is closed.
-            if (host is null && preparing.Wait(TimeSpan.FromSeconds(30)) && preparing.IsCompletedSuccessfully)
+            // (The wait does not throw: a failed worker's error is already on its way out.)
+            if (host is null && ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)) && preparing.IsCompletedSuccessfully)
                 (host, logFile) = preparing.Result;
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
