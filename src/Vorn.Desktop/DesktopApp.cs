@@ -51,24 +51,34 @@ internal sealed class DesktopApp
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
         if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
 
-        // The host (and its log) comes first, so that raylib's own messages from opening the
-        // window land in the log file rather than on the console.
+        // Opening the window takes a good half second; meanwhile a worker makes the host (its
+        // store and log) and puts the game into it. Raylib's own messages from opening the window
+        // are kept aside and handed to the host's log once it is there, so they still land in
+        // the log file rather than on the console.
         GameHost? host = null;
         LogFile? logFile = null;
         bool audio = false;
         AudioBackend? sound = null;
         bool window = false;
         int result;
+        var preparing = HostFactory.PrepareInBackground(_options);
         try
         {
             HostFactory.StartWarmUp();
-            host = HostFactory.Create(_options, writeLogFile: _options.Sandbox is null, out logFile);
-            // The window shows the card between stages; a headless run keeps the host's no-op.
-            host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
-            RaylibTraceLog.Install(host.Log);
+            // Shown on the console as the host's log would show them (raylib may crash the
+            // process when the display cannot be opened, and its last words must be seen).
+            var opening = new LogBook { EchoToConsole = true, ConsoleMinimumLevel = HostFactory.ConsoleLevel(_options) };
+            RaylibTraceLog.Install(opening);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
             window = true;
+            (host, logFile) = preparing.GetAwaiter().GetResult();
+            host.MakeCurrent();
+            bool echo = host.Log.EchoToConsole;
+            host.Log.EchoToConsole = false;                  // the console has them already
+            foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
+            host.Log.EchoToConsole = echo;
+            RaylibTraceLog.Install(host.Log);
             if (!Raylib.IsWindowReady())
             {
                 Debug.LogError("The window could not be opened.");
@@ -85,6 +95,10 @@ internal sealed class DesktopApp
         }
         finally
         {
+            // A window that failed to open still waits for the host, so that its store is closed.
+            // (The wait does not throw: a failed worker's error is already on its way out.)
+            if (host is null && ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)) && preparing.IsCompletedSuccessfully)
+                (host, logFile) = preparing.Result;
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
@@ -115,7 +129,7 @@ internal sealed class DesktopApp
                 finally { frame.End(); }
                 captures.ServePending();
             };
-            HostFactory.StartGame(host);
+            HostFactory.LoadFirstScene(host);
             return Loop(host, input, frame, sound, screenshotKey);
         }
         finally

@@ -1,10 +1,13 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Localization;
+using Vorn.Game.Rewards;
 using Vorn.Game.Saves;
+using Vorn.Game.Scenes.Layouts;
 using Vorn.Game.Settings;
 
 namespace Vorn.Desktop;
@@ -64,16 +67,55 @@ internal static class HostFactory
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first
-    /// frames do not wait for the just-in-time compiler.
+    /// frames do not wait for the just-in-time compiler. A release build is compiled ahead of time
+    /// (ReadyToRun) and needs no warm-up: there the thread would only take a core from the start-up.
     /// </summary>
-    public static void StartWarmUp() =>
+    public static void StartWarmUp()
+    {
+#if !READY_TO_RUN
         new Thread(() => JitWarmup.Run(typeof(HostFactory), typeof(GameSetup), typeof(GameHost)))
         { IsBackground = true, Name = "Vorn warm-up" }.Start();
+#endif
+    }
 
     /// <summary>Puts the game into the host and loads its first scene (a sandbox's arena with --sandbox).</summary>
     public static void StartGame(GameHost host)
     {
         GameSetup.Configure(host);
-        host.Scenes.LoadSceneNow(GameSetup.StartScene(host.TryService<LaunchOptions>()));
+        LoadFirstScene(host);
     }
+
+    /// <summary>
+    /// The window's host with its log file, and the game put into it (scenes, templates, sounds),
+    /// all of which needs no window: made on a worker while the window opens.
+    /// </summary>
+    public static (GameHost Host, LogFile? LogFile) Prepare(LaunchOptions options)
+    {
+        // A sandbox writes no log file: it leaves the data folder as it was.
+        var host = Create(options, writeLogFile: options.Sandbox is null, out var logFile);
+        // The window shows the card between stages; a headless run keeps the host's no-op.
+        host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
+        GameSetup.Configure(host);
+        JitWarmup.LanguageReader();
+        return (host, logFile);
+    }
+
+    /// <summary>
+    /// Runs <see cref="Prepare"/> on a thread of its own (so that the host it makes is current on
+    /// no pooled thread afterwards); the task ends with its result or its failure.
+    /// </summary>
+    public static Task<(GameHost Host, LogFile? LogFile)> PrepareInBackground(LaunchOptions options)
+    {
+        var done = new TaskCompletionSource<(GameHost, LogFile?)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            try { done.SetResult(Prepare(options)); }
+            catch (Exception e) { done.SetException(e); }
+        })
+        { IsBackground = true, Name = "Vorn host" }.Start();
+        return done.Task;
+    }
+
+    /// <summary>Loads the game's first scene (a sandbox's arena with --sandbox) into a host the game was put into.</summary>
+    public static void LoadFirstScene(GameHost host) => host.Scenes.LoadSceneNow(GameSetup.StartScene(host.TryService<LaunchOptions>()));
 }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Vorn.Game.Localization;
 
 namespace Vorn.Desktop;
 
@@ -12,6 +13,12 @@ internal static class JitWarmup
 {
     private const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
                                      BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// Reads a one-phrase language document with the game's own reader, so that the first frame,
+    /// which reads the real language file, finds the JSON reader for its types already built.
+    /// </summary>
+    public static void LanguageReader() => new LocalizationManager().Interpret("{\"items\":[{\"key\":\"warm-up\",\"value\":\"ready\"}]}");
 
     /// <summary>Compiles what it can of the assemblies of these types; returns how many methods.</summary>
     public static int Run(params Type[] assembliesOf)

@@ -10,6 +10,31 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vorn.Bench;
 
+// "--loop SECONDS": only battle frames, back to back, for a profiler to sample; prints the
+// fastest and the median of blocks of 100 frames, which a busy machine disturbs less than a mean.
+if (args.Length == 2 && args[0] == "--loop")
+{
+    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects);
+    for (int i = 0; i < 600; i++) world.Step();
+    double seconds = double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+    var blocks = new List<double>();
+    var cpu = new List<double>();
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var cpuStart = Environment.CpuUsage.TotalTime;
+        for (int i = 0; i < 100; i++) world.Step();
+        blocks.Add((Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency / 100);
+        cpu.Add((Environment.CpuUsage.TotalTime - cpuStart).TotalMilliseconds / 100);
+    }
+    blocks.Sort();
+    cpu.Sort();
+    Console.WriteLine($"loop: {blocks[0]:F3} ms fastest, {blocks[blocks.Count / 2]:F3} ms median per frame, " +
+        $"{cpu[cpu.Count / 2]:F3} ms processor time, over {blocks.Count * 100} frames");
+    return 0;
+}
+
 var config = ManualConfig.CreateMinimumViable()
     .AddDiagnoser(MemoryDiagnoser.Default)
     .AddJob(Job.Default

@@ -64,6 +64,17 @@ public sealed class Transform : Component
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>
+    /// Sets the position and the scale relative to the parent as one change: the objects below are
+    /// marked for new matrices once, not twice (pieces animated every frame use it).
+    /// </summary>
+    public void SetLocalPositionAndScale(Vector3 position, Vector3 scale)
+    {
+        _localPosition = position;
+        _localScale = scale;
+        MarkDirty();
+    }
+
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
@@ -241,9 +252,22 @@ public sealed class Transform : Component
         Version++;
         // A transform is made clean only through its parent's matrix, so below a dirty one every
         // descendant is dirty already: an effect that moves, turns and scales its root in one frame
-        // walks its pieces once, not three times.
+        // walks its pieces once, not three times. A leaf (most animated pieces) ends here.
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        if (_children.Count != 0) MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            c.Version++;
+            if (c._dirty) continue;
+            c._dirty = true;
+            if (c._children.Count != 0) c.MarkChildrenDirty();
+        }
     }
 }

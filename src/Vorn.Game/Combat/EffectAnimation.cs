@@ -77,9 +77,18 @@ public class EffectAnimation : Behaviour
     {
         float dt = Time.DeltaTime;
         _elapsed += dt;
-        if (Rise != 0f) Transform.Position += new Vector3(0f, Rise * dt, 0f);
+        if (Rise != 0f) RiseBy(Rise * dt);
         if (Spin != 0f) Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(SpinAxis, Spin * dt * MathF.PI / 180f);
         Apply(Duration > 0f ? MathF.Min(1f, _elapsed / Duration) : 1f);
+    }
+
+    // Moves the effect up in the world. Under a parent that neither moves, turns nor scales (the
+    // pool) that is a plain local move, without inverting the parent's matrix every frame.
+    private void RiseBy(float height)
+    {
+        var t = Transform;
+        if (t.Parent is null || t.Parent.LocalToWorldMatrix.IsIdentity) t.LocalPosition += new Vector3(0f, height, 0f);
+        else t.Position += new Vector3(0f, height, 0f);
     }
 
     private void Apply(float progress)

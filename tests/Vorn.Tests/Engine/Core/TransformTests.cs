@@ -48,4 +48,28 @@ public class TransformTests
         Near(new Vector3(-2, 0, 2), t.Position);
         Assert.Equal(270f, t.EulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void A_change_reaches_every_level_below_once_their_matrices_were_read()
+    {
+        using var host = TestHosts.Make();
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle", root).Transform;
+        var leaf = new GameObject("leaf", middle).Transform;
+        var sibling = new GameObject("sibling", middle).Transform;
+        middle.LocalPosition = new Vector3(1, 0, 0);
+        leaf.LocalPosition = new Vector3(0, 2, 0);
+        sibling.LocalPosition = new Vector3(0, 0, 3);
+        Near(new Vector3(1, 2, 0), leaf.Position);                  // every matrix is now cached
+        Near(new Vector3(1, 0, 3), sibling.Position);
+
+        root.SetLocalPositionAndScale(new Vector3(5, 0, 0), new Vector3(2, 2, 2));
+        Near(new Vector3(7, 4, 0), leaf.Position);
+        Near(new Vector3(7, 0, 6), sibling.Position);
+
+        leaf.SetLocalPositionAndScale(new Vector3(0, 0, 4), new Vector3(3, 3, 3));
+        Near(new Vector3(7, 0, 8), leaf.Position);
+        Near(new Vector3(6, 6, 6), leaf.LossyScale);
+        Near(new Vector3(7, 0, 6), sibling.Position);               // a leaf's change stays its own
+    }
 }

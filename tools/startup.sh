@@ -1,0 +1,64 @@
+#!/usr/bin/env bash
+# Times the game's start-up against a bare raylib window, and a headless run of 600 game seconds.
+#
+#   bash tools/startup.sh [RUNS] [GAME_FOLDER]
+#
+# RUNS of each (default 7); prints the medians and the fastest runs. GAME_FOLDER times the game
+# built there instead (another build, for a before-and-after); by default the release build here.
+#
+# "bare": tools/Vorn.BareWindow opens a window of the game's size and flags, draws one cleared
+# frame and exits. "window": the game from process start to exit after its first frame
+# (--screenshot --frames 1, each run with a fresh data folder). "headless": --headless
+# --seconds 600 with a fresh data folder. All run on one Xvfb server started here (so its own
+# start-up is not counted), one after the other, and the three kinds take turns so that a busy
+# machine disturbs them alike.
+set -euo pipefail
+runs=${1:-7}
+root=$(cd "$(dirname "$0")/.." && pwd)
+work=$(mktemp -d)
+
+folder=${2:-}
+if [[ -z "$folder" ]]; then
+    dotnet build -c Release -v q -nologo "$root/src/Vorn.Desktop" >/dev/null
+    folder="$root/src/Vorn.Desktop/bin/Release/net10.0"
+fi
+dotnet build -c Release -v q -nologo "$root/tools/Vorn.BareWindow" >/dev/null
+game="$folder/Vorn"
+bare="$root/tools/Vorn.BareWindow/bin/Release/net10.0/Vorn.BareWindow"
+
+# A display of our own: Xvfb picks a free number and writes it to the pipe.
+exec 3<> <(:)
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+read -r -t 10 display <&3
+export DISPLAY=":$display"
+
+# Seconds taken by a command, to the millisecond.
+seconds() {
+    local start end
+    start=$(date +%s%N)
+    "$@" >/dev/null 2>&1
+    end=$(date +%s%N)
+    echo $(( (end - start) / 1000000 )) | awk '{ printf "%.3f", $1 / 1000 }'
+}
+
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+fastest() { sort -n | head -n 1; }
+
+# One untimed round first: the files are read into the cache, the build's own work is done.
+"$bare" >/dev/null 2>&1
+"$game" --data-dir "$work/warm" --screenshot "$work/warm.png" --frames 1 >/dev/null 2>&1
+: >"$work/bare"; : >"$work/window"; : >"$work/headless"
+for ((i = 1; i <= runs; i++)); do
+    seconds "$bare" >>"$work/bare"; echo >>"$work/bare"
+    seconds "$game" --data-dir "$work/w$i" --screenshot "$work/w$i.png" --frames 1 >>"$work/window"; echo >>"$work/window"
+    seconds "$game" --headless --seconds 600 --data-dir "$work/h$i" >>"$work/headless"; echo >>"$work/headless"
+done
+
+b=$(median <"$work/bare"); w=$(median <"$work/window"); h=$(median <"$work/headless")
+bf=$(fastest <"$work/bare"); wf=$(fastest <"$work/window"); hf=$(fastest <"$work/headless")
+echo "bare window, start to exit after one frame: median $b s, fastest $bf s (runs: $(paste -sd' ' "$work/bare"))"
+echo "game window, start to exit after one frame: median $w s, fastest $wf s (runs: $(paste -sd' ' "$work/window"))"
+echo "headless --seconds 600, wall:               median $h s, fastest $hf s (runs: $(paste -sd' ' "$work/headless"))"
+awk -v b="$b" -v w="$w" -v bf="$bf" -v wf="$wf" 'BEGIN { printf "game window / bare window: %.2f (medians), %.2f (fastest runs)\n", w / b, wf / bf }'
