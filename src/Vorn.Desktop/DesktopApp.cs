@@ -4,6 +4,7 @@ using Vorn.Desktop.Platform;
 using Vorn.Desktop.Rendering;
 using Vorn.Desktop.Text;
 using Vorn.Engine.Host;
+using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
@@ -29,6 +30,7 @@ internal sealed class DesktopApp
 
     private readonly LaunchOptions _options;
     private volatile bool _stopRequested;
+    private InputRecorder? _recorder;
 
     private DesktopApp(LaunchOptions options) => _options = options;
 
@@ -65,6 +67,12 @@ internal sealed class DesktopApp
             host = HostFactory.Create(_options, writeLogFile: true, out logFile);
             // The window shows the card between stages; a headless run keeps the host's no-op.
             host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
+            _recorder = SessionRecording.Start(host, _options, windowed: true, out var recordError);
+            if (recordError is not null)
+            {
+                Debug.LogError(recordError);
+                return 1;
+            }
             RaylibTraceLog.Install(host.Log);
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
@@ -85,6 +93,7 @@ internal sealed class DesktopApp
         }
         finally
         {
+            _recorder?.Dispose();
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
@@ -145,6 +154,7 @@ internal sealed class DesktopApp
             Screen.SetSize(width, height);
             input.Feed(host.Input, height);
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            _recorder?.RecordFrame(dt);
             host.Step(dt);
             sound?.Update();
 

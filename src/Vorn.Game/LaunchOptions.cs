@@ -83,4 +83,10 @@ public sealed record LaunchOptions
 
     /// <summary>--panel NAME: the panel or window opened once the battle scene has started, or null.</summary>
     public string? Panel { get; init; }
+
+    /// <summary>--record FILE: the file the session's seed, options and input are recorded into, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>--replay FILE: the recording played back without a window (then the store's digest is printed), or null.</summary>
+    public string? ReplayPath { get; init; }
 }

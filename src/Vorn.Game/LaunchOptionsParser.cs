@@ -34,6 +34,9 @@ public static class LaunchOptionsParser
                               card (the card between stages) or adcoin (the bonus gold)
           --report DIR        with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)
           --balance-table DIR print the table of the report runs in DIR and exit (1 on a soft-lock)
+          --record FILE       record the seed, the options and every input of the session into FILE
+          --replay FILE       play a recording back without a window, print the digest of the final store and exit
+                              (with --data-dir: the folder the replay's store is kept in; default: a temporary one)
         """;
 
     private const int MinWindow = 64;
@@ -177,6 +180,14 @@ public static class LaunchOptionsParser
                     if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a folder", out error);
                     o = o with { BalanceTableDir = value };
                     break;
+                case "--record":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a file name", out error);
+                    o = o with { RecordPath = value };
+                    break;
+                case "--replay":
+                    if ((value = Value()) is null || value.Trim().Length == 0) return Missing(name, "a recording file", out error);
+                    o = o with { ReplayPath = value };
+                    break;
                 case "--seed":
                     if ((value = Value()) is null) return Missing(name, "a whole number", out error);
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
@@ -196,6 +207,8 @@ public static class LaunchOptionsParser
         else if (secondsGiven && !o.Headless) error = "--seconds goes with --headless.";
         else if (o.ReportDir is not null && !o.Headless) error = "--report goes with --headless: a report is written by a headless run.";
         else if (o.Headless && o.ScreenshotPath is not null) error = "--headless draws nothing, so it cannot take a --screenshot.";
+        else if (o.ReplayPath is not null && o with { ReplayPath = null, DataDir = null, Verbose = false } != new LaunchOptions())
+            error = "--replay takes the seed and the options from the recording: only --data-dir and --verbose go with it.";
         if (error is not null) return false;
         options = o;
         return true;
