@@ -7,8 +7,8 @@ namespace Vorn.Engine.Input;
 /// Writes a session into a recording: the header, then for every frame its real length and the
 /// input fed into the host before it, in the order it was fed, and screen size changes. A stretch
 /// of frames without input and of the same length takes one line. The file is written as the
-/// session runs, so a session that ends abruptly still leaves its frames so far. Once set up, a
-/// frame allocates nothing.
+/// session runs and flushed every <see cref="FlushEvery"/> frames, so a session that ends abruptly
+/// still leaves all but its last second or so. Once set up, a frame allocates nothing.
 /// </summary>
 /// <remarks>
 /// The layout after the header, one line each: "f FRAME DELTA EVENT…" for a frame with input,
@@ -19,6 +19,9 @@ namespace Vorn.Engine.Input;
 /// </remarks>
 public sealed class InputRecorder : IDisposable
 {
+    /// <summary>How many frames go by between two flushes of the file.</summary>
+    public const int FlushEvery = 60;
+
     private readonly TextWriter _writer;
     private readonly GameHost _host;
     private readonly ScreenState _screen;
@@ -54,6 +57,7 @@ public sealed class InputRecorder : IDisposable
     {
         if (_closed) return;
         _frames++;
+        if (_frames % FlushEvery == 0) _writer.Flush();
         bool resized = _screen.Width != _width || _screen.Height != _height;
         if (_events.Count == 0 && !resized)
         {
