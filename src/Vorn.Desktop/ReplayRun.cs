@@ -78,9 +78,7 @@ internal static class ReplayRun
         {
             // What the window adds to the game's rules: the card between stages.
             if (header.Windowed) host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
-            header.RestoreStore(host.Prefs);
-            Vorn.Engine.Rendering.Screen.SetSize(header.ScreenWidth, header.ScreenHeight);
-            header.PinWallClock(host);
+            header.StartReplay(host);
             HostFactory.StartGame(host);
             while (!host.QuitRequested && reader.TryNextFrame(host, out float delta)) host.Step(delta);
             quit = host.QuitRequested;

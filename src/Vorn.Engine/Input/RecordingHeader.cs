@@ -50,6 +50,19 @@ public sealed class RecordingHeader
     public IReadOnlyList<PrefEntry> Store { get; init; } = [];
 
     /// <summary>
+    /// Puts a host into the state the session began in, before its first frame: the store's
+    /// entries, the screen size and the calendar clock.
+    /// </summary>
+    public void StartReplay(GameHost host)
+    {
+        RestoreStore(host.Prefs);
+        var screen = host.Service<Rendering.ScreenState>();
+        screen.Width = ScreenWidth;
+        screen.Height = ScreenHeight;
+        PinWallClock(host);
+    }
+
+    /// <summary>
     /// Makes the host's calendar clock read <see cref="Start"/> plus the host's real seconds, so a
     /// wait on the calendar runs the same in the session and in every replay of it.
     /// </summary>

@@ -155,9 +155,7 @@ public sealed class RecordedGame : IDisposable
         Assert.True(RecordingReader.TryOpen(new StringReader(recording), "session", out var opened, out var error), error);
         using var reader = opened!;
         Open();
-        reader.Header.RestoreStore(Host.Prefs);
-        Screen.SetSize(reader.Header.ScreenWidth, reader.Header.ScreenHeight);
-        reader.Header.PinWallClock(Host);
+        reader.Header.StartReplay(Host);
         Host.Scenes.LoadSceneNow(GameSetup.FirstScene);
         while (!Host.QuitRequested && reader.TryNextFrame(Host, out float delta)) Host.Step(delta);
         Assert.Null(reader.Error);
