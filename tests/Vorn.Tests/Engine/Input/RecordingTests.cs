@@ -141,6 +141,33 @@ public sealed class RecordingTests
         Assert.Equal(DateTimeKind.Unspecified, host.Service<WallClock>().Now.Kind);
     }
 
+    [Fact]
+    public void Recording_a_frame_with_input_or_without_allocates_nothing_once_warmed_up()
+    {
+        using var host = TestHosts.Make();
+        using var file = new StreamWriter(Stream.Null);
+        using var recorder = new InputRecorder(file, Header(), host);
+        void Frames(int count)
+        {
+            for (int f = 0; f < count; f++)
+            {
+                var at = new Vector2(f * 0.37f, 960f - f);
+                host.Input.SetPointer(at);
+                host.Input.SetMouseButton(0, f % 3 == 0);
+                if (f % 5 == 0) host.Input.SetScroll(-0.5f);
+                recorder.RecordFrame(f % 7 == 0 ? 1f / 30f : 1f / 60f);
+                host.Step(1f / 60f);
+                recorder.RecordFrame(1f / 60f);                       // and a frame without input
+                host.Step(1f / 60f);
+            }
+        }
+        Frames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1440, recorder.Frames);
+    }
+
     [Theory]
     [InlineData("", "t.rec is not a recording")]
     [InlineData("prefs 1\nframes\n", "t.rec is not a recording")]
