@@ -119,8 +119,10 @@ public sealed class RecordingReader : IDisposable
                     break;
                 case "file":
                     var parts = rest.Split('\t');
-                    ok = parts.Length == 2 && RecordingText.Unescape(parts[0]) is { } fileName && RecordingText.Unescape(parts[1]) is { } content &&
-                         Add(files, fileName, content);
+                    var fileName = parts.Length == 2 ? RecordingText.Unescape(parts[0]) : null;
+                    var content = parts.Length == 2 ? RecordingText.Unescape(parts[1]) : null;
+                    ok = fileName is not null && content is not null;
+                    if (ok) files.Add(new(fileName!, content!));
                     break;
                 case "store":
                     ok = TryEntry(rest, out var entry);
@@ -154,12 +156,6 @@ public sealed class RecordingReader : IDisposable
             Store = store,
         };
         reader = new RecordingReader(text, name, header, lineNumber);
-        return true;
-    }
-
-    private static bool Add(List<KeyValuePair<string, string>> files, string name, string content)
-    {
-        files.Add(new(name, content));
         return true;
     }
 

@@ -58,6 +58,23 @@ public sealed partial class ReplaySmokeTest : IDisposable
         Assert.DoesNotMatch(DigestLine(), refused.Output);
     }
 
+    [Fact]
+    public void A_recording_that_carries_a_file_other_than_the_settings_writes_nothing_and_is_refused()
+    {
+        var recording = Path.Combine(_temp, "odd.rec");
+        var folder = Path.Combine(_temp, "d");
+        Assert.Equal(0, RunChild("--headless", "--seconds", "0.5", "--record", recording, "--data-dir", Path.Combine(_temp, "s")).ExitCode);
+        var lines = File.ReadAllLines(recording).ToList();
+        lines.Insert(lines.IndexOf("frames"), "file ../outside.txt\tgot out");
+        File.WriteAllLines(recording, lines);
+
+        var run = RunChild("--replay", recording, "--data-dir", folder);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("the recording carries a file \"../outside.txt\"; only settings.json is taken.", run.Output);
+        Assert.False(File.Exists(Path.Combine(_temp, "outside.txt")));
+        Assert.False(File.Exists(Path.Combine(folder, "prefs.db")));
+    }
+
     private sealed record ChildRun(int ExitCode, string Output);
 
     private ChildRun RunChild(params string[] args)
