@@ -4,6 +4,7 @@ using Vorn.Desktop.Platform;
 using Vorn.Desktop.Rendering;
 using Vorn.Desktop.Text;
 using Vorn.Engine.Host;
+using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
@@ -29,6 +30,7 @@ internal sealed class DesktopApp
 
     private readonly LaunchOptions _options;
     private volatile bool _stopRequested;
+    private InputRecorder? _recorder;
 
     private DesktopApp(LaunchOptions options) => _options = options;
 
@@ -79,6 +81,12 @@ internal sealed class DesktopApp
             foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
             host.Log.EchoToConsole = echo;
             RaylibTraceLog.Install(host.Log);
+            _recorder = SessionRecording.Start(host, _options, windowed: true, out var recordError);
+            if (recordError is not null)
+            {
+                Debug.LogError(recordError);
+                return 1;
+            }
             if (!Raylib.IsWindowReady())
             {
                 Debug.LogError("The window could not be opened.");
@@ -99,6 +107,7 @@ internal sealed class DesktopApp
             // (The wait does not throw: a failed worker's error is already on its way out.)
             if (host is null && ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)) && preparing.IsCompletedSuccessfully)
                 (host, logFile) = preparing.Result;
+            _recorder?.Dispose();
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window) Raylib.CloseWindow();
@@ -160,6 +169,7 @@ internal sealed class DesktopApp
             Screen.SetSize(width, height);
             input.Feed(host.Input, height);
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+            _recorder?.RecordFrame(dt);
             host.Step(dt);
             screenshotKey.AfterFrame(frame);
             sound?.Update();

@@ -19,6 +19,12 @@ internal static class HeadlessRun
         int errors = 0;                                       // counted as they come: the book keeps only recent lines
         foreach (var line in host.Log.Entries) if (line.Level == LogLevel.Error) errors++;
         host.Log.LineWritten += line => { if (line.Level == LogLevel.Error) errors++; };
+        using var recorder = SessionRecording.Start(host, options, windowed: false, out var recordError);
+        if (recordError is not null)
+        {
+            Console.Error.WriteLine($"vorn: {recordError}");
+            return 1;
+        }
         HostFactory.StartGame(host);
         if (SoakRun.StagesWanted() is > 0 and int stages) return SoakRun.Run(host, stages);
         BalanceReport? report = null;
@@ -32,6 +38,7 @@ internal static class HeadlessRun
         int done = 0;
         for (; done < frames && !host.QuitRequested; done++)
         {
+            recorder?.RecordFrame(Frame);
             host.Step(Frame);
             report?.AfterFrame(done + 1);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorn.Engine.Storage;
 
 namespace Vorn.Desktop;
@@ -20,17 +19,8 @@ internal static class PrefsDump
             return 1;
         }
         Console.Error.WriteLine($"{path}: {entries.Count} entries");
-        foreach (var e in entries)
-        {
-            var value = e.Value switch
-            {
-                float f => f.ToString("R", CultureInfo.InvariantCulture),
-                // Tabs and line breaks are escaped so that every entry stays on one line.
-                string s => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n"),
-                var v => Convert.ToString(v, CultureInfo.InvariantCulture),
-            };
-            Console.WriteLine($"{e.Key}\t{e.Type.ToString().ToLowerInvariant()}\t{value}");
-        }
+        // Tabs and line breaks are escaped so that every entry stays on one line.
+        foreach (var e in entries) Console.WriteLine(StoreDigest.Line(e));
         return 0;
     }
 }

@@ -40,6 +40,7 @@ public static class Program
             if (options.ImportSavePath is { } importFrom) return SaveTransferCommand.Import(options.DataDir, importFrom);
             if (options.CheckContent) return ContentCheck.Run(options.ContentDir);
             if (options.BalanceTableDir is { } reports) return Reports.BalanceTableCommand.Run(reports);
+            if (options.ReplayPath is not null) return ReplayRun.Run(options);
             if (options.Headless) return HeadlessRun.Run(options);
             return DesktopApp.Run(options);
         }

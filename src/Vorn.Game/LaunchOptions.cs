@@ -98,4 +98,10 @@ public sealed record LaunchOptions
 
     /// <summary>--sandbox NAME: the arena of spare drivers opened instead of the game (no save is touched), or null.</summary>
     public string? Sandbox { get; init; }
+
+    /// <summary>--record FILE: the file the session's seed, options and input are recorded into, or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>--replay FILE: the recording played back without a window (then the store's digest is printed), or null.</summary>
+    public string? ReplayPath { get; init; }
 }

@@ -83,6 +83,11 @@ public static class LaunchOptionsParser
             "a folder", (o, dir) => o with { ReportDir = dir }),
         LaunchOption.Text("--balance-table", "DIR", "print the table of the report runs in DIR and exit (1 on a soft-lock)", "a folder",
             (o, dir) => o with { BalanceTableDir = dir }),
+        LaunchOption.Text("--record", "FILE", "record the seed, the options and every input of the session into FILE", "a file name",
+            (o, file) => o with { RecordPath = file }),
+        LaunchOption.Text("--replay", "FILE",
+            "play a recording back without a window, print the digest of the final store and exit (with --data-dir: the folder the replay's store is kept in; default: a temporary one)",
+            "a recording file", (o, file) => o with { ReplayPath = file }),
         LaunchOption.Value<string>("--sandbox", "NAME", "open an arena of spare drivers instead of the game: state-machine, movers or bounce",
             $"a sandbox name ({string.Join(", ", LaunchOptions.SandboxNames)})",
             (text, refuse) => LaunchOptions.SandboxNames.Contains(text.Trim().ToLowerInvariant())
@@ -102,6 +107,9 @@ public static class LaunchOptionsParser
         (o, _) => o.ReportDir is not null && !o.Headless ? "--report goes with --headless: a report is written by a headless run." : null,
         (o, _) => o.ExportSavePath is not null && o.ImportSavePath is not null ? "--export-save and --import-save go one at a time." : null,
         (o, _) => o.Headless && o.ScreenshotPath is not null ? "--headless draws nothing, so it cannot take a --screenshot." : null,
+        (o, _) => o.ReplayPath is not null && o with { ReplayPath = null, DataDir = null, Verbose = false } != new LaunchOptions()
+            ? "--replay takes the seed and the options from the recording: only --data-dir and --verbose go with it."
+            : null,
     ];
 
     private static readonly Command Command = BuildCommand();

@@ -171,12 +171,19 @@ public sealed class InputState
 
     // ---------------------------------------------------------------- feeding (backend or test)
 
+    /// <summary>
+    /// Raised for every change fed in, in the order it was fed (a recording listens here). Feeds
+    /// that change nothing (a held key set down again, the pointer set where it is) are not raised.
+    /// </summary>
+    public event Action<InputEvent>? Fed;
+
     /// <summary>Presses or releases a key (or a mouse button as Mouse0–Mouse2).</summary>
     public void SetKey(KeyCode key, bool down)
     {
         int i = Slot(key);
         if (i == 0 || _held[i] == down) return;
         _held[i] = down;
+        Fed?.Invoke(new InputEvent(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, i, default));
         if (down)
         {
             _downFrame[i] = _downFixed[i] = true;
@@ -192,15 +199,26 @@ public sealed class InputState
     public void SetMouseButton(int button, bool down) => SetKey(MouseKey(button), down);
 
     /// <summary>Moves the pointer (screen pixels, origin bottom-left, y up).</summary>
-    public void SetPointer(Vector2 position) => _pointer = position;
+    public void SetPointer(Vector2 position)
+    {
+        if (position == _pointer) return;
+        _pointer = position;
+        Fed?.Invoke(new InputEvent(InputEventKind.Pointer, 0, position));
+    }
 
     /// <summary>Adds wheel movement for this frame.</summary>
-    public void SetScroll(float delta) => _scroll.Y += delta;
+    public void SetScroll(float delta)
+    {
+        if (delta == 0f) return;
+        _scroll.Y += delta;
+        Fed?.Invoke(new InputEvent(InputEventKind.Scroll, 0, new Vector2(delta, 0f)));
+    }
 
     /// <summary>A finger goes down. An id that is already down is treated as a move.</summary>
     public void BeginTouch(int fingerId, Vector2 position)
     {
         int i = FindTouch(fingerId);
+        if (i < 0 || !_touches[i].IsDown) Fed?.Invoke(new InputEvent(InputEventKind.TouchBegin, fingerId, position));
         if (i >= 0 && _touches[i].IsDown) { MoveTouch(fingerId, position); return; }
         if (i >= 0) _touches.RemoveAt(i);
         _touches.Add(new TouchSlot { FingerId = fingerId, Phase = TouchPhase.Began, Position = position, FramePosition = position });
@@ -210,7 +228,8 @@ public sealed class InputState
     public void MoveTouch(int fingerId, Vector2 position)
     {
         int i = FindTouch(fingerId);
-        if (i < 0 || !_touches[i].IsDown) return;
+        if (i < 0 || !_touches[i].IsDown || _touches[i].Position == position) return;
+        Fed?.Invoke(new InputEvent(InputEventKind.TouchMove, fingerId, position));
         var t = _touches[i];
         t.Position = position;
         if (t.Phase != TouchPhase.Began) t.Phase = position != t.FramePosition ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -222,6 +241,7 @@ public sealed class InputState
     {
         int i = FindTouch(fingerId);
         if (i < 0 || !_touches[i].IsDown) return;
+        Fed?.Invoke(new InputEvent(canceled ? InputEventKind.TouchCancel : InputEventKind.TouchEnd, fingerId, default));
         var t = _touches[i];
         var end = canceled ? TouchPhase.Canceled : TouchPhase.Ended;
         if (t.Phase == TouchPhase.Began) t.PendingEnd = end;
