@@ -159,7 +159,7 @@ public partial class PlayerController : Behaviour
     public void SetTextColor()
     {
         cri = false;
-        Textcolor = CompareTag(PlayerTag) ? "[eb0000]" : "[0078ff]";
+        Textcolor = CompareTag(PlayerTag) ? CombatPalette.DealtNumber(false) : CombatPalette.TakenNumber(false);
     }
 
     // ---------------------------------------------------------------- tap boost

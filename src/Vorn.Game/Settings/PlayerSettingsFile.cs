@@ -44,6 +44,9 @@ public sealed class PlayerSettingsFile
         {
             file.Settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(file.Path), Options)
                 ?? throw new JsonException("the file holds null");
+            var fixes = file.Settings.Normalize();
+            if (fixes.Count > 0)
+                Debug.LogWarning($"The player settings in {file.Path} had values out of range, corrected: {string.Join("; ", fixes)}.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
