@@ -13,6 +13,7 @@ using Vorn.Game.Growth;
 using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
 using Vorn.Game.Scenes.Layouts;
+using Vorn.Game.Settings;
 
 namespace Vorn.Desktop;
 
@@ -49,7 +50,6 @@ internal sealed class DesktopApp
 
         var flags = ConfigFlags.ResizableWindow;
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
-        if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
 
         // The host (and its log) comes first, so that raylib's own messages from opening the
         // window land in the log file rather than on the console.
@@ -66,9 +66,16 @@ internal sealed class DesktopApp
             // The window shows the card between stages; a headless run keeps the host's no-op.
             host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
             RaylibTraceLog.Install(host.Log);
+            var settings = host.Service<PlayerSettingsFile>();
+            bool msaa = !_options.NoMsaa && settings.Settings.Msaa;
+            if (msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
+            var placement = WindowPlacementStore.Saved(_options, settings.Settings);
+            Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
             window = true;
+            if (placement is not null) Raylib.SetWindowPosition(placement.X, placement.Y);
+            host.SetService<IWindowControl>(new RaylibWindowControl(host, msaa));
+            host.SetService<IDesktopOpener>(new XdgOpener());
             if (!Raylib.IsWindowReady())
             {
                 Debug.LogError("The window could not be opened.");
@@ -87,6 +94,7 @@ internal sealed class DesktopApp
         {
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
+            if (window && host != null) WindowPlacementStore.Remember(_options, host);
             if (window) Raylib.CloseWindow();
             if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
             host?.Dispose(); // commits the store

@@ -50,7 +50,8 @@ internal static class HostFactory
         for (int i = earlier; i < opening.Count; i++) host.Log.Write(opening[i].Level, opening[i].Message);
         host.SetService(options);
         host.SetService(PlayerSettingsFile.Open(dataFolder));
-        host.FullScreen = options.FullScreen;
+        PlayerSettingsApplier.ApplyAtStart(host);
+        host.FullScreen = options.FullScreen || host.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;
     }

@@ -31,7 +31,7 @@ public static class LaunchOptionsParser
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
-                              card (the card between stages) or adcoin (the bonus gold)
+                              card (the card between stages), adcoin (the bonus gold), settings or keys
         """;
 
     private const int MinWindow = 64;

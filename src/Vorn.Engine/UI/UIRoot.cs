@@ -54,8 +54,12 @@ public sealed class UIRoot : Behaviour
     public static float UserScale
     {
         get => GameHost.Current?.Service<UIRootList>().UserScale ?? 1f;
-        set => GameHost.Require().Service<UIRootList>().UserScale = Math.Clamp(float.IsFinite(value) ? value : 1f, MinUserScale, MaxUserScale);
+        set => SetUserScale(GameHost.Require(), value);
     }
+
+    /// <summary>Sets the <see cref="UserScale"/> of a host that need not be the current one.</summary>
+    public static void SetUserScale(GameHost host, float scale) =>
+        host.Service<UIRootList>().UserScale = Math.Clamp(float.IsFinite(scale) ? scale : 1f, MinUserScale, MaxUserScale);
 
     /// <summary>
     /// Pixels per UI unit for a window of that size: the largest that shows the whole virtual

@@ -187,8 +187,8 @@ public partial class PlayerController : Behaviour
             coolTime = attribute.AttackTime;
             anim?.SetFloat(AniSpeed, anispeedValue);
         }
-        // Any tap counts, on the arena or on a panel's button alike.
-        if (!EngineInput.PrimaryPointerDown) return;
+        // Any tap counts, on the arena or on a panel's button alike; the space bar is a tap too.
+        if (!EngineInput.PrimaryPointerDown && !EngineInput.GetKeyDown(Vorn.Engine.Input.KeyCode.Space)) return;
         if (!battle) clickTime = attribute.BuffClick;
         else if (!TargetGone)
         {
