@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Debug = Vorn.Engine.Logging.Debug;
 using Vorn.Engine.Platform;
+using Debug = Vorn.Engine.Logging.Debug;
 
 namespace Vorn.Desktop.Platform;
 

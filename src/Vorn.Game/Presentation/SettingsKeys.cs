@@ -13,7 +13,6 @@ namespace Vorn.Game.Presentation;
 public sealed class SettingsKeys : Behaviour
 {
     public WindowToggle? settings, help;
-    public SettingsWindow? settingsWindow;
     public PanelManager? panels;
 
     /// <inheritdoc />
@@ -32,11 +31,7 @@ public sealed class SettingsKeys : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.F10)) settings?.Toggle();
         if (Input.GetKeyDown(KeyCode.F1) || Input.GetKeyDown(KeyCode.Slash)) help?.Toggle();
-        if (Input.GetKeyDown(KeyCode.F11))
-        {
-            SettingsWindow.ToggleFullScreenNow();
-            if (settingsWindow != null && settingsWindow.IsActiveAndEnabled) settingsWindow.Refresh();
-        }
+        if (Input.GetKeyDown(KeyCode.F11)) SettingsWindow.ToggleFullScreenNow();
         if (panels == null) return;
         if (Input.GetKeyDown(KeyCode.Alpha1)) panels.panelOn_Inven();
         if (Input.GetKeyDown(KeyCode.Alpha2)) panels.panelOn_Stats();

@@ -40,10 +40,13 @@ public sealed class SettingsWindow : Behaviour
     public Color chosenColor, otherColor;
 
     private int _shownVersion = -1;
+    private bool _shownMute, _shownFullScreen;
 
     private static PlayerSettingsFile File => GameHost.Require().Service<PlayerSettingsFile>();
 
-    private static IWindowControl Window => GameHost.Require().TryService<IWindowControl>() ?? new NoWindowControl();
+    private static readonly NoWindowControl NoWindow = new();
+
+    private static IWindowControl Window => GameHost.Require().TryService<IWindowControl>() ?? NoWindow;
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -56,7 +59,9 @@ public sealed class SettingsWindow : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_shownVersion != LocalizationManager.CurrentTextVersion) Refresh();
+        // The battle screen's sound switch and the F11 key change settings while the window is open.
+        if (_shownVersion != LocalizationManager.CurrentTextVersion || _shownMute != AudioListener.Pause || _shownFullScreen != Window.FullScreen)
+            Refresh();
     }
 
     /// <summary>Shows the language of <paramref name="code"/> everywhere at once and keeps the choice.</summary>
@@ -180,8 +185,10 @@ public sealed class SettingsWindow : Behaviour
     public void Refresh()
     {
         _shownVersion = LocalizationManager.CurrentTextVersion;
+        _shownMute = AudioListener.Pause;
         var s = File.Settings;
         var window = Window;
+        _shownFullScreen = window.FullScreen;
         Set(volumeValue, s.Volume.ToString(CultureInfo.InvariantCulture) + " %");
         Set(soundValue, OnOff(!AudioListener.Pause));
         Set(scaleValue, s.UiScale.ToString(CultureInfo.InvariantCulture) + " %");

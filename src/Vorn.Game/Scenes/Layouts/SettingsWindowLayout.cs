@@ -63,17 +63,17 @@ public static class SettingsWindowLayout
         window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, Color.FromHex("FFB37A"), UIPivot.Center);
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
 
-        var save = UiFactory.Node(t, "SaveRow", new Vector2(0f, y -= RowStep));
+        y -= RowStep;
+        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(330f, 44f), 26, Caption, UIPivot.Left);
+        TextButton(t, "OpenFolder", "set_open", new Vector2(170f, y), new Vector2(240f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        window.folderPath = UiFactory.Label(t, "FolderPath", new Vector2(0f, y - 44f), new Vector2(620f, 28f), 19, UIPivot.Center, color: Dim, depth: Depth + 2);
+
+        var save = UiFactory.Node(t, "SaveRow", new Vector2(0f, y -= RowStep + 36f));
         window.saveRow = save;
         Localized(save.Transform, "Caption", "set_save", new Vector2(-300f, 0f), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
         TextButton(save.Transform, "Export", "set_export", new Vector2(50f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ExportSave));
         TextButton(save.Transform, "Import", "set_import", new Vector2(215f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ImportSave));
         window.saveMessage = UiFactory.Label(save.Transform, "Message", new Vector2(0f, -40f), new Vector2(620f, 28f), 20, UIPivot.Center, color: Dim, depth: Depth + 2);
-
-        y -= RowStep + 20f;
-        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(330f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(t, "OpenFolder", "set_open", new Vector2(170f, y), new Vector2(240f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
-        window.folderPath = UiFactory.Label(t, "FolderPath", new Vector2(0f, y - 44f), new Vector2(620f, 28f), 19, UIPivot.Center, color: Dim, depth: Depth + 2);
 
         Localized(t, "KeysHint", "set_keys_hint", new Vector2(0f, -top + 40f), new Vector2(620f, 32f), 22, Dim, UIPivot.Center);
         node.SetActive(false);
@@ -83,7 +83,6 @@ public static class SettingsWindowLayout
         var keys = new GameObject("SettingsKeys", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<SettingsKeys>();
         keys.settings = opener;
         keys.help = help;
-        keys.settingsWindow = window;
         keys.panels = uiRoot.GameObject.GetComponent<PanelManager>();
         return window;
     }
