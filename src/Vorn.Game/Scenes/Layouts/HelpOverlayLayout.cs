@@ -45,6 +45,7 @@ public static class HelpOverlayLayout
         closable.closeOperation = nameof(WindowToggle.Hide);
         var t = node.Transform;
         var size = new Vector2(640f, 150f + RowStep * Keys.Count);
+        node.AddComponent<FitInsideScreen>().size = size + new Vector2(20f, 20f);
         float top = size.Y * 0.5f;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: Depth - 10).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, size, WindowBack, depth: Depth - 9);

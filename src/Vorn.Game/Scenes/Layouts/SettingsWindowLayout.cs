@@ -37,6 +37,7 @@ public static class SettingsWindowLayout
         opener.window = node;
         node.AddComponent<UIPanel>().Depth = PanelDepth;
         var window = node.AddComponent<SettingsWindow>();
+        node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
         var closable = node.AddComponent<ClosableWindow>();
         closable.closer = window;
         closable.closeOperation = nameof(SettingsWindow.Close);
