@@ -115,8 +115,10 @@ internal sealed class DesktopApp
         using var input = new RaylibInputFeed();
         try
         {
+            var fontLanguage = new FontLanguage(host, fonts);
             host.DrawFrame = () =>
             {
+                fontLanguage.Follow();
                 frame.Begin(Screen.Width, Screen.Height);
                 try { scene.DrawFrame(Screen.Width, Screen.Height); }
                 finally { frame.End(); }

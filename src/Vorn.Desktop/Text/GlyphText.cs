@@ -1,34 +1,46 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Game;
 using Vorn.Game.Localization;
+using Vorn.Game.Settings;
 
 namespace Vorn.Desktop.Text;
 
-/// <summary>The characters the fonts must hold: every language file's and the game's own.</summary>
+/// <summary>
+/// The characters the fonts must hold: the shown language file's, the game's own and the language
+/// names. Only one language's glyphs are loaded at a time (all nine would double the atlases' memory);
+/// a language switch loads the new language's.
+/// </summary>
 internal static class GlyphText
 {
     /// <summary>Symbols the game prints outside the language files.</summary>
     public const string Extra = "−–0123456789+-×÷=%/.,:;!?()[]<>·•…★☆♥→←↑↓～！？、。「」（）：，";
 
-    /// <summary>
-    /// The characters of all nine language files, so that switching the language while the game
-    /// runs finds every glyph already loaded, and the language names the settings window shows.
-    /// </summary>
-    public static string For(GameHost host)
+    /// <summary>The characters of the language file first shown (command line, player settings or system), the game's own and the language names.</summary>
+    public static string For(GameHost host) => ForCode(host, FirstCode(host));
+
+    /// <summary>The characters of the language file of <paramref name="code"/>, the game's own and the language names the settings window shows.</summary>
+    public static string ForCode(GameHost host, string code)
     {
-        var text = new System.Text.StringBuilder(Extra).Append(LanguageNames.AllText);
-        foreach (var code in LanguageFiles.Codes)
+        var file = Path.Combine(host.Options.ReadOnlyDataFolder, LanguageFiles.FileName(code));
+        var extra = Extra + LanguageNames.AllText;
+        try
         {
-            var file = Path.Combine(host.Options.ReadOnlyDataFolder, LanguageFiles.FileName(code));
-            try
-            {
-                if (File.Exists(file)) text.Append(File.ReadAllText(file));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogWarning($"Language file {file} could not be read for its characters: {e.Message}");
-            }
+            return File.Exists(file) ? File.ReadAllText(file) + extra : extra;
         }
-        return text.ToString();
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Language file {file} could not be read for its characters: {e.Message}");
+            return extra;
+        }
+    }
+
+    // The same choice the phrase table makes on its first frame.
+    private static string FirstCode(GameHost host)
+    {
+        var chosen = host.TryService<PlayerSettingsFile>()?.Settings.Language;
+        return host.TryService<LaunchOptions>()?.Language is null && !string.IsNullOrEmpty(chosen)
+            ? chosen
+            : LanguageFiles.CodeFor(host.Options.Language);
     }
 }
