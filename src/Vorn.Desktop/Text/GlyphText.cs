@@ -1,8 +1,6 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
-using Vorn.Game;
 using Vorn.Game.Localization;
-using Vorn.Game.Settings;
 
 namespace Vorn.Desktop.Text;
 
@@ -17,7 +15,7 @@ internal static class GlyphText
     public const string Extra = "−–0123456789+-×÷=%/.,:;!?()[]<>·•…★☆♥→←↑↓～！？、。「」（）：，";
 
     /// <summary>The characters of the language file first shown (command line, player settings or system), the game's own and the language names.</summary>
-    public static string For(GameHost host) => ForCode(host, FirstCode(host));
+    public static string For(GameHost host) => ForCode(host, LocalizationManager.StartingCode(host));
 
     /// <summary>The characters of the language file of <paramref name="code"/>, the game's own and the language names the settings window shows.</summary>
     public static string ForCode(GameHost host, string code)
@@ -35,12 +33,4 @@ internal static class GlyphText
         }
     }
 
-    // The same choice the phrase table makes on its first frame.
-    private static string FirstCode(GameHost host)
-    {
-        var chosen = host.TryService<PlayerSettingsFile>()?.Settings.Language;
-        return host.TryService<LaunchOptions>()?.Language is null && !string.IsNullOrEmpty(chosen)
-            ? chosen
-            : LanguageFiles.CodeFor(host.Options.Language);
-    }
 }

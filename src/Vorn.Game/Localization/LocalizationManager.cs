@@ -100,13 +100,17 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>Chooses the language (command line, then player settings, then system) and starts loading its file.</summary>
     public void InitializeLocalization()
     {
-        var host = GameHost.Require();
-        var chosen = host.TryService<Settings.PlayerSettingsFile>()?.Settings.Language;
-        var code = host.TryService<LaunchOptions>()?.Language is null && !string.IsNullOrEmpty(chosen)
-            ? chosen
-            : LanguageFiles.CodeFor(Application.SystemLanguage);
+        var code = StartingCode(GameHost.Require());
         LanguageCode = code;
         StartCoroutine(LoadLocalizedText(LanguageFiles.FileName(code)));
+    }
+
+    /// <summary>The code of the language a run starts in: the command line's, else the player settings', else the system's.</summary>
+    public static string StartingCode(GameHost host)
+    {
+        if (host.TryService<LaunchOptions>()?.Language is { } given) return LanguageFiles.CodeFor(given);
+        var chosen = host.TryService<Settings.PlayerSettingsFile>()?.Settings.Language;
+        return !string.IsNullOrEmpty(chosen) ? chosen : LanguageFiles.CodeFor(host.Options.Language);
     }
 
     /// <summary>

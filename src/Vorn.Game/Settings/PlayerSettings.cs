@@ -45,6 +45,7 @@ public sealed class PlayerSettings
     public WindowPlacement? Window { get; set; }
 
     /// <summary>True when damage numbers and health bars use the colour-blind-safe palette.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool ColourBlindSafe => Palette == ColourBlindPalette;
 
     /// <summary>Brings every value into its range; returns what was changed, one phrase per value, for the log.</summary>

@@ -95,6 +95,37 @@ public sealed class SettingsWindowTests
         Assert.Equal("Настройки", title.Text);
     }
 
+    [Theory]
+    [InlineData("de", null, "Einstellungen")]                      // the player's choice over the system's English
+    [InlineData("de", "ru", "Настройки")]                          // --lang over the player's choice
+    [InlineData("", null, "Settings")]
+    public void The_first_language_is_the_command_lines_then_the_players_then_the_systems(string chosen, string? launch, string title)
+    {
+        using var scene = new GrowthSceneFixture(seed: () =>
+        {
+            var host = GameHost.Require();
+            host.Service<PlayerSettingsFile>().Settings.Language = chosen;
+            if (launch is not null) host.SetService(new Vorn.Game.LaunchOptions { LanguageCode = launch, Language = SystemLocale.FromLanguageCode(launch) });
+        });
+        if (launch is not null) Assert.Equal(launch, LocalizationManager.instance!.LanguageCode);
+        scene.Press("SettingsButton/Rim/Face");
+        scene.Host.Advance(1f / 60f);
+        Assert.Equal(title, GameObject.Find("SettingsWindow/Title")!.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void F11_switches_full_screen_keeps_the_choice_and_the_open_window_shows_it()
+    {
+        using var scene = new GrowthSceneFixture();
+        scene.Press("SettingsButton/Rim/Face");
+        Tap(scene, KeyCode.F11);
+        Assert.True(scene.Host.FullScreen);
+        Assert.True(Settings.FullScreen);
+        Assert.Equal("On", GameObject.Find("SettingsWindow/FullScreen/Value")!.GetComponent<UILabel>()!.Text);
+        scene.Press("SettingsWindow/FullScreen");
+        Assert.False(scene.Host.FullScreen || Settings.FullScreen);
+    }
+
     [Fact]
     public void The_palette_choice_reaches_the_next_damage_numbers_and_the_health_bars()
     {
