@@ -8,12 +8,14 @@ using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Growth;
 using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
 using Vorn.Game.Scenes.Layouts;
+using Vorn.Game.Settings;
 
 namespace Vorn.Desktop;
 
@@ -51,7 +53,6 @@ internal sealed class DesktopApp
 
         var flags = ConfigFlags.ResizableWindow;
         if (_options.ScreenshotPath is null) flags |= ConfigFlags.VSyncHint;
-        if (!_options.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
 
         // Opening the window takes a good half second; meanwhile a worker makes the host (its
         // store and log) and puts the game into it. Raylib's own messages from opening the window
@@ -71,8 +72,16 @@ internal sealed class DesktopApp
             // process when the display cannot be opened, and its last words must be seen).
             var opening = new LogBook { EchoToConsole = true, ConsoleMinimumLevel = HostFactory.ConsoleLevel(_options) };
             RaylibTraceLog.Install(opening);
+            // Multisampling and the window's place are needed before the window opens, while the
+            // host (which owns the settings file) is still being made: read them without writing.
+            var early = _options.Sandbox is null
+                ? PlayerSettingsFile.Peek(DataFolders.Resolve(_options.DataDir))
+                : new PlayerSettings();
+            bool msaa = !_options.NoMsaa && early.Msaa;
+            if (msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Vorn");
+            var placement = WindowPlacementStore.Saved(_options, early);
+            Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
             window = true;
             (host, logFile) = preparing.GetAwaiter().GetResult();
             host.MakeCurrent();
@@ -87,6 +96,8 @@ internal sealed class DesktopApp
                 Debug.LogError(recordError);
                 return 1;
             }
+            if (placement is not null) Raylib.SetWindowPosition(placement.X, placement.Y);
+            host.SetService<IWindowControl>(new RaylibWindowControl(host, msaa));
             if (!Raylib.IsWindowReady())
             {
                 Debug.LogError("The window could not be opened.");
@@ -110,6 +121,7 @@ internal sealed class DesktopApp
             _recorder?.Dispose();
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
+            if (window && host != null) WindowPlacementStore.Remember(_options, host);
             if (window) Raylib.CloseWindow();
             if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
             host?.Dispose(); // commits the store
@@ -131,8 +143,10 @@ internal sealed class DesktopApp
         var screenshotKey = DesktopSharing.Install(host);
         try
         {
+            var fontLanguage = new FontLanguage(host, fonts);
             host.DrawFrame = () =>
             {
+                fontLanguage.Follow();
                 frame.Begin(Screen.Width, Screen.Height);
                 try { scene.DrawFrame(Screen.Width, Screen.Height); }
                 finally { frame.End(); }

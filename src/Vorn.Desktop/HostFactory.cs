@@ -35,6 +35,8 @@ internal static class HostFactory
         int earlier = LogBook.Default.Entries.Count;
         var dataFolder = DataFolders.Resolve(options.DataDir);
         // A sandbox plays with throw-away numbers: it keeps its store in memory and leaves the save alone.
+        // A save queued for import from the settings window replaces the current one before it opens.
+        if (options.Sandbox is null) RunningGameSaveActions.ImportPending(dataFolder);
         IPrefsStore store = options.Sandbox is null ? new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create()) : new MemoryPrefsStore();
         var host = new GameHost(new HostOptions
         {
@@ -56,7 +58,9 @@ internal static class HostFactory
         host.SetService(options);
         // A sandbox keeps the player settings in memory too, so it leaves the data folder as it was.
         host.SetService(options.Sandbox is null ? PlayerSettingsFile.Open(dataFolder) : new PlayerSettingsFile());
-        host.FullScreen = options.FullScreen;
+        PlayerSettingsApplier.ApplyAtStart(host);
+        if (options.Sandbox is null) host.SetService<ISaveActions>(new RunningGameSaveActions(dataFolder, store));
+        host.FullScreen = options.FullScreen || host.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;
     }

@@ -30,13 +30,17 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
-    private readonly FontChain _regular;
-    private readonly FontChain _bold;
+    private FontChain _regular;
+    private FontChain _bold;
+    private readonly string _folder;
+    private readonly int _baseSize;
 
-    private FontSet(FontChain regular, FontChain bold)
+    private FontSet(FontChain regular, FontChain bold, string folder, int baseSize)
     {
         _regular = regular;
         _bold = bold;
+        _folder = folder;
+        _baseSize = baseSize;
     }
 
     /// <summary>Number of asked-for glyphs that no font has.</summary>
@@ -51,6 +55,25 @@ public sealed unsafe class FontSet : IDisposable
     /// </summary>
     public static FontSet Load(string folder, string text, int baseSize = 48)
     {
+        var (regular, bold) = LoadChains(folder, text, baseSize);
+        return new FontSet(regular, bold, folder, baseSize);
+    }
+
+    /// <summary>
+    /// Loads the fonts again for the characters of another text (a language switched while the game
+    /// runs) and frees the old atlases; the set stays the same object, so every holder keeps it.
+    /// </summary>
+    public void Reload(string text)
+    {
+        var (regular, bold) = LoadChains(_folder, text, _baseSize);
+        _regular.Dispose();
+        _bold.Dispose();
+        _regular = regular;
+        _bold = bold;
+    }
+
+    private static (FontChain Regular, FontChain Bold) LoadChains(string folder, string text, int baseSize)
+    {
         var codepoints = new SortedSet<int>();
         for (int c = 32; c <= 126; c++) codepoints.Add(c);
         foreach (var rune in text.EnumerateRunes())
@@ -60,7 +83,7 @@ public sealed unsafe class FontSet : IDisposable
         var bold = FontChain.Load(folder, BoldFiles, all, baseSize, fakeBoldFrom: 2);
         if (regular.Missing > 0)
             Debug.LogWarning($"{regular.Missing} characters of the texts are in none of the fonts; they show as '?'.");
-        return new FontSet(regular, bold);
+        return (regular, bold);
     }
 
     /// <summary>Height of one line of text at a size.</summary>

@@ -18,6 +18,8 @@ public enum KeyCode
     Escape = 27,
     /// <summary>Space bar.</summary>
     Space = 32,
+    /// <summary>The slash key, which gives "?" with Shift on most layouts.</summary>
+    Slash = 47,
     /// <summary>Digit 0 of the main row.</summary>
     Alpha0 = 48,
     /// <summary>Digit 1.</summary>

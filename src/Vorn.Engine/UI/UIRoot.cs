@@ -40,12 +40,36 @@ public sealed class UIRoot : Behaviour
     /// <summary>Pixels per UI unit for the current screen.</summary>
     public float Scale => ScaleFor(Screen.Width, Screen.Height);
 
-    /// <summary>Pixels per UI unit for a window of that size: the largest that shows the whole virtual screen.</summary>
+    /// <summary>The smallest <see cref="UserScale"/>.</summary>
+    public const float MinUserScale = 0.75f;
+
+    /// <summary>The largest <see cref="UserScale"/>.</summary>
+    public const float MaxUserScale = 2f;
+
+    /// <summary>
+    /// The player's interface size for every root of the current host, 1 = fitted to the window
+    /// (kept within <see cref="MinUserScale"/> and <see cref="MaxUserScale"/>). Above 1 the
+    /// interface grows past the virtual screen and anchored widgets stay at the window's edges.
+    /// </summary>
+    public static float UserScale
+    {
+        get => GameHost.Current?.Service<UIRootList>().UserScale ?? 1f;
+        set => SetUserScale(GameHost.Require(), value);
+    }
+
+    /// <summary>Sets the <see cref="UserScale"/> of a host that need not be the current one.</summary>
+    public static void SetUserScale(GameHost host, float scale) =>
+        host.Service<UIRootList>().UserScale = Math.Clamp(float.IsFinite(scale) ? scale : 1f, MinUserScale, MaxUserScale);
+
+    /// <summary>
+    /// Pixels per UI unit for a window of that size: the largest that shows the whole virtual
+    /// screen, times <see cref="UserScale"/>.
+    /// </summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         float byHeight = VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
         float byWidth = VirtualWidth > 0f ? screenWidth / VirtualWidth : byHeight;
-        return Math.Max(1e-6f, Math.Min(byHeight, byWidth));
+        return Math.Max(1e-6f, Math.Min(byHeight, byWidth) * UserScale);
     }
 
     /// <summary>The part of UI space the window shows, in UI units (at least the virtual screen).</summary>

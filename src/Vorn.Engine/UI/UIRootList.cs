@@ -5,6 +5,9 @@ internal sealed class UIRootList
 {
     public readonly List<UIRoot> Roots = new();
 
+    /// <summary>The player's interface size, shared by every root of the host.</summary>
+    public float UserScale = 1f;
+
     public void Add(UIRoot root)
     {
         if (!Roots.Contains(root)) Roots.Add(root);

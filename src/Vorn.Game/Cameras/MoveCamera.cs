@@ -53,6 +53,12 @@ public class MoveCamera : Behaviour
         PlaceAt(0);
         currentPoint = 0;
         ApplySavedView();
+        ShowCameraCaption();
+    }
+
+    /// <summary>Shows the camera mode's caption in the current language.</summary>
+    public void ShowCameraCaption()
+    {
         if (lbl_FreeCam != null) lbl_FreeCam.Text = LocalizationManager.Phrase(IsFree ? TextIds.FreeCamera : TextIds.AutoCamera);
     }
 

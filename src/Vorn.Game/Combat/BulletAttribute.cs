@@ -12,9 +12,6 @@ namespace Vorn.Game.Combat;
 /// </summary>
 public class BulletAttribute : Behaviour
 {
-    /// <summary>Colour prefix of a hit box's damage number.</summary>
-    public const string DamageColor = "[FF0000]";
-
     /// <summary>Font size of a hit box's damage number.</summary>
     public const int DamageTextSize = 60;
 
@@ -52,7 +49,7 @@ public class BulletAttribute : Behaviour
         var controller = target.GetComponent<PlayerController>();
         if (controller == null) return;
         playercontroller = controller;
-        controller.RecieveDamage(DamageColor, (int)dmg, DamageTextSize);
+        controller.RecieveDamage(CombatPalette.HitBoxNumber, (int)dmg, DamageTextSize);
         Fire();
         Invoke(nameof(Destory), 0f);
     }

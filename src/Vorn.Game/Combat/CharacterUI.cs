@@ -25,6 +25,8 @@ public class CharacterUI : Behaviour
     {
         var bar = HPBar;
         if (bar == null || attribute == null) return;
+        bool safe = CombatPalette.ColourBlindSafe;
+        if (!ReferenceEquals(bar, _paintedBar) || safe != _paintedSafe) Paint(bar, safe);
         int hp = attribute.HP;
         bar.Value = (float)hp / attribute.HPMAX;
         if (hp <= 1) return;
@@ -34,6 +36,21 @@ public class CharacterUI : Behaviour
         if (from == null || to == null) return;
         var point = to.ViewportToWorldPoint(from.WorldToViewportPoint(head.Transform.Position));
         bar.Transform.Position = new Vector3(point.X, point.Y, 0f);
+    }
+
+    private UIProgressBar? _paintedBar;
+    private bool _paintedSafe;
+
+    // The fill follows the palette chosen in the settings, also when it changes mid-fight.
+    private void Paint(UIProgressBar bar, bool safe)
+    {
+        _paintedBar = bar;
+        _paintedSafe = safe;
+        if (bar.Foreground is null) return;
+        var kind = CompareTag("Player") ? HealthBarKind.Player
+            : bar.GameObject.Name.StartsWith("HPBarB", StringComparison.Ordinal) ? HealthBarKind.Boss
+            : HealthBarKind.Enemy;
+        bar.Foreground.Color = CombatPalette.BarFill(kind);
     }
 
     /// <summary>Destroys the health bar.</summary>

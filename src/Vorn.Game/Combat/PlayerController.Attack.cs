@@ -93,8 +93,7 @@ public partial class PlayerController
         int criChance = attribute != null ? attribute.CriChance : 0;
         int a = Rng.Range(1, criChance + 20);
         cri = a <= criChance;
-        if (CompareTag(PlayerTag)) Textcolor = cri ? "[ff2e2e]" : "[eb0000]";
-        else Textcolor = cri ? "[00bfff]" : "[0078ff]";
+        Textcolor = CompareTag(PlayerTag) ? CombatPalette.DealtNumber(cri) : CombatPalette.TakenNumber(cri);
         if (_coolWait == null || _coolWait.Seconds != coolTime) _coolWait = new WaitForSeconds(coolTime);
         return _coolWait;
     }

@@ -159,7 +159,7 @@ public partial class PlayerController : Behaviour
     public void SetTextColor()
     {
         cri = false;
-        Textcolor = CompareTag(PlayerTag) ? "[eb0000]" : "[0078ff]";
+        Textcolor = CompareTag(PlayerTag) ? CombatPalette.DealtNumber(false) : CombatPalette.TakenNumber(false);
     }
 
     // ---------------------------------------------------------------- tap boost
@@ -187,8 +187,8 @@ public partial class PlayerController : Behaviour
             coolTime = attribute.AttackTime;
             anim?.SetFloat(AniSpeed, anispeedValue);
         }
-        // Any tap counts, on the arena or on a panel's button alike.
-        if (!EngineInput.PrimaryPointerDown) return;
+        // Any tap counts, on the arena or on a panel's button alike; the space bar is a tap too.
+        if (!EngineInput.PrimaryPointerDown && !EngineInput.GetKeyDown(Vorn.Engine.Input.KeyCode.Space)) return;
         if (!battle) clickTime = attribute.BuffClick;
         else if (!TargetGone)
         {

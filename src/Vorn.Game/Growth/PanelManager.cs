@@ -154,6 +154,15 @@ public class PanelManager : Behaviour
         if (panel != null && panel.GetComponent<T>() is { } controller) OperationInvoker.TryInvoke(controller, operation);
     }
 
+    /// <summary>Writes the panels' entries again, so that their texts follow a language switch.</summary>
+    public void RefreshTexts()
+    {
+        InvenPanelReLoad();
+        StatsPanelReLoad();
+        LabPanelReLoad();
+        if (IsOpen(panel_Info)) RebuildInfo();
+    }
+
     /// <summary>Nothing to refresh: the equipped-parts panel is rebuilt whenever it opens.</summary>
     public void InfoPanelReLoad() { }
 }

@@ -7,9 +7,12 @@ using Vorn.Engine.Logging;
 namespace Vorn.Game.Localization;
 
 /// <summary>
-/// The phrase table of the system's language. One manager lives for the whole run: the first one
+/// The phrase table of the shown language. One manager lives for the whole run: the first one
 /// created claims <see cref="instance"/> and survives scene loads; a later one removes its own
-/// object. On its first frame it reads the language file from the read-only data folder.
+/// object. On its first frame it reads the language file from the read-only data folder: the
+/// language given on the command line, else the one chosen in the player settings, else the
+/// system's. <see cref="SwitchLanguage"/> changes it while the game runs; every fill of the table
+/// raises <see cref="TextVersion"/>, which localized labels watch to refresh themselves.
 /// </summary>
 public sealed class LocalizationManager : Behaviour
 {
@@ -47,6 +50,18 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>True when the last file was tried and did not fill the table (missing, unreadable or malformed).</summary>
     public bool HasFailed => LastFilePath is not null && !IsLoading && !isReady;
 
+    /// <summary>The code of the language file the table was filled from ("en", "cn", …); "" before the first fill.</summary>
+    public string LanguageCode { get; private set; } = "";
+
+    /// <summary>Goes up by one each time the table is filled; texts taken from the table are current while it stays the same.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>Raised after <see cref="SwitchLanguage"/> has filled the table of another language.</summary>
+    public event Action? LanguageSwitched;
+
+    /// <summary>The table version of the live manager, or 0 without one.</summary>
+    public static int CurrentTextVersion => instance is { } m && m ? m.TextVersion : 0;
+
     /// <summary>The phrase for an id through the live manager, or the missing text when there is none.</summary>
     public static string Phrase(string id) => instance is { } m && m ? m.G(id) : MissingText;
 
@@ -82,11 +97,62 @@ public sealed class LocalizationManager : Behaviour
     /// <summary>Whether the table has been filled from a language file.</summary>
     public bool GetIsReady() => isReady;
 
-    /// <summary>Chooses the file of the system language and starts loading it.</summary>
+    /// <summary>Chooses the language (command line, then player settings, then system) and starts loading its file.</summary>
     public void InitializeLocalization()
     {
-        var fileName = LanguageFiles.FileNameFor(Application.SystemLanguage);
-        StartCoroutine(LoadLocalizedText(fileName));
+        var code = StartingCode(GameHost.Require());
+        LanguageCode = code;
+        StartCoroutine(LoadLocalizedText(LanguageFiles.FileName(code)));
+    }
+
+    /// <summary>The code of the language a run starts in: the command line's, else the player settings', else the system's.</summary>
+    public static string StartingCode(GameHost host)
+    {
+        if (host.TryService<LaunchOptions>()?.Language is { } given) return LanguageFiles.CodeFor(given);
+        var chosen = host.TryService<Settings.PlayerSettingsFile>()?.Settings.Language;
+        return !string.IsNullOrEmpty(chosen) ? chosen : LanguageFiles.CodeFor(host.Options.Language);
+    }
+
+    /// <summary>
+    /// Shows another language at once: reads its file and replaces the table. An unknown code or a
+    /// file that cannot be read is logged and leaves the current language in place (false).
+    /// </summary>
+    public bool SwitchLanguage(string code)
+    {
+        code = (code ?? "").Trim().ToLowerInvariant();
+        if (!LanguageFiles.Codes.Contains(code))
+        {
+            Debug.LogWarning($"Unknown language code '{code}': the language stays {LanguageCode}.");
+            return false;
+        }
+        var path = Path.Combine(Application.StreamingAssetsPath, LanguageFiles.FileName(code));
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Localization file could not be read: {path}: {e.Message}; the language stays {LanguageCode}.");
+            return false;
+        }
+        var previous = localizedText;
+        bool wasReady = isReady;
+        localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
+        isReady = false;
+        Interpret(text);
+        if (!isReady)
+        {
+            localizedText = previous;
+            isReady = wasReady;
+            Debug.LogError($"Localization file {path} holds no phrases; the language stays {LanguageCode}.");
+            return false;
+        }
+        LanguageCode = code;
+        LastFilePath = path;
+        Debug.Log($"Language switched to {code}.");
+        LanguageSwitched?.Invoke();
+        return true;
     }
 
     /// <summary>
@@ -161,5 +227,6 @@ public sealed class LocalizationManager : Behaviour
             localizedText.Add(key, item.value ?? "");
         }
         isReady = true;
+        TextVersion++;
     }
 }

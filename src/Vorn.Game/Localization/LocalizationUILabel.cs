@@ -3,7 +3,10 @@ using Vorn.Engine.UI;
 
 namespace Vorn.Game.Localization;
 
-/// <summary>Puts the phrase of <see cref="key"/> into the label on its own object, once, on its first frame.</summary>
+/// <summary>
+/// Puts the phrase of <see cref="key"/> into the label on its own object on its first frame, and
+/// again whenever the phrase table has been filled anew (a language switched while the game runs).
+/// </summary>
 public sealed class LocalizationUILabel : Behaviour
 {
     /// <summary>The label on the same object, found on the first frame.</summary>
@@ -12,11 +15,26 @@ public sealed class LocalizationUILabel : Behaviour
     /// <summary>The text id, set by the scene layout.</summary>
     public string key = "";
 
+    private int _shownVersion = -1;
+
     /// <inheritdoc />
     protected override void Start()
     {
         t = GetComponent<UILabel>();
+        Show();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_shownVersion != LocalizationManager.CurrentTextVersion) Show();
+    }
+
+    /// <summary>Shows the current phrase of <see cref="key"/>.</summary>
+    public void Show()
+    {
         if (t is null) return;
         t.Text = LocalizationManager.Phrase(key);
+        _shownVersion = LocalizationManager.CurrentTextVersion;
     }
 }

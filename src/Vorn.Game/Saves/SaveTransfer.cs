@@ -107,6 +107,21 @@ public sealed class SaveTransfer
 
     // Everything is checked before anything is touched: the file, its form and checksum, and the
     // player data file it carries.
+    /// <summary>Checks the export at <paramref name="path"/> fully, as <see cref="Import"/> would, and changes nothing.</summary>
+    public static SaveTransferResult Verify(string path)
+    {
+        string source = Path.GetFullPath(path);
+        try
+        {
+            var save = Check(source);
+            return new(true, $"{source} holds a sound save of {save.Entries.Count} entries.");
+        }
+        catch (SaveExportException e)
+        {
+            return new(false, $"{source} cannot be imported: {e.Message}. Nothing was changed.");
+        }
+    }
+
     private static SaveContents Check(string source)
     {
         string text;

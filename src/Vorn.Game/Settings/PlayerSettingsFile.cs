@@ -44,12 +44,36 @@ public sealed class PlayerSettingsFile
         {
             file.Settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(file.Path), Options)
                 ?? throw new JsonException("the file holds null");
+            var fixes = file.Settings.Normalize();
+            if (fixes.Count > 0)
+                Debug.LogWarning($"The player settings in {file.Path} had values out of range, corrected: {string.Join("; ", fixes)}.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"The player settings in {file.Path} could not be read ({e.Message}); using the defaults until they are saved again.");
         }
         return file;
+    }
+
+    /// <summary>
+    /// The settings of <paramref name="folder"/> as <see cref="Open"/> would read them, without
+    /// creating, writing or logging anything (the defaults when the file is missing or unreadable):
+    /// for what must be known before the host that opens the file is there.
+    /// </summary>
+    public static PlayerSettings Peek(string folder)
+    {
+        try
+        {
+            var path = System.IO.Path.Combine(folder, FileName);
+            if (!File.Exists(path)) return new PlayerSettings();
+            var settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(path), Options) ?? new PlayerSettings();
+            settings.Normalize();
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return new PlayerSettings();
+        }
     }
 
     /// <summary>Writes the settings to their file; a failure is logged and the settings stay in memory.</summary>

@@ -66,6 +66,7 @@ public static class AutoMoveLayout
         ads.AddComponent<LaunchRewardOpener>().adCoin = adCoin;
         StageSoundCues.Build();
         SoundButtonLayout.Build(uiRoot.Transform);
+        SettingsWindowLayout.Build(uiRoot.Transform);
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
         ShareButtonLayout.Build(uiRoot.Transform, rig.GetComponent<Vorn.Game.Cameras.MoveCamera>()!);

@@ -55,9 +55,9 @@ public static class EffectsLayout
         ui.GameObject.AddComponent<LevelUpFeedback>();
         ui.HudUIRoot = UiFactory.Node(uiRoot, "HudRoot", Vector2.Zero);
         ui.messagePos = UiFactory.Node(uiRoot, "MessagePos", new Vector2(0f, 300f));
-        ui.HPBarPrefab = new Template("HPBar", () => Bar("HPBar", new Vector2(96f, 14f), Color.FromHex("E84545")));
-        ui.HPBarPrefabP = new Template("HPBarP", () => Bar("HPBarP", new Vector2(120f, 16f), Color.FromHex("4CD964")));
-        ui.HPBarPrefabB = new Template("HPBarB", () => Bar("HPBarB", new Vector2(96f, 14f), Color.FromHex("C03BE0")));
+        ui.HPBarPrefab = new Template("HPBar", () => Bar("HPBar", new Vector2(96f, 14f), CombatPalette.BarFill(HealthBarKind.Enemy)));
+        ui.HPBarPrefabP = new Template("HPBarP", () => Bar("HPBarP", new Vector2(120f, 16f), CombatPalette.BarFill(HealthBarKind.Player)));
+        ui.HPBarPrefabB = new Template("HPBarB", () => Bar("HPBarB", new Vector2(96f, 14f), CombatPalette.BarFill(HealthBarKind.Boss)));
 
         // Parts fly to the inventory's main button, which the growth layout sets as the parts target.
         var drops = new GameObject("DropItemManager").AddComponent<DropItemManager>();

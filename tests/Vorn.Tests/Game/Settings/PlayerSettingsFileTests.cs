@@ -63,6 +63,48 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Contains(_host.Log.Messages(LogLevel.Warning), m => m.Contains("could not be written", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_choice_reads_back_after_a_restart()
+    {
+        var first = PlayerSettingsFile.Open(_folder);
+        var s = first.Settings;
+        s.Language = "kr";
+        s.Volume = 30;
+        s.FullScreen = true;
+        s.Msaa = false;
+        s.UiScale = 175;
+        s.Palette = PlayerSettings.ColourBlindPalette;
+        s.Window = new WindowPlacement { X = 41, Y = 57, Width = 811, Height = 923 };
+        first.Save();
+
+        var again = PlayerSettingsFile.Open(_folder).Settings;
+        Assert.Equal(("kr", 30, true, false, 175, "colourblind"), (again.Language, again.Volume, again.FullScreen, again.Msaa, again.UiScale, again.Palette));
+        Assert.Equal((41, 57, 811, 923), (again.Window!.X, again.Window.Y, again.Window.Width, again.Window.Height));
+        Assert.True(again.ColourBlindSafe);
+        Assert.Empty(_host.Log.Messages(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("{ \"UiScale\": 20 }", "UI scale 20", "", 100, 75, "normal", false)]
+    [InlineData("{ \"UiScale\": 500, \"Volume\": 150 }", "UI scale 500", "", 100, 200, "normal", false)]
+    [InlineData("{ \"Volume\": -5 }", "volume -5", "", 0, 100, "normal", false)]
+    [InlineData("{ \"Language\": \"xx\", \"UiScale\": 125 }", "unknown language 'xx'", "", 100, 125, "normal", false)]
+    [InlineData("{ \"Language\": \" RU \" }", null, "ru", 100, 100, "normal", false)]
+    [InlineData("{ \"Palette\": \"rainbow\", \"Volume\": 40 }", "unknown palette 'rainbow'", "", 40, 100, "normal", false)]
+    [InlineData("{ \"Palette\": \"ColourBlind\" }", null, "", 100, 100, "colourblind", false)]
+    [InlineData("{ \"Window\": { \"X\": 5, \"Y\": 6, \"Width\": 10, \"Height\": 700 } }", "window size 10x700", "", 100, 100, "normal", false)]
+    [InlineData("{ \"Window\": { \"X\": 5, \"Y\": 6, \"Width\": 700, \"Height\": 900 } }", null, "", 100, 100, "normal", true)]
+    public void Values_out_of_range_are_brought_back_with_a_warning_that_names_them(string text, string? warning, string language,
+        int volume, int uiScale, string palette, bool keepsWindow)
+    {
+        File.WriteAllText(FilePath, text);
+        var s = PlayerSettingsFile.Open(_folder).Settings;
+        Assert.Equal((language, volume, uiScale, palette, keepsWindow), (s.Language, s.Volume, s.UiScale, s.Palette, s.Window is not null));
+        var warnings = _host.Log.Messages(LogLevel.Warning);
+        if (warning is null) Assert.Empty(warnings);
+        else Assert.Contains(warnings, m => m.Contains(warning, StringComparison.Ordinal) && m.Contains(FilePath, StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         _host.Dispose();

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The list of keys that F1 or "?" opens over everything: one row per key, the key drawn as a key
+/// cap on the left and what it does on the right.
+/// </summary>
+public static class HelpOverlayLayout
+{
+    /// <summary>The keys in the order shown: the key cap's text (or a phrase id for a named key) and the phrase of what it does.</summary>
+    public static IReadOnlyList<(string Cap, string Action)> Keys { get; } =
+    [
+        ("F10", "set_help_settings"),
+        ("F1 / ?", "set_help_keys"),
+        ("F11", "set_help_fullscreen"),
+        ("Esc", "set_help_escape"),
+        ("1 – 5", "set_help_panels"),
+        ("set_keycap_space", "set_help_tap"),
+        ("F12", "set_help_screenshot"),
+        ("F3", "set_help_frametime"),
+    ];
+
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
+    private static readonly Color CapFace = Color.FromHex("E8ECF5");
+    private static readonly Color CapInk = Color.FromHex("10141F");
+    private const int PanelDepth = 14;
+    private const int Depth = 120;
+    private const float RowStep = 76f;
+
+    /// <summary>Builds the hidden list under the UI root and returns the toggle that shows it.</summary>
+    public static WindowToggle Build(Transform uiRoot)
+    {
+        var toggle = new GameObject("HelpToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        var node = UiFactory.Node(uiRoot, "HelpOverlay", Vector2.Zero);
+        toggle.window = node;
+        node.AddComponent<UIPanel>().Depth = PanelDepth;
+        var closable = node.AddComponent<ClosableWindow>();
+        closable.closer = toggle;
+        closable.closeOperation = nameof(WindowToggle.Hide);
+        var t = node.Transform;
+        var size = new Vector2(640f, 150f + RowStep * Keys.Count);
+        node.AddComponent<FitInsideScreen>().size = size + new Vector2(20f, 20f);
+        float top = size.Y * 0.5f;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: Depth - 10).BlocksPointer = true;
+        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, size, WindowBack, depth: Depth - 9);
+        var title = UiFactory.Label(t, "Title", new Vector2(0f, top - 50f), new Vector2(500f, 56f), 38, UIPivot.Center, color: PanelKit.Title, depth: Depth + 2);
+        title.Alignment = UITextAlignment.Center;
+        title.GameObject.AddComponent<LocalizationUILabel>().key = "set_help_title";
+        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(size.X * 0.5f - 46f, top - 50f), new Vector2(50f), Color.FromHex("E8E8E8"), depth: Depth + 2);
+        UiFactory.Button(close, toggle, nameof(WindowToggle.Hide));
+
+        for (int i = 0; i < Keys.Count; i++)
+        {
+            float y = top - 130f - RowStep * i;
+            var (cap, action) = Keys[i];
+            UiFactory.Sprite(t, "Cap" + i, "rounded", new Vector2(-200f, y), new Vector2(170f, 56f), CapFace, depth: Depth);
+            var capText = UiFactory.Label(t, "CapText" + i, new Vector2(-200f, y), new Vector2(156f, 44f), 26, UIPivot.Center,
+                text: cap, color: CapInk, depth: Depth + 1);
+            capText.Outline = false;
+            capText.Bold = true;
+            capText.Alignment = UITextAlignment.Center;
+            if (cap.StartsWith("set_", StringComparison.Ordinal)) capText.GameObject.AddComponent<LocalizationUILabel>().key = cap;
+            var text = UiFactory.Label(t, "Action" + i, new Vector2(-95f, y), new Vector2(400f, 56f), 25, color: Color.FromHex("DDE3F0"), depth: Depth + 1);
+            text.GameObject.AddComponent<LocalizationUILabel>().key = action;
+        }
+        node.SetActive(false);
+        return toggle;
+    }
+}

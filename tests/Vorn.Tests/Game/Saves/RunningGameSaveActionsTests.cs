@@ -1,0 +1,79 @@
+using Vorn.Engine.Host;
+using Vorn.Engine.Storage;
+using Vorn.Game.Saves;
+using Vorn.Tests.Engine.Storage;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Saves;
+
+/// <summary>
+/// The settings window's export and import while the game holds its store open: the export carries
+/// what is still uncommitted, an import is checked and queued, and the next start applies it.
+/// </summary>
+[Collection("Host")]
+public sealed class RunningGameSaveActionsTests : IDisposable
+{
+    private readonly TempFolder _root = new();
+    private readonly GameHost _host = TestHosts.Make();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _root.Dispose();
+    }
+
+    private static IReadOnlyList<PrefEntry> Entries(string folder)
+    {
+        Assert.True(PrefsFileListing.TryRead(Path.Combine(folder, SqlitePrefsStore.FileName), out var entries, out var error), error);
+        return entries;
+    }
+
+    [Fact]
+    public void An_export_from_the_running_game_moves_to_another_folder_through_the_queued_import()
+    {
+        string a = _root.File("a"), b = _root.File("b");
+        Directory.CreateDirectory(a);
+        Directory.CreateDirectory(b);
+        using (var store = new SqlitePrefsStore(a))
+        {
+            store.SetInt("Gold", 4321); // not committed yet: the export must still carry it
+            store.SetString("HaveParts", "3,9");
+            var actions = new RunningGameSaveActions(a, store, () => new DateTime(2026, 12, 23, 21, 5, 9));
+            Assert.Contains("Exported 2 entries", actions.Export());
+        }
+        string export = Path.Combine(a, RunningGameSaveActions.ExportFolderName, "vorn-save-20261223-210509.json");
+        Assert.True(File.Exists(export));
+
+        using (var other = new SqlitePrefsStore(b))
+        {
+            other.SetInt("Gold", 7);
+            Directory.CreateDirectory(Path.Combine(b, RunningGameSaveActions.ExportFolderName));
+            File.Copy(export, Path.Combine(b, RunningGameSaveActions.ExportFolderName, "moved.json"));
+            string message = new RunningGameSaveActions(b, other).Import();
+            Assert.Contains("next start", message);
+        }
+        Assert.Equal("7", Convert.ToString(Entries(b).Single(e => e.Key == "Gold").Value, System.Globalization.CultureInfo.InvariantCulture));
+
+        RunningGameSaveActions.ImportPending(b);
+        Assert.Equal(Entries(a), Entries(b));
+        Assert.False(File.Exists(Path.Combine(b, RunningGameSaveActions.PendingImportName)));
+    }
+
+    [Theory]
+    [InlineData(false, "Put an exported save")]
+    [InlineData(true, "cannot be imported")]
+    public void A_missing_or_damaged_export_is_not_queued(bool damagedFile, string message)
+    {
+        string folder = _root.File("c");
+        Directory.CreateDirectory(folder);
+        using var store = new SqlitePrefsStore(folder);
+        store.SetInt("Gold", 55);
+        if (damagedFile)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, RunningGameSaveActions.ExportFolderName));
+            File.WriteAllText(Path.Combine(folder, RunningGameSaveActions.ExportFolderName, "cut.json"), "{\"format\":\"vorn-save\",\"ver");
+        }
+        Assert.Contains(message, new RunningGameSaveActions(folder, store).Import());
+        Assert.False(File.Exists(Path.Combine(folder, RunningGameSaveActions.PendingImportName)));
+    }
+}
