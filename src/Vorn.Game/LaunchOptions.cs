@@ -79,7 +79,7 @@ public sealed record LaunchOptions
     public string? BalanceTableDir { get; init; }
 
     /// <summary>The names --panel takes.</summary>
-    public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth", "card", "adcoin"];
+    public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth", "card", "adcoin", "welcome"];
 
     /// <summary>--panel NAME: the panel or window opened once the battle scene has started, or null.</summary>
     public string? Panel { get; init; }

@@ -31,7 +31,8 @@ public static class LaunchOptionsParser
           --dump-prefs        print the stored settings and exit
           --check-content [DIR]  check the content (or DIR, a copy of the Content folder), print each finding and exit
           --panel NAME        open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth,
-                              card (the card between stages) or adcoin (the bonus gold)
+                              card (the card between stages), adcoin (the bonus gold) or welcome (a sample
+                              welcome-back card)
           --report DIR        with --headless: write a balance report into DIR (a CSV row a simulated minute, plots at the end)
           --balance-table DIR print the table of the report runs in DIR and exit (1 on a soft-lock)
         """;
