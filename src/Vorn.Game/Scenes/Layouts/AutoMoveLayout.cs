@@ -70,6 +70,7 @@ public static class AutoMoveLayout
         CameraRigLayout.Finish(rig, uiRoot);
         ShareButtonLayout.Build(uiRoot.Transform, rig.GetComponent<Vorn.Game.Cameras.MoveCamera>()!);
         WelcomeBackLayout.Build(uiRoot.Transform, gm);
+        GamepadFocusLayout.Build(uiRoot);
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);
