@@ -48,7 +48,11 @@ public sealed class GamepadFocus : Behaviour
 
     private readonly List<UIButton> _candidates = new();
     private readonly List<Vector2> _centres = new();
-    private Vector2 _heldDirection;
+    private const float RetrySeconds = 0.25f;
+    private Vector2 _heldDirection, _lastCentre;
+    private bool _hasLast;
+    private Transform? _prefer;
+    private float _retryIn;
     private float _repeatIn;
     private GameObject? _scope;
 
@@ -62,11 +66,18 @@ public sealed class GamepadFocus : Behaviour
             return;
         }
         var scope = OpenWindows.Current?.Top is { } window ? window.GameObject : root.GameObject;
-        if (!ReferenceEquals(scope, _scope) || !Usable(Focused))
+        if (!ReferenceEquals(scope, _scope))
         {
             _scope = scope;
+            _hasLast = false;
             Focused = null;
-            FocusFirst();
+        }
+        _retryIn -= Time.UnscaledDeltaTime;
+        if (!Usable(Focused) && _retryIn <= 0f)
+        {
+            Focused = null;
+            // Nothing to focus yet (a screen still fading in): look again a little later, not every frame.
+            if (!FocusFirst()) _retryIn = RetrySeconds;
         }
 
         var direction = Direction(pad);
@@ -99,7 +110,8 @@ public sealed class GamepadFocus : Behaviour
         int next = current < 0 ? (step > 0 ? 0 : open.Length - 1) : ((current + step) % open.Length + open.Length) % open.Length;
         open[next]();
         Focused = null;
-        _scope = null;
+        _hasLast = false;
+        _prefer = shown[next]?.Transform;
     }
 
     // The pushed direction this frame: the d-pad first, else the stick past its threshold.
@@ -144,16 +156,28 @@ public sealed class GamepadFocus : Behaviour
         foreach (var b in _candidates) _centres.Add(Centre(b));
     }
 
-    // The focus goes to the button highest on the screen, the leftmost of a row.
+    // A focus that was lost (its button greyed or went) goes to the button nearest where it was;
+    // a new focus to the button highest on the screen, the leftmost of a row.
     private bool FocusFirst()
     {
         Collect();
+        // Just after a switch the panel opened takes the focus, when it has a button to take it.
+        var prefer = _prefer;
+        _prefer = null;
+        bool inPrefer = false;
+        if (prefer != null)
+            foreach (var b in _candidates)
+                inPrefer |= Under(b.Transform, prefer);
         UIButton? first = null;
         foreach (var b in _candidates)
         {
+            if (inPrefer && !Under(b.Transform, prefer!)) continue;
             if (first == null) { first = b; continue; }
             Vector2 c = Centre(b), f = Centre(first);
-            if (c.Y > f.Y + 1f || (MathF.Abs(c.Y - f.Y) <= 1f && c.X < f.X)) first = b;
+            bool better = _hasLast
+                ? Vector2.DistanceSquared(c, _lastCentre) < Vector2.DistanceSquared(f, _lastCentre)
+                : c.Y > f.Y + 1f || (MathF.Abs(c.Y - f.Y) <= 1f && c.X < f.X);
+            if (better) first = b;
         }
         if (first == null) return false;
         SetFocus(first);
@@ -164,6 +188,8 @@ public sealed class GamepadFocus : Behaviour
     {
         Focused = button;
         UIFocusNavigator.ScrollIntoView(button);
+        _lastCentre = Centre(button);
+        _hasLast = true;
     }
 
     private bool Usable(UIButton? button) =>

@@ -23,8 +23,12 @@ namespace Vorn.Game.Rewards;
 /// </summary>
 public sealed class WelcomeBack : Behaviour
 {
-    /// <summary>Real seconds between two writes of the rate and the last-seen time.</summary>
-    public const float WriteSeconds = 5f;
+    /// <summary>
+    /// Real seconds between two writes of the rate and the last-seen time. A protected write
+    /// allocates, and a running fight allocates nothing, so this is a minute: only a crash, which
+    /// skips the writes at the scene's and the program's end, makes the time away up to that much longer.
+    /// </summary>
+    public const float WriteSeconds = 60f;
 
     /// <summary>Seconds of play a stage needs before its rate replaces the stored one.</summary>
     public const float MeasureSeconds = 10f;
@@ -173,8 +177,10 @@ public sealed class WelcomeBack : Behaviour
 
     private void CheckAway()
     {
-        if (WelcomeBackStore.LastSeen() is not { } seen) return;
-        var now = GameHost.Require().Service<WallClock>().Now;
+        if (WelcomeBackStore.LastSeen() is not { } stored) return;
+        // Compared in universal time, so a change of summer time is not taken as an hour away.
+        var seen = stored.ToUniversalTime();
+        var now = GameHost.Require().Service<WallClock>().Now.ToUniversalTime();
         if (now < seen)
         {
             Debug.LogWarning($"Welcome back: the clock ({now:o}) is before the time the game was last seen ({seen:o}); nothing is credited.");

@@ -154,19 +154,20 @@ public sealed class WelcomeBackTests
             gm.SavePlusNums(StoreKeys.Gold, -25);                        // spending is not a loss of earnings
             gm.UpdateEXP(70);                                            // over the first level's 50
             gm.SavePlusNums(StoreKeys.Gold, 30);
-            scene.Host.Advance(WelcomeBack.MeasureSeconds - WelcomeBack.WriteSeconds);
+            scene.Host.Advance(WelcomeBack.MeasureSeconds / 2);
+            Welcome.Save();
             Assert.Equal("9", EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeGoldRate)); // too short a look: the old rate stays
             scene.Host.Advance(WelcomeBack.MeasureSeconds);
+            Welcome.Save();
 
             var rate = WelcomeBackStore.Rate();
-            var measured = Welcome.Measured!.Value;
-            Assert.Equal(60 / measured.GoldPerSecond, 70 / measured.ExpPerSecond, 3);
+            Assert.Equal(Welcome.Measured, rate);
             Assert.Equal(60 / rate.GoldPerSecond, 70 / rate.ExpPerSecond, 3);
-            Assert.InRange(rate.GoldPerSecond, 60 / (WelcomeBack.MeasureSeconds + WelcomeBack.WriteSeconds + 1), 60 / WelcomeBack.MeasureSeconds);
+            Assert.InRange(rate.GoldPerSecond, 60 / (WelcomeBack.MeasureSeconds * 1.5 + 1.5), 60 / (WelcomeBack.MeasureSeconds * 1.5));
             Assert.DoesNotContain(",", EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeGoldRate));
 
             gm.SaveDataM();                                              // the rebirth wipes the store
-            scene.Host.Advance(WelcomeBack.WriteSeconds + 0.5);
+            scene.Host.Advance(2);                                       // and starts the battle scene again
             Assert.False(EncryptedPlayerPrefs.HasKey(StoreKeys.WelcomeGoldRate));
             Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
         }
