@@ -40,6 +40,7 @@ internal sealed class RaylibInputFeed : IDisposable
 
         var keys = KeyMap.Keys;
         for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Engine, Raylib.IsKeyDown(keys[i].Raylib));
+        RaylibGamepadFeed.Feed(input.Gamepad);
     }
 
     // A press counts when the pointer is over the window; a release ends whatever press is held,

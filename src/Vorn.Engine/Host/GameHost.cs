@@ -169,9 +169,22 @@ public sealed class GameHost : IDisposable
         catch (Exception e) { Debug.LogError($"Settings could not be saved: {e.Message}"); }
     }
 
-    /// <summary>Commits the store and, if this is the current host, stops being current.</summary>
+    /// <summary>Raised once as the host shuts down, before the store's last commit: the last chance to write to it.</summary>
+    public event Action? Closing;
+
+    /// <summary>Raises <see cref="Closing"/>, commits the store and, if this is the current host, stops being current.</summary>
     public void Dispose()
     {
+        var closing = Closing;
+        Closing = null;
+        if (closing is not null)
+        {
+            var previous = _current;
+            _current = this;
+            try { closing(); }
+            catch (Exception e) { Debug.LogException(e); }
+            finally { _current = previous; }
+        }
         CommitStore();
         (Prefs as IDisposable)?.Dispose();
         if (ReferenceEquals(_current, this)) _current = null;

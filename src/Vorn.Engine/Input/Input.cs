@@ -33,8 +33,11 @@ public static class Input
     /// <summary>True while any key or button is held.</summary>
     public static bool AnyKey => State.AnyKey;
 
-    /// <summary>True in the frame any key or button went down.</summary>
+    /// <summary>True in the frame any key or button (a gamepad's too) went down.</summary>
     public static bool AnyKeyDown => State.AnyKeyDown;
+
+    /// <summary>The first gamepad.</summary>
+    public static GamepadState Gamepad => State.Gamepad;
 
     /// <summary>The pointer in screen pixels (z is 0).</summary>
     public static Vector3 MousePosition => State.MousePosition;

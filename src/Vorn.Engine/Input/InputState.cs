@@ -71,8 +71,11 @@ public sealed class InputState
         }
     }
 
-    /// <summary>True in the frame any key or mouse button went down.</summary>
-    public bool AnyKeyDown => InFixedStep ? _anyDownFixed : _anyDownFrame;
+    /// <summary>True in the frame any key, mouse button or gamepad button went down.</summary>
+    public bool AnyKeyDown => InFixedStep ? _anyDownFixed : _anyDownFrame || Gamepad.AnyButtonDown;
+
+    /// <summary>The first gamepad: its buttons and sticks.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     // ---------------------------------------------------------------- pointer
 
@@ -279,6 +282,7 @@ public sealed class InputState
         _anyDownFixed = false;
         _touches.Clear();
         _vertical.Value = _horizontal.Value = 0f;
+        Gamepad.Reset();
     }
 
     private int FindTouch(int fingerId)
@@ -304,6 +308,7 @@ public sealed class InputState
         AdvanceAxes();
         ClearFrameFlags();
         EndFirstFixedStep();
+        Gamepad.EndFrame();
         _pointerAtFrameStart = _pointer;
         _scroll = Vector2.Zero;
         for (int i = 0; i < _touches.Count; i++)

@@ -37,6 +37,17 @@ public static class StoreKeys
     /// <summary>The creature's experience towards the next level.</summary>
     public const string Experience = "EXP";
 
+    // ---------------------------------------------------------------- coming back
+
+    /// <summary>When the battle was last seen running (protected store, round-trip date text); wiped by a rebirth.</summary>
+    public const string WelcomeLastSeen = "WelcomeLastSeen";
+
+    /// <summary>Gold earned per second of play in the stage last measured (protected store, invariant number text).</summary>
+    public const string WelcomeGoldRate = "WelcomeGoldRate";
+
+    /// <summary>Experience earned per second of play in the stage last measured (protected store, invariant number text).</summary>
+    public const string WelcomeExpRate = "WelcomeExpRate";
+
     // ---------------------------------------------------------------- currencies
 
     /// <summary>Gold.</summary>

@@ -70,6 +70,8 @@ public static class AutoMoveLayout
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
         ShareButtonLayout.Build(uiRoot.Transform, rig.GetComponent<Vorn.Game.Cameras.MoveCamera>()!);
+        WelcomeBackLayout.Build(uiRoot.Transform, gm);
+        GamepadFocusLayout.Build(uiRoot);
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);

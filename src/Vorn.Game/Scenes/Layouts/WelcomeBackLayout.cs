@@ -1,0 +1,111 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Game.Battle;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+using Vorn.Game.Rewards;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// The welcome-back card in the look of the growth panels: over a shade, a window with the
+/// greeting, the time away, a row each for the gold and the experience earned meanwhile, the note
+/// that only eight hours count (when they were exceeded) and the collect button. It lies over the
+/// panels and windows, and the back key closes it like any window.
+/// </summary>
+public static class WelcomeBackLayout
+{
+    private static readonly Vector2 WindowSize = new(620f, 640f);
+    private static readonly Color ExpColor = Color.FromHex("39B4FF");
+    private const float RowWidth = 540f;
+    private const float RowHeight = 100f;
+
+    // Over the growth panels and the battle windows, under the fade cover.
+    private const int CardPanelDepth = 20;
+
+    /// <summary>Builds the card (hidden) and its behaviour under the UI root.</summary>
+    public static WelcomeBack Build(Transform uiRoot, GameManager gm)
+    {
+        var holder = new GameObject("WelcomeBack", uiRoot) { Layer = UiFactory.UiLayer };
+        var welcome = holder.AddComponent<WelcomeBack>();
+        welcome.gameManager = gm;
+
+        var card = UiFactory.Node(holder.Transform, "Card", Vector2.Zero);
+        card.AddComponent<UIPanel>().Depth = CardPanelDepth;
+        var closable = card.AddComponent<ClosableWindow>();
+        closable.closer = welcome;
+        closable.closeOperation = nameof(WelcomeBack.Collect);
+        welcome.card = card;
+        var t = card.Transform;
+        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Color.Black.WithAlpha(0.55f), depth: 2)
+            .BlocksPointer = true;
+
+        var window = UiFactory.Node(t, "Window", new Vector2(0f, 60f));
+        var w = window.Transform;
+        UiFactory.Sprite(w, "Background", "panel", Vector2.Zero, WindowSize, PanelKit.WindowBack, depth: PanelKit.WindowDepth);
+        var pop = window.AddComponent<TweenScale>();
+        pop.From = new Vector3(0.92f);
+        pop.To = Vector3.One;
+        pop.Duration = 0.25f;
+        pop.IgnoreTimeScale = true;
+        pop.Method = UITweenMethod.EaseOut;
+
+        float top = WindowSize.Y * 0.5f;
+        var title = UiFactory.Label(w, "Title", new Vector2(0f, top - 64f), new Vector2(560f, 64f), 44, UIPivot.Center,
+            color: PanelKit.Title, depth: PanelKit.WindowDepth + 2);
+        title.Bold = true;
+        title.Alignment = UITextAlignment.Center;
+        title.GameObject.AddComponent<LocalizationUILabel>().key = "wb_title";
+        UiFactory.Sprite(w, "TitleLine", "rounded", new Vector2(0f, top - 108f), new Vector2(220f, 6f),
+            PanelKit.Title.WithAlpha(0.85f), depth: PanelKit.WindowDepth + 1);
+
+        welcome.awayLabel = UiFactory.Label(w, "Away", new Vector2(0f, top - 150f), new Vector2(560f, 44f), 30, UIPivot.Center,
+            color: Color.White, depth: PanelKit.WindowDepth + 2);
+        welcome.awayLabel.Alignment = UITextAlignment.Center;
+        var fought = UiFactory.Label(w, "Fought", new Vector2(0f, top - 196f), new Vector2(560f, 40f), 24, UIPivot.Center,
+            color: Color.FromHex("AEB8CC"), depth: PanelKit.WindowDepth + 2);
+        fought.Alignment = UITextAlignment.Center;
+        fought.Overflow = UILabelOverflow.ShrinkContent;
+        fought.GameObject.AddComponent<LocalizationUILabel>().key = "wb_fought";
+
+        welcome.goldLabel = Row(w, "Gold", top - 280f, "coin", PanelKit.GoldColor, "wb_gold", PanelKit.GoldColor);
+        welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, "wb_exp", ExpColor);
+
+        welcome.capLabel = UiFactory.Label(w, "Cap", new Vector2(0f, -top + 150f), new Vector2(540f, 36f), 22, UIPivot.Center,
+            color: Color.FromHex("AEB8CC"), depth: PanelKit.WindowDepth + 2);
+        welcome.capLabel.Alignment = UITextAlignment.Center;
+
+        var face = UiFactory.Sprite(w, "Collect", "rounded", new Vector2(0f, -top + 78f), new Vector2(300f, 80f),
+            PanelKit.GreenButton, depth: PanelKit.CardDepth + 4);
+        UiFactory.Button(face, welcome, nameof(WelcomeBack.Collect));
+        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(280f, 64f), 34, UIPivot.Center,
+            depth: PanelKit.CardDepth + 6);
+        label.Alignment = UITextAlignment.Center;
+        label.GameObject.AddComponent<LocalizationUILabel>().key = "wb_collect";
+
+        card.SetActive(false);
+        return welcome;
+    }
+
+    // One amount: an icon in its well, the caption on the left and the amount on the right.
+    private static UILabel Row(Transform window, string name, float y, string icon, Color iconColor, string captionKey, Color valueColor)
+    {
+        var row = UiFactory.Node(window, name, new Vector2(0f, y));
+        var r = row.Transform;
+        UiFactory.Sprite(r, "Card", "rounded", Vector2.Zero, new Vector2(RowWidth, RowHeight), PanelKit.CardBack, depth: PanelKit.CardDepth);
+        var well = PanelKit.Icon(r, new Vector2(-RowWidth * 0.5f + 52f, 0f), 54f);
+        well.SpriteName = icon;
+        well.Color = iconColor;
+        var caption = UiFactory.Label(r, "Caption", new Vector2(-RowWidth * 0.5f + 100f, 0f), new Vector2(220f, 50f), 30,
+            color: Color.FromHex("DDE3F0"), depth: PanelKit.CardDepth + 3);
+        caption.Overflow = UILabelOverflow.ShrinkContent;
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = captionKey;
+        var value = UiFactory.Label(r, "Value", new Vector2(RowWidth * 0.5f - 24f, 0f), new Vector2(220f, 60f), 44, UIPivot.Right,
+            text: "0", color: valueColor, depth: PanelKit.CardDepth + 3);
+        value.Bold = true;
+        value.Alignment = UITextAlignment.Right;
+        value.Overflow = UILabelOverflow.ShrinkContent;
+        return value;
+    }
+}

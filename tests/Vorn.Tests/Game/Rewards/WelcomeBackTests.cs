@@ -1,0 +1,189 @@
+using System.Globalization;
+using Vorn.Engine.Core;
+using Vorn.Engine.Host;
+using Vorn.Engine.Input;
+using Vorn.Engine.Timing;
+using Vorn.Game;
+using Vorn.Game.Battle;
+using Vorn.Game.Persistence;
+using Vorn.Game.Rewards;
+using Vorn.Tests.Game.Growth;
+using Vorn.Tests.Support;
+
+namespace Vorn.Tests.Game.Rewards;
+
+/// <summary>Coming back after the game was closed: the credit's sums, the card on the real battle scene, the measured rate.</summary>
+[Collection("Host")]
+public sealed class WelcomeBackTests
+{
+    private static readonly DateTime Now = new(2026, 3, 14, 18, 30, 0);
+
+    public static TheoryData<string, double, double, double, int?, int?, bool> Absences => new()
+    {
+        // name, minutes away, gold/s, exp/s → gold, exp (null: no credit), capped
+        { "four minutes", 4, 0.5, 2, null, null, false },
+        { "exactly five minutes", 5, 0.5, 2, null, null, false },
+        { "ten minutes", 10, 0.5, 2.25, 300, 1350, false },
+        { "just under the cap", 8 * 60 - 1, 0.5, 2, 14_370, 57_480, false },
+        { "twenty hours: eight count", 20 * 60, 0.5, 2, 14_400, 57_600, true },
+        { "a clock set back an hour", -60, 0.5, 2, null, null, false },
+        { "a rate that is not a number", 60, double.NaN, -3, 0, 0, false },
+        { "an absurd rate stays addable", 60, 1e300, 1, 1_000_000_000, 3600, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Absences))]
+    public void The_credit_counts_the_time_away_above_five_minutes_up_to_eight_hours_at_the_rate(
+        string name, double minutes, double gold, double exp, int? wantGold, int? wantExp, bool capped)
+    {
+        var credit = WelcomeBackCredit.For(Now.AddMinutes(-minutes), Now, new PlayRate(gold, exp));
+        Assert.True(wantGold.HasValue == credit.HasValue, name);
+        if (credit is not { } c) return;
+        Assert.Equal((wantGold, wantExp, capped), ((int?)c.Gold, (int?)c.Exp, c.Capped));
+        Assert.Equal(TimeSpan.FromMinutes(minutes), c.Away);
+    }
+
+    [Theory]
+    [InlineData(7, "7 min")]
+    [InlineData(134, "2 h 14 min")]
+    [InlineData(8 * 60, "8 h 0 min")]
+    public void The_time_away_reads_in_hours_and_minutes(int minutes, string text)
+    {
+        using var scene = new GrowthSceneFixture();
+        Assert.Equal(text, TimeAwayText.Of(TimeSpan.FromMinutes(minutes) + TimeSpan.FromSeconds(59)));
+    }
+
+    // The battle scene with the clock at Now and, when given, a last-seen time and a rate in the store.
+    private static GrowthSceneFixture Battle(string? lastSeen, double gold = 0.5, double exp = 2.25, LaunchOptions? options = null,
+        Action? more = null) => new(seed: () =>
+    {
+        var host = GameHost.Require();
+        host.Service<WallClock>().Source = () => Now;
+        if (options != null) host.SetService(options);
+        if (lastSeen != null) EncryptedPlayerPrefs.SetString(StoreKeys.WelcomeLastSeen, lastSeen);
+        WelcomeBackStore.SetRate(new PlayRate(gold, exp));
+        EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, 40);
+        more?.Invoke();
+    });
+
+    private static WelcomeBack Welcome => EngineObject.FindObjectOfType<WelcomeBack>()!;
+
+    private static void Tap(GameHost host, KeyCode key)
+    {
+        host.Input.SetKey(key, true);
+        host.Advance(1f / 60f);
+        host.Input.SetKey(key, false);
+        host.Advance(1f / 60f);
+    }
+
+    [Fact]
+    public void Twenty_hours_away_shows_eight_hours_of_earnings_and_escape_credits_them_once_through_the_counters()
+    {
+        using var scene = Battle(Now.AddHours(-20).ToString("o", CultureInfo.InvariantCulture));
+        var gm = GameManager.instance!;
+        var welcome = Welcome;
+        Assert.True(welcome.card!.ActiveSelf);
+        Assert.Equal(("You were away for 20 h 0 min", "+14,400", "+64,800"),
+            (welcome.awayLabel!.Text, welcome.goldLabel!.Text, welcome.expLabel!.Text));
+        Assert.True(welcome.capLabel!.GameObject.ActiveSelf);
+        Assert.Equal("At most 8 hours count", welcome.capLabel.Text);
+        long expBefore = WelcomeBack.TotalExp(gm.currentlevel, gm.EXP);
+        var added = new List<(string, int)>();
+        gm.CounterAdded += (key, amount) => added.Add((key, amount));
+
+        Tap(scene.Host, KeyCode.Escape);
+        Assert.False(welcome.card.ActiveSelf);
+        Assert.Equal([(StoreKeys.Gold, 14_400)], added);
+        Assert.Equal(14_440, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+        Assert.Equal(expBefore + 64_800, WelcomeBack.TotalExp(gm.currentlevel, gm.EXP));
+        Assert.True(gm.currentlevel > 5, "hours of experience are taken as the levels they hold");
+        Assert.True(gm.EXP <= gm.expnextlevel);
+
+        welcome.Collect();                                            // the button after the key: nothing more
+        Assert.Equal(14_440, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+        Assert.Single(added);
+    }
+
+    public static TheoryData<string, string?, string?> Nothing => new()
+    {
+        { "a fresh store", null, null },
+        { "a clock set backwards", Now.AddHours(3).ToString("o", CultureInfo.InvariantCulture), "is before the time the game was last seen" },
+        { "a last-seen time that does not read", "next tuesday", "does not read as a time" },
+        { "three minutes away", Now.AddMinutes(-3).ToString("o", CultureInfo.InvariantCulture), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Nothing))]
+    public void Without_a_time_away_to_credit_no_card_shows_and_nothing_is_credited(string name, string? lastSeen, string? log)
+    {
+        using var scene = Battle(lastSeen);
+        Assert.False(Welcome.card!.ActiveSelf, name);
+        Assert.Null(Welcome.Pending);
+        Assert.Equal(40, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+        if (log != null) Assert.True(scene.Host.Log.Contains(log), name);
+        scene.Host.Advance(WelcomeBack.WriteSeconds);                // and the scene goes on writing its time
+        Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
+    }
+
+    [Fact]
+    public void A_headless_run_credits_at_once_without_a_card_and_only_the_first_battle_scene_looks()
+    {
+        using var scene = Battle(Now.AddMinutes(-10).ToString("o", CultureInfo.InvariantCulture),
+            options: new LaunchOptions { Headless = true });
+        Assert.False(Welcome.card!.ActiveSelf);
+        Assert.Equal(340, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+
+        EncryptedPlayerPrefs.SetString(StoreKeys.WelcomeLastSeen, Now.AddHours(-5).ToString("o", CultureInfo.InvariantCulture));
+        scene.Host.Scenes.LoadSceneNow(GrowthSceneFixture.SceneName);   // the next stage of the same run
+        scene.Host.Advance(1);
+        Assert.Equal(340, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+    }
+
+    [Fact]
+    public void Play_measures_the_rate_and_writes_it_with_the_time_culture_invariant_and_a_rebirth_starts_it_afresh()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            using var scene = Battle(null, gold: 9, exp: 9);
+            var gm = GameManager.instance!;
+            GameObject.FindWithTag("Player")!.SetActive(false);          // no kills: only the sums below are earned
+            gm.gamePlay = true;
+            gm.SavePlusNums(StoreKeys.Gold, 30);
+            gm.SavePlusNums(StoreKeys.Gold, -25);                        // spending is not a loss of earnings
+            gm.UpdateEXP(70);                                            // over the first level's 50
+            gm.SavePlusNums(StoreKeys.Gold, 30);
+            scene.Host.Advance(WelcomeBack.MeasureSeconds / 2);
+            Welcome.Save();
+            Assert.Equal("9", EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeGoldRate)); // too short a look: the old rate stays
+            scene.Host.Advance(WelcomeBack.MeasureSeconds);
+            Welcome.Save();
+
+            var rate = WelcomeBackStore.Rate();
+            Assert.Equal(Welcome.Measured, rate);
+            Assert.Equal(60 / rate.GoldPerSecond, 70 / rate.ExpPerSecond, 3);
+            Assert.InRange(rate.GoldPerSecond, 60 / (WelcomeBack.MeasureSeconds * 1.5 + 1.5), 60 / (WelcomeBack.MeasureSeconds * 1.5));
+            Assert.DoesNotContain(",", EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeGoldRate));
+
+            gm.SaveDataM();                                              // the rebirth wipes the store
+            scene.Host.Advance(2);                                       // and starts the battle scene again
+            Assert.False(EncryptedPlayerPrefs.HasKey(StoreKeys.WelcomeGoldRate));
+            Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Fact]
+    public void Closing_the_program_with_the_card_up_credits_it_and_stores_the_time()
+    {
+        var scene = Battle(Now.AddHours(-1).ToString("o", CultureInfo.InvariantCulture));
+        var store = scene.Store;
+        Assert.True(Welcome.card!.ActiveSelf);
+        scene.Dispose();
+        using var host = TestHosts.Make(store);
+        EncryptedPlayerPrefs.InstallKeys();
+        Assert.Equal(40 + 1800, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
+        Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
+    }
+}
