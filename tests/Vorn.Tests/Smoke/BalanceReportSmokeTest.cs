@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vorn.Tests.Engine.Rendering;
 using Xunit.Abstractions;
 
@@ -10,7 +9,6 @@ namespace Vorn.Tests.Smoke;
 /// </summary>
 public sealed class BalanceReportSmokeTest : IDisposable
 {
-    private const int ChildLimitMs = 180_000;
 
     private const string Header = "time_s,stage,best_stage,round,level,exp,gold,soul_gems,syn_gems,kills,deaths,syntheses,researches,rebirths,stat_levels,soul_stat_levels,stage_deaths";
 
@@ -33,7 +31,7 @@ public sealed class BalanceReportSmokeTest : IDisposable
     public void A_headless_run_writes_a_row_a_simulated_minute_and_the_plots()
     {
         var report = Path.Combine(_temp, "report");
-        var run = Run("--headless", "--autoplay", "--seconds", "150", "--seed", "3", "--data-dir", Path.Combine(_temp, "save"), "--report", report);
+        var run = ChildProgram.RunGame(_output, _temp, "--headless", "--autoplay", "--seconds", "150", "--seed", "3", "--data-dir", Path.Combine(_temp, "save"), "--report", report);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("0 errors.", run.Output);
@@ -58,7 +56,7 @@ public sealed class BalanceReportSmokeTest : IDisposable
         File.WriteAllLines(Path.Combine(report, "seed4.csv"), [Header, .. Script(4, [2, 3, 4, .. Enumerable.Repeat(5, 21)])]);
         File.WriteAllLines(Path.Combine(report, "seed2.csv"), [Header, .. Script(2, [2, 3, 3, 4, 4, 4, 6, 6, 7, 8])]);
 
-        var table = Run("--balance-table", report);
+        var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
         Assert.Equal(1, table.ExitCode);
         var lines = table.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         Assert.Contains("| seed 2 | 8 / – / – | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |", lines);
@@ -68,7 +66,7 @@ public sealed class BalanceReportSmokeTest : IDisposable
                     lines.IndexOf("| seed 4 | 5 / – / – | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |"), "runs are listed by seed");
 
         File.Delete(Path.Combine(report, "seed4.csv"));
-        var healthy = Run("--balance-table", report);
+        var healthy = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
         Assert.True(healthy.ExitCode == 0, healthy.Output);
         Assert.Contains("no soft-lock in 1 runs", healthy.Output);
     }
@@ -80,7 +78,7 @@ public sealed class BalanceReportSmokeTest : IDisposable
         Directory.CreateDirectory(report);
         File.WriteAllLines(Path.Combine(report, "seed1.csv"), [Header, .. Script(1, [2, 3]), "180,four,4"]);
 
-        var table = Run("--balance-table", report);
+        var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
         Assert.Equal(1, table.ExitCode);
         Assert.Contains("seed1.csv: unreadable after 2 rows", table.Output);
         Assert.Contains("| seed 1 | – / – / – |", table.Output);
@@ -90,42 +88,4 @@ public sealed class BalanceReportSmokeTest : IDisposable
     // the seed's own stage so that runs cannot be mixed up.
     private static IEnumerable<string> Script(int seed, int[] bestStages) =>
         bestStages.Select((best, i) => $"{(i + 1) * 60},{best},{best},1,{i + 2},{i * 10},{100 + i},{i},0,{i * 12},{seed},{i},{i},0,1/1/0,0/0/0,4:{seed}");
-
-    private sealed record ChildRun(int ExitCode, string Output);
-
-    private ChildRun Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _temp,
-        };
-        info.ArgumentList.Add(ProgramDll());
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the program did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ChildLimitMs))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not finish within {ChildLimitMs / 1000} s");
-        }
-        process.WaitForExit();
-        var output = stdout.Result + stderr.Result;
-        _output.WriteLine(output);
-        return new ChildRun(process.ExitCode, output);
-    }
-
-    // The program is built to the same configuration and framework as this test assembly.
-    private static string ProgramDll()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var root = configuration.Parent!.Parent!.Parent!.Parent!;
-        var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
-        Assert.True(File.Exists(dll), $"the program is not built at {dll}");
-        return dll;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vorn.Tests.Engine.Rendering;
 using Xunit.Abstractions;
 
@@ -12,7 +11,6 @@ namespace Vorn.Tests.Smoke;
 public sealed class DesktopSmokeTest : IDisposable
 {
     // A safety net against a hung child, not a measurement.
-    private const int ChildLimitMs = 180_000;
 
     private readonly ITestOutputHelper _output;
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "vorn-smoke", Guid.NewGuid().ToString("N"));
@@ -35,7 +33,7 @@ public sealed class DesktopSmokeTest : IDisposable
         var xvfb = WindowFactAttribute.XvfbRun;
         Assert.True(xvfb is not null, "xvfb-run is missing on CI (install xvfb).");
         var shot = Path.Combine(_temp, "shot.png");
-        var run = RunChild(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramDll(),
+        var run = ChildProgram.Run(_output, _temp, xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ChildProgram.ProgramDll(),
             "--screenshot", shot, "--frames", "30", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
@@ -52,14 +50,14 @@ public sealed class DesktopSmokeTest : IDisposable
     [Fact]
     public void A_headless_run_steps_the_game_and_commits_the_store()
     {
-        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "16", "--seed", "5", "--data-dir", _temp]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--headless", "--seconds", "16", "--seed", "5", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")), "prefs.db was not created\n" + run.Output);
         Assert.Contains("Headless run finished: 960 frames", run.Output);
 
         // The first start's entries are in the file, listed one per line as key, type and value.
-        var dump = RunChild("dotnet", [ProgramDll(), "--dump-prefs", "--data-dir", _temp]);
+        var dump = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--dump-prefs", "--data-dir", _temp]);
         Assert.Equal(0, dump.ExitCode);
         foreach (var line in new[] { "Lv\tint\t1", "Stage\tint\t1", "BestStage\tint\t1", "CamFreeMode\tint\t0" })
             Assert.Contains(line, dump.Output.Split('\n').Select(l => l.TrimEnd('\r')));
@@ -68,7 +66,7 @@ public sealed class DesktopSmokeTest : IDisposable
     [Fact]
     public void A_sandbox_run_leaves_the_data_folder_untouched()
     {
-        var run = RunChild("dotnet", [ProgramDll(), "--sandbox", "state-machine", "--headless", "--seconds", "3", "--data-dir", _temp]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--sandbox", "state-machine", "--headless", "--seconds", "3", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("Scene loaded: SandboxStateMachine", run.Output);
@@ -80,7 +78,7 @@ public sealed class DesktopSmokeTest : IDisposable
     public void A_damaged_save_is_moved_aside_with_an_error_line_and_the_game_still_runs()
     {
         File.WriteAllText(Path.Combine(_temp, "prefs.db"), "this is not a database");
-        var run = RunChild("dotnet", [ProgramDll(), "--headless", "--seconds", "1", "--data-dir", _temp]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--headless", "--seconds", "1", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("[error] Settings database", run.Output);
@@ -94,7 +92,7 @@ public sealed class DesktopSmokeTest : IDisposable
     [InlineData("Unknown language code 'xx'", "--lang", "xx", "--headless")]
     public void A_bad_command_line_exits_with_code_2_and_the_usage(string message, params string[] args)
     {
-        var run = RunChild("dotnet", [ProgramDll(), .. args]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), .. args]);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Output);
         Assert.Contains("Usage:\n  Vorn [options]", run.Output.ReplaceLineEndings("\n"));
@@ -106,7 +104,7 @@ public sealed class DesktopSmokeTest : IDisposable
     [InlineData("Vorn 1.0.0", "--version")]
     public void Help_and_version_print_and_exit_0_without_starting_the_game(string expected, params string[] args)
     {
-        var run = RunChild("dotnet", [ProgramDll(), .. args, "--data-dir", _temp]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), .. args, "--data-dir", _temp]);
         Assert.Equal(0, run.ExitCode);
         Assert.Contains(expected, run.Output);
         Assert.False(File.Exists(Path.Combine(_temp, "prefs.db")), "the game started\n" + run.Output);
@@ -115,47 +113,8 @@ public sealed class DesktopSmokeTest : IDisposable
     [Fact]
     public void Without_a_display_the_window_is_not_tried()
     {
-        var run = RunChild("dotnet", [ProgramDll(), "--data-dir", _temp], env => env.Remove("DISPLAY"));
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--data-dir", _temp], env => env.Remove("DISPLAY"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("DISPLAY is not set", run.Output);
-    }
-
-    private sealed record ChildRun(int ExitCode, string Output);
-
-    private ChildRun RunChild(string file, IEnumerable<string> args, Action<IDictionary<string, string?>>? env = null)
-    {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _temp,
-        };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        env?.Invoke(info.Environment);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ChildLimitMs))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{file} did not finish within {ChildLimitMs / 1000} s");
-        }
-        process.WaitForExit();
-        var output = stdout.Result + stderr.Result;
-        _output.WriteLine(output);
-        return new ChildRun(process.ExitCode, output);
-    }
-
-    // The test assembly sits in tests/Vorn.Tests/bin/<Configuration>/<framework>/; the program is
-    // built to the same configuration and framework under src/Vorn.Desktop/bin.
-    private static string ProgramDll()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var root = configuration.Parent!.Parent!.Parent!.Parent!;
-        var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
-        Assert.True(File.Exists(dll), $"the program is not built at {dll}");
-        return dll;
     }
 }

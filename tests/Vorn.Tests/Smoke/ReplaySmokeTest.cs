@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Vorn.Engine.Storage;
 using Xunit.Abstractions;
@@ -8,7 +7,6 @@ namespace Vorn.Tests.Smoke;
 /// <summary>--record and --replay through the built program, headless.</summary>
 public sealed partial class ReplaySmokeTest : IDisposable
 {
-    private const int ChildLimitMs = 180_000;
 
     private readonly ITestOutputHelper _output;
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "vorn-smoke", Guid.NewGuid().ToString("N"));
@@ -33,7 +31,7 @@ public sealed partial class ReplaySmokeTest : IDisposable
     {
         var session = Path.Combine(_temp, "session");
         var recording = Path.Combine(_temp, "run.rec");
-        var run = RunChild("--headless", "--seconds", "4", "--autoplay", "--record", recording, "--data-dir", session);
+        var run = ChildProgram.RunGame(_output, _temp, "--headless", "--seconds", "4", "--autoplay", "--record", recording, "--data-dir", session);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.True(PrefsFileListing.TryRead(Path.Combine(session, SqlitePrefsStore.FileName), out var entries, out var error), error);
         var expected = StoreDigest.Of(entries);
@@ -41,7 +39,7 @@ public sealed partial class ReplaySmokeTest : IDisposable
         // Once in a folder of its own, once in the default temporary one: the same store each time.
         foreach (var args in new[] { new[] { "--replay", recording, "--data-dir", Path.Combine(_temp, "d2") }, ["--replay", recording] })
         {
-            var replay = RunChild(args);
+            var replay = ChildProgram.RunGame(_output, _temp, args);
             Assert.True(replay.ExitCode == 0, replay.Output);
             var line = DigestLine().Match(replay.Output);
             Assert.True(line.Success, replay.Output);
@@ -52,7 +50,7 @@ public sealed partial class ReplaySmokeTest : IDisposable
         Assert.StartsWith("version ", lines[1]);
         lines[1] = "version 0.0.1-elsewhere";
         File.WriteAllLines(recording, lines);
-        var refused = RunChild("--replay", recording);
+        var refused = ChildProgram.RunGame(_output, _temp, "--replay", recording);
         Assert.Equal(1, refused.ExitCode);
         Assert.Contains("was recorded by Vorn 0.0.1-elsewhere; this is Vorn ", refused.Output);
         Assert.DoesNotMatch(DigestLine(), refused.Output);
@@ -63,52 +61,15 @@ public sealed partial class ReplaySmokeTest : IDisposable
     {
         var recording = Path.Combine(_temp, "odd.rec");
         var folder = Path.Combine(_temp, "d");
-        Assert.Equal(0, RunChild("--headless", "--seconds", "0.5", "--record", recording, "--data-dir", Path.Combine(_temp, "s")).ExitCode);
+        Assert.Equal(0, ChildProgram.RunGame(_output, _temp, "--headless", "--seconds", "0.5", "--record", recording, "--data-dir", Path.Combine(_temp, "s")).ExitCode);
         var lines = File.ReadAllLines(recording).ToList();
         lines.Insert(lines.IndexOf("frames"), "file ../outside.txt\tgot out");
         File.WriteAllLines(recording, lines);
 
-        var run = RunChild("--replay", recording, "--data-dir", folder);
+        var run = ChildProgram.RunGame(_output, _temp, "--replay", recording, "--data-dir", folder);
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("the recording carries a file \"../outside.txt\"; only settings.json is taken.", run.Output);
         Assert.False(File.Exists(Path.Combine(_temp, "outside.txt")));
         Assert.False(File.Exists(Path.Combine(folder, "prefs.db")));
-    }
-
-    private sealed record ChildRun(int ExitCode, string Output);
-
-    private ChildRun RunChild(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = _temp,
-        };
-        info.ArgumentList.Add(ProgramDll());
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the program did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ChildLimitMs))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the program did not finish within {ChildLimitMs / 1000} s");
-        }
-        process.WaitForExit();
-        var output = stdout.Result + stderr.Result;
-        _output.WriteLine(output);
-        return new ChildRun(process.ExitCode, output);
-    }
-
-    private static string ProgramDll()
-    {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = framework.Parent!;
-        var root = configuration.Parent!.Parent!.Parent!.Parent!;
-        var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
-        Assert.True(File.Exists(dll), $"the program is not built at {dll}");
-        return dll;
     }
 }
