@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vorn.Desktop.Platform;
 using Vorn.Desktop.Rendering;
+using Vorn.Desktop.Rendering.Ui;
 using Vorn.Desktop.Text;
 using Vorn.Engine.Host;
 using Vorn.Engine.Input;
@@ -85,6 +86,7 @@ internal sealed class DesktopApp
                 : new PlayerSettings();
             // The fonts need no window to be rasterised, only to be uploaded: they are made on
             // workers while the window opens, for the language the run is expected to start in.
+            SpriteLibrary.StartPainting();
             _fontLanguage = GlyphText.StartingCode(_options, early);
             _fonts = FontSet.Start(FontFolder, GlyphText.ForCode(Path.Combine(HostFactory.ProgramFolder, "Content", "Data"), _fontLanguage));
             bool msaa = !_options.NoMsaa && early.Msaa;
