@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vorn.Desktop.Platform;
 using Vorn.Desktop.Rendering;
+using Vorn.Desktop.Rendering.Ui;
 using Vorn.Desktop.Text;
 using Vorn.Engine.Host;
 using Vorn.Engine.Input;
@@ -12,6 +13,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Growth;
+using Vorn.Game.Localization;
 using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
 using Vorn.Game.Scenes.Layouts;
@@ -33,6 +35,11 @@ internal sealed class DesktopApp
     private readonly LaunchOptions _options;
     private volatile bool _stopRequested;
     private InputRecorder? _recorder;
+    private bool _drawn;
+    private Task<FontRaster>? _fonts;
+    private string _fontLanguage = "";
+
+    private static string FontFolder => Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts");
 
     private DesktopApp(LaunchOptions options) => _options = options;
 
@@ -77,14 +84,22 @@ internal sealed class DesktopApp
             var early = _options.Sandbox is null
                 ? PlayerSettingsFile.Peek(DataFolders.Resolve(_options.DataDir))
                 : new PlayerSettings();
+            // The fonts need no window to be rasterised, only to be uploaded: they are made on
+            // workers while the window opens, for the language the run is expected to start in.
+            SpriteLibrary.StartPainting();
+            _fontLanguage = GlyphText.StartingCode(_options, early);
+            _fonts = FontSet.Start(FontFolder, GlyphText.ForCode(Path.Combine(HostFactory.ProgramFolder, "Content", "Data"), _fontLanguage));
             bool msaa = !_options.NoMsaa && early.Msaa;
             if (msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             var placement = WindowPlacementStore.Saved(_options, early);
+            StartupTimeline.Mark("before window");
             Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
             window = true;
+            StartupTimeline.Mark("window open");
             (host, logFile) = preparing.GetAwaiter().GetResult();
             host.MakeCurrent();
+            StartupTimeline.Mark("host ready");
             bool echo = host.Log.EchoToConsole;
             host.Log.EchoToConsole = false;                  // the console has them already
             foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
@@ -132,12 +147,16 @@ internal sealed class DesktopApp
 
     private int RunLoop(GameHost host, AudioBackend? sound)
     {
-        using var fonts = FontSet.Load(Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts"), GlyphText.For(host));
+        var language = LocalizationManager.StartingCode(host);
+        using var fonts = FontSet.Finish(_fonts!, language == _fontLanguage ? null : GlyphText.ForCode(host, language));
+        StartupTimeline.Mark("fonts loaded");
         using var scene = new SceneRenderer(host);
+        StartupTimeline.Mark("scene renderer");
         using var captures = new CaptureService(host, scene);
         using var frame = new FrameTarget();
         var overlays = OverlayRenderers.CreateAll(new DesktopContext(host, fonts, scene));
         scene.Overlays = overlays;
+        StartupTimeline.Mark("overlays");
         if (fonts.IsUsable) UILabel.TextMeasurer = new FontTextMeasurer(fonts);
         using var input = new RaylibInputFeed();
         var screenshotKey = DesktopSharing.Install(host);
@@ -150,9 +169,12 @@ internal sealed class DesktopApp
                 frame.Begin(Screen.Width, Screen.Height);
                 try { scene.DrawFrame(Screen.Width, Screen.Height); }
                 finally { frame.End(); }
+                if (StartupTimeline.Enabled && !_drawn) StartupTimeline.Mark("first frame drawn");
+                _drawn = true;
                 captures.ServePending();
             };
             HostFactory.LoadFirstScene(host);
+            StartupTimeline.Mark("first scene loaded");
             return Loop(host, input, frame, sound, screenshotKey);
         }
         finally
@@ -194,6 +216,7 @@ internal sealed class DesktopApp
             Raylib.EndDrawing();
 
             frames++;
+            if (frames == 1) StartupTimeline.Mark("first frame shown");
             if (screenshot && frames >= _options.Frames) return SaveScreenshot(frame, _options.ScreenshotPath!);
         }
         return 0;

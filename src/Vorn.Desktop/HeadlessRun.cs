@@ -16,6 +16,7 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options)
     {
         using var host = HostFactory.Create(options);
+        StartupTimeline.Mark("host created");
         int errors = 0;                                       // counted as they come: the book keeps only recent lines
         foreach (var line in host.Log.Entries) if (line.Level == LogLevel.Error) errors++;
         host.Log.LineWritten += line => { if (line.Level == LogLevel.Error) errors++; };
@@ -26,6 +27,7 @@ internal static class HeadlessRun
             return 1;
         }
         HostFactory.StartGame(host);
+        StartupTimeline.Mark("first scene started");
         if (SoakRun.StagesWanted() is > 0 and int stages) return SoakRun.Run(host, stages);
         BalanceReport? report = null;
         if (options.ReportDir is { } folder && !BalanceReport.TryOpen(folder, host, out report, out var problem))
@@ -41,6 +43,7 @@ internal static class HeadlessRun
             recorder?.RecordFrame(Frame);
             host.Step(Frame);
             report?.AfterFrame(done + 1);
+            if (StartupTimeline.Enabled && (done + 1) % 3600 == 0) StartupTimeline.Mark($"{(done + 1) / 60} simulated s");
         }
         report?.Finish();
         if (AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);

@@ -96,11 +96,15 @@ internal static class HostFactory
     public static (GameHost Host, LogFile? LogFile) Prepare(LaunchOptions options)
     {
         // A sandbox writes no log file: it leaves the data folder as it was.
+        StartupTimeline.Mark("worker: making the host");
         var host = Create(options, writeLogFile: options.Sandbox is null, out var logFile);
+        StartupTimeline.Mark("worker: host made");
         // The window shows the card between stages; a headless run keeps the host's no-op.
         host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));
         GameSetup.Configure(host);
+        StartupTimeline.Mark("worker: game configured");
         JitWarmup.LanguageReader();
+        StartupTimeline.Mark("worker: language reader");
         return (host, logFile);
     }
 

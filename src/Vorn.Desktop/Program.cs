@@ -16,6 +16,7 @@ public static class Program
     /// <summary>Starts the game; returns 0 on a normal end, 1 on a failure, 2 on a bad command line.</summary>
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"vorn: {error}");
@@ -23,6 +24,7 @@ public static class Program
             Console.Error.WriteLine(LaunchOptionsParser.Usage);
             return UsageError;
         }
+        StartupTimeline.Mark("options parsed");
         if (options.Help)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);

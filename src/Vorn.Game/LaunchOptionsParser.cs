@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Vorn.Engine.Host;
 using Vorn.Game.Localization;
 
@@ -11,6 +12,9 @@ namespace Vorn.Game;
 /// Options take their value as the next argument or after "=" ("--seed 7" or "--seed=7"); a later
 /// option replaces an earlier one. Anything unknown, missing or out of range is an error with a
 /// message for the user. The help text is generated from the same options.
+/// Loading and setting up the library costs the start-up tens of milliseconds, so a plain line
+/// (known options, each once, with usable values) is read directly, the way the library reads it;
+/// everything else (the help, errors, repeated options, values that start with "-") goes to the library.
 /// </summary>
 public static class LaunchOptionsParser
 {
@@ -112,10 +116,11 @@ public static class LaunchOptionsParser
             : null,
     ];
 
-    private static readonly Command Command = BuildCommand();
+    private static readonly Lazy<Command> Command = new(BuildCommand);
 
     // No response files ("@file") and no bundled short options: every argument means what it says.
-    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
+    private static readonly Lazy<ParserConfiguration> Configuration =
+        new(() => new ParserConfiguration { ResponseFileTokenReplacer = null, EnablePosixBundling = false });
 
     /// <summary>The help text printed by --help and after an error, generated from <see cref="Options"/>.</summary>
     public static string Usage
@@ -123,7 +128,7 @@ public static class LaunchOptionsParser
         get
         {
             using var text = new StringWriter(CultureInfo.InvariantCulture);
-            Command.Parse(["--help"], Configuration).Invoke(new InvocationConfiguration { Output = text });
+            Command.Value.Parse(["--help"], Configuration.Value).Invoke(new InvocationConfiguration { Output = text });
             var lines = text.ToString().Split('\n').Select(line => line.TrimEnd());
             return string.Join('\n', lines).TrimEnd();
         }
@@ -136,8 +141,58 @@ public static class LaunchOptionsParser
         options = new LaunchOptions();
         error = MisusedEquals(args);
         if (error is not null) return false;
+        if (!TryReadPlain(args, out var read, out var given)) return TryParseWithLibrary(args, out options, out error);
+        error = Conflict(read, given.Contains);
+        if (error is not null) return false;
+        options = read;
+        return true;
+    }
 
-        var result = Command.Parse(args, Configuration);
+    /// <summary>
+    /// Reads a plain line as the library would: every argument a known option other than the help
+    /// and the optional-value ones, each given once, a value after "=" or as the next argument, not
+    /// blank and not starting with "-". False for any other line (a bare argument among them), and
+    /// when a value is refused, so that the library reads it and words the message.
+    /// </summary>
+    internal static bool TryReadPlain(IReadOnlyList<string> args, out LaunchOptions options, out HashSet<string> given)
+    {
+        options = new LaunchOptions();
+        given = new HashSet<string>(StringComparer.Ordinal);
+        var values = new string?[Options.Count];
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return false;
+            int eq = arg.IndexOf('=');
+            var name = eq < 0 ? arg : arg[..eq];
+            int index = IndexOf(name);
+            if (index < 0) return false;
+            var option = Options[index];
+            if (option.IsHelp || option.ValueIsOptional || !given.Add(name)) return false;
+            if (option.What is null)
+            {
+                if (eq >= 0) return false;
+                continue;
+            }
+            string value;
+            if (eq >= 0) value = arg[(eq + 1)..];
+            else if (i + 1 < args.Count) value = args[++i];
+            else return false;
+            if (value.Trim().Length == 0 || value.StartsWith('-')) return false;
+            values[index] = value;
+        }
+        // In the order of the options, as the library's result is applied.
+        for (int i = 0; i < Options.Count; i++)
+            if (given.Contains(Options[i].Name) && !Options[i].TryPut(values[i], ref options)) return false;
+        return true;
+    }
+
+    /// <summary>Parses the arguments with System.CommandLine (after <see cref="MisusedEquals"/>).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static bool TryParseWithLibrary(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        var result = Command.Value.Parse(args, Configuration.Value);
         if (result.UnmatchedTokens.Count > 0)
         {
             var token = result.UnmatchedTokens[0];
@@ -153,13 +208,24 @@ public static class LaunchOptionsParser
         var o = new LaunchOptions();
         foreach (var option in Options) o = option.Apply(result, o);
         bool Given(string name) => result.GetResult(name) is OptionResult { Implicit: false };
-        foreach (var conflict in Conflicts)
-        {
-            error = conflict(o, Given);
-            if (error is not null) return false;
-        }
+        error = Conflict(o, Given);
+        if (error is not null) return false;
         options = o;
         return true;
+    }
+
+    private static string? Conflict(LaunchOptions options, Func<string, bool> given)
+    {
+        foreach (var conflict in Conflicts)
+            if (conflict(options, given) is { } message) return message;
+        return null;
+    }
+
+    private static int IndexOf(string name)
+    {
+        for (int i = 0; i < Options.Count; i++)
+            if (Options[i].Name == name) return i;
+        return -1;
     }
 
     private static Command BuildCommand()

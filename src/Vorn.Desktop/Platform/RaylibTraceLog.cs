@@ -11,17 +11,19 @@ namespace Vorn.Desktop.Platform;
 /// information lines become debug lines (they reach the log file and <c>--verbose</c>), its
 /// warnings and errors stay warnings and errors. While <see cref="Demoted"/> is in force every
 /// message below an error is a debug line, for steps whose failure the game reports itself (the
-/// sound device).
+/// sound device, the smaller font atlases). raylib reports on the thread that called it, so the
+/// demotion and <see cref="ThreadWarningCount"/> hold for the calling thread only: fonts are
+/// rasterised on workers while the window opens on the main thread.
 /// </summary>
 internal static unsafe class RaylibTraceLog
 {
     private const int BufferSize = 1024;
     private static LogBook? _book;
-    private static int _demoted;
-    private static int _warnings;
+    [ThreadStatic] private static int _demoted;
+    [ThreadStatic] private static int _threadWarnings;
 
-    /// <summary>How many warnings and errors raylib has reported so far, demoted ones included.</summary>
-    public static int WarningCount => Volatile.Read(ref _warnings);
+    /// <summary>How many warnings and errors raylib has reported on this thread so far, demoted ones included.</summary>
+    public static int ThreadWarningCount => _threadWarnings;
 
     /// <summary>Sends raylib's messages to <paramref name="book"/> from now on. Call before the window opens.</summary>
     public static void Install(LogBook book)
@@ -31,17 +33,17 @@ internal static unsafe class RaylibTraceLog
         Raylib.SetTraceLogCallback(&OnTrace);
     }
 
-    /// <summary>Writes raylib's warnings as debug lines until the returned scope ends.</summary>
+    /// <summary>Writes raylib's warnings on this thread as debug lines until the returned scope ends (on the same thread).</summary>
     public static Scope Demoted()
     {
-        Interlocked.Increment(ref _demoted);
+        _demoted++;
         return new Scope();
     }
 
     /// <summary>Ends a <see cref="Demoted"/> stretch.</summary>
     public readonly struct Scope : IDisposable
     {
-        public void Dispose() => Interlocked.Decrement(ref _demoted);
+        public void Dispose() => _demoted--;
     }
 
     /// <summary>The game's level for one of raylib's levels.</summary>
@@ -57,10 +59,10 @@ internal static unsafe class RaylibTraceLog
     {
         try
         {
-            if (level >= (int)TraceLogLevel.Warning) Interlocked.Increment(ref _warnings);
+            if (level >= (int)TraceLogLevel.Warning) _threadWarnings++;
             var book = _book;
             if (book is null || format is null) return;
-            var ours = LevelOf((TraceLogLevel)level, Volatile.Read(ref _demoted) > 0);
+            var ours = LevelOf((TraceLogLevel)level, _demoted > 0);
             if (ours < book.MinimumLevel) return;
             byte* text = stackalloc byte[BufferSize];
             int n = FormatV(text, BufferSize, format, args);

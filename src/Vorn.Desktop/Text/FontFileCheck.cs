@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Vorn.Engine.Logging;
 
 namespace Vorn.Desktop.Text;
 
@@ -18,23 +17,25 @@ public static class FontFileCheck
     private const uint Collection = 0x74746366;    // "ttcf"
 
     /// <summary>
-    /// True when the file can go to the native loader; otherwise logs an error naming the file and
-    /// saying what is wrong, and returns false so that the next font of the set takes its place.
+    /// The bytes of the file when they can go to the native loader; otherwise null, with
+    /// <paramref name="error"/> the log line naming the file and saying what is wrong, so that the
+    /// next font of the set takes its place. Logs nothing itself (it runs on loading threads).
     /// </summary>
-    public static bool Accept(string path)
+    public static byte[]? Read(string path, out string? error)
     {
         string? problem;
+        byte[]? file = null;
         try
         {
-            problem = Problem(File.ReadAllBytes(path));
+            file = File.ReadAllBytes(path);
+            problem = Problem(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "it cannot be read: " + e.Message;
         }
-        if (problem is null) return true;
-        Debug.LogError($"Font file {path} is damaged ({problem}); the next font of the set is used in its place.");
-        return false;
+        error = problem is null ? null : $"Font file {path} is damaged ({problem}); the next font of the set is used in its place.";
+        return problem is null ? file : null;
     }
 
     /// <summary>What is wrong with the bytes of a font file, or null when the loader can read them safely.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
-using Vorn.Desktop.Platform;
 using Vorn.Engine.Logging;
 
 namespace Vorn.Desktop.Text;
@@ -53,10 +51,31 @@ public sealed unsafe class FontSet : IDisposable
     /// Loads the fonts of a folder with ASCII 32–126 and every character of <paramref name="text"/>,
     /// rasterised at <paramref name="baseSize"/> pixels. Needs the window.
     /// </summary>
-    public static FontSet Load(string folder, string text, int baseSize = 48)
+    public static FontSet Load(string folder, string text, int baseSize = 48) =>
+        Finish(Start(folder, text, baseSize), otherText: null);
+
+    /// <summary>
+    /// Starts rasterising the fonts of <see cref="Load"/> on worker threads; needs no window.
+    /// <see cref="Finish"/> makes the set from it once the window is open.
+    /// </summary>
+    internal static Task<FontRaster> Start(string folder, string text, int baseSize = 48) =>
+        Task.Run(() => FontRaster.Make(folder, text, baseSize));
+
+    /// <summary>
+    /// The set from a started rasterisation: its atlases uploaded (needs the window) and its log
+    /// lines written. With <paramref name="otherText"/> (the language turned out another than the
+    /// one it was started for) the fonts are loaded for that text instead.
+    /// </summary>
+    internal static FontSet Finish(Task<FontRaster> started, string? otherText)
     {
-        var (regular, bold) = LoadChains(folder, text, baseSize);
-        return new FontSet(regular, bold, folder, baseSize);
+        var raster = started.GetAwaiter().GetResult();
+        if (otherText is not null)
+        {
+            raster.Free();
+            raster = FontRaster.Make(raster.Folder, otherText, raster.BaseSize);
+        }
+        var (regular, bold) = Upload(raster);
+        return new FontSet(regular, bold, raster.Folder, raster.BaseSize);
     }
 
     /// <summary>
@@ -65,24 +84,22 @@ public sealed unsafe class FontSet : IDisposable
     /// </summary>
     public void Reload(string text)
     {
-        var (regular, bold) = LoadChains(_folder, text, _baseSize);
+        var (regular, bold) = Upload(FontRaster.Make(_folder, text, _baseSize));
         _regular.Dispose();
         _bold.Dispose();
         _regular = regular;
         _bold = bold;
     }
 
-    private static (FontChain Regular, FontChain Bold) LoadChains(string folder, string text, int baseSize)
+    private static (FontChain Regular, FontChain Bold) Upload(FontRaster raster)
     {
-        var codepoints = new SortedSet<int>();
-        for (int c = 32; c <= 126; c++) codepoints.Add(c);
-        foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && !Rune.IsControl(rune)) codepoints.Add(rune.Value);
-        var all = codepoints.ToArray();
-        var regular = FontChain.Load(folder, RegularFiles, all, baseSize, fakeBoldFrom: int.MaxValue);
-        var bold = FontChain.Load(folder, BoldFiles, all, baseSize, fakeBoldFrom: 2);
-        if (regular.Missing > 0)
-            Debug.LogWarning($"{regular.Missing} characters of the texts are in none of the fonts; they show as '?'.");
+        var regular = FontChain.Upload(raster.Regular);
+        var bold = FontChain.Upload(raster.Bold);
+        foreach (var (level, message) in raster.Notes)
+        {
+            if (level == LogLevel.Error) Debug.LogError(message);
+            else Debug.LogWarning(message);
+        }
         return (regular, bold);
     }
 
@@ -148,8 +165,6 @@ public sealed unsafe class FontSet : IDisposable
 
     private sealed class Face
     {
-        private const int Padding = 4;
-
         /// <summary>The face at the base size: metrics, and drawing above every smaller atlas.</summary>
         public required Font Font;
         public required bool FakeBold;
@@ -163,60 +178,6 @@ public sealed unsafe class FontSet : IDisposable
             for (int i = 0; i < Smaller.Count; i++)
                 if (Smaller[i].BaseSize >= size) return Smaller[i];
             return Font;
-        }
-
-        /// <summary>Adds the smaller atlases of the face's file for the codepoints of its base font.</summary>
-        public void LoadSmaller(string path, int[] codepoints, int baseSize)
-        {
-            byte[] file;
-            try
-            {
-                file = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return;
-            }
-            foreach (int size in RasterSizes)
-            {
-                if (size >= baseSize) break;
-                if (LoadAt(file, size, codepoints) is { } font) Smaller.Add(font);
-            }
-        }
-
-        // raylib sizes a new atlas from the glyph widths and the font size, which comes out too
-        // small for a few glyphs at small sizes (it then leaves glyphs out with a warning). The
-        // atlas is built here with rows and an area sized for a larger font; an atlas that still
-        // reports a glyph left out is not used, and the next larger size draws instead.
-        private static Font? LoadAt(byte[] file, int size, int[] codepoints)
-        {
-            using var quiet = RaylibTraceLog.Demoted();
-            int warningsBefore = RaylibTraceLog.WarningCount;
-            GlyphInfo* glyphs;
-            fixed (byte* data = file)
-            fixed (int* cps = codepoints)
-                glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) return null;
-            Rectangle* recs = null;
-            int room = Math.Max(size * 2, size + 16);
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, room, Padding, 0);
-            var font = new Font
-            {
-                BaseSize = size,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = Padding,
-                Glyphs = glyphs,
-                Recs = recs,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-            };
-            Raylib.UnloadImage(atlas);
-            if (font.Texture.Id == 0 || RaylibTraceLog.WarningCount != warningsBefore)
-            {
-                Raylib.UnloadFont(font);
-                return null;
-            }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return font;
         }
 
         public void Unload()
@@ -235,49 +196,33 @@ public sealed unsafe class FontSet : IDisposable
 
         public int Missing { get; private set; }
 
-        public static FontChain Load(string folder, string[] files, int[] codepoints, int baseSize, int fakeBoldFrom)
+        /// <summary>The chain of a rasterised one, its atlases uploaded (needs the window).</summary>
+        public static FontChain Upload(FontRaster.Chain raster)
         {
-            var chain = new FontChain();
-            var remaining = codepoints;
-            for (int f = 0; f < files.Length && remaining.Length > 0; f++)
+            var chain = new FontChain { Missing = raster.Missing };
+            foreach (var face in raster.Faces)
             {
-                var path = Path.Combine(folder, files[f]);
-                if (!File.Exists(path))
+                var uploaded = new Face { Font = Texture(face.Base), FakeBold = face.FakeBold };
+                foreach (var sheet in face.Smaller)
                 {
-                    Debug.LogWarning($"Font file {path} is missing.");
-                    continue;
+                    var font = Texture(sheet);
+                    if (font.Texture.Id != 0) uploaded.Smaller.Add(font);
+                    else Raylib.UnloadFont(font);
                 }
-                if (!FontFileCheck.Accept(path)) continue;
-                var font = Raylib.LoadFontEx(path, baseSize, remaining, remaining.Length);
-                if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
-                {
-                    Debug.LogWarning($"Font file {path} could not be loaded.");
-                    continue;
-                }
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                int faceIndex = chain.Faces.Count;
-                var face = new Face { Font = font, FakeBold = f >= fakeBoldFrom };
-                chain.Faces.Add(face);
-                var still = new List<int>();
-                foreach (int cp in remaining)
-                {
-                    if (Has(font, cp, out int index)) chain._glyphs[cp] = new GlyphRef(faceIndex, index, cp);
-                    else still.Add(cp);
-                }
-                // The smaller atlases hold the same codepoints in the same order, so glyph indices match.
-                face.LoadSmaller(path, remaining, baseSize);
-                remaining = still.ToArray();
+                chain.Faces.Add(uploaded);
             }
-            chain.Missing = remaining.Length;
+            foreach (var (cp, glyph) in raster.Glyphs) chain._glyphs[cp] = new GlyphRef(glyph.Face, glyph.Index, cp);
             return chain;
         }
 
-        // Absent glyphs come back with an empty rectangle; codepoints never asked for map to the
-        // fallback slot, whose value differs.
-        private static bool Has(Font f, int cp, out int index)
+        // The sheet's atlas as a texture, filtered bilinearly; the font then owns the sheet's glyphs.
+        private static Font Texture(FontRaster.Sheet sheet)
         {
-            index = Raylib.GetGlyphIndex(f, cp);
-            return index >= 0 && index < f.GlyphCount && f.Glyphs[index].Value == cp && (cp == ' ' || f.Recs[index].Width > 0);
+            var texture = Raylib.LoadTextureFromImage(sheet.Atlas);
+            if (texture.Id != 0) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            var font = sheet.AsFont(texture);
+            sheet.Free(keepGlyphs: true);
+            return font;
         }
 
         public GlyphRef Find(int cp)

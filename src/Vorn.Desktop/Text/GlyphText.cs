@@ -1,6 +1,8 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Game;
 using Vorn.Game.Localization;
+using Vorn.Game.Settings;
 
 namespace Vorn.Desktop.Text;
 
@@ -17,10 +19,22 @@ internal static class GlyphText
     /// <summary>The characters of the language file first shown (command line, player settings or system), the game's own and the language names.</summary>
     public static string For(GameHost host) => ForCode(host, LocalizationManager.StartingCode(host));
 
+    /// <summary>
+    /// The code of the language a run will start in, known before its host is there: the command
+    /// line's, else the player settings', else the system's (as the phrase table decides it).
+    /// </summary>
+    public static string StartingCode(LaunchOptions options, PlayerSettings settings) =>
+        options.Language is { } given ? LanguageFiles.CodeFor(given)
+        : settings.Language.Length > 0 ? settings.Language
+        : LanguageFiles.CodeFor(SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable));
+
     /// <summary>The characters of the language file of <paramref name="code"/>, the game's own and the language names the settings window shows.</summary>
-    public static string ForCode(GameHost host, string code)
+    public static string ForCode(GameHost host, string code) => ForCode(host.Options.ReadOnlyDataFolder, code);
+
+    /// <summary>The characters of <see cref="ForCode(GameHost, string)"/>, with the language files read from <paramref name="dataFolder"/>.</summary>
+    public static string ForCode(string dataFolder, string code)
     {
-        var file = Path.Combine(host.Options.ReadOnlyDataFolder, LanguageFiles.FileName(code));
+        var file = Path.Combine(dataFolder, LanguageFiles.FileName(code));
         var extra = Extra + LanguageNames.AllText;
         try
         {

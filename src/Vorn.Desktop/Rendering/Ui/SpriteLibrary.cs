@@ -12,14 +12,31 @@ namespace Vorn.Desktop.Rendering.Ui;
 internal sealed class SpriteLibrary : IDisposable
 {
     private readonly Dictionary<string, SpritePicture> _pictures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<PaintedSprite?>> _painting = new(StringComparer.Ordinal);
+    private static Dictionary<string, Task<PaintedSprite?>>? _started;
+    private readonly Dictionary<string, Task<PaintedSprite?>> _painting;
     private readonly string _folder;
 
-    /// <summary>Starts painting the built-in sprites; picture files are looked for in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Takes the built-in sprites <see cref="StartPainting"/> started, or starts painting them;
+    /// picture files are looked for in <paramref name="folder"/>.
+    /// </summary>
     public SpriteLibrary(string folder)
     {
         _folder = folder;
-        foreach (var name in BuiltInSprites.Names) _painting[name] = Task.Run(() => BuiltInSprites.Paint(name));
+        _painting = Interlocked.Exchange(ref _started, null) ?? Paint();
+    }
+
+    /// <summary>
+    /// Starts painting the built-in sprites for the next library made (painting needs no window, so
+    /// it can run while the window opens).
+    /// </summary>
+    public static void StartPainting() => Interlocked.CompareExchange(ref _started, Paint(), null);
+
+    private static Dictionary<string, Task<PaintedSprite?>> Paint()
+    {
+        var painting = new Dictionary<string, Task<PaintedSprite?>>(StringComparer.Ordinal);
+        foreach (var name in BuiltInSprites.Names) painting[name] = Task.Run(() => BuiltInSprites.Paint(name));
+        return painting;
     }
 
     /// <summary>The picture for a name (made on first use; needs the window).</summary>
