@@ -74,11 +74,11 @@ internal sealed class UIEventState
             if (!candidate.IsActiveAndEnabled) continue;
             var ui = candidate.FromScreen(screen);
             var toRoot = candidate.Transform.WorldToLocalMatrix;
-            candidate.CollectVisible(_buffer);
+            candidate.CollectPointerTargets(_buffer);
             for (int i = _buffer.Count - 1; i >= 0; i--)
             {
                 var w = _buffer[i];
-                if (!CatchesPointer(w) || !w.GetRect(toRoot).Contains(ui)) continue;
+                if (!w.GetRect(toRoot).Contains(ui)) continue;
                 if (UIPanel.TryGetClipAbove(w.Transform, toRoot, out var clip) && !clip.Contains(ui)) continue;
                 _buffer.Clear();
                 root = candidate;
@@ -90,7 +90,8 @@ internal sealed class UIEventState
         return null;
     }
 
-    private static bool CatchesPointer(UIWidget w)
+    /// <summary>Whether the widget takes the pointer: it blocks it, or its object has an enabled button, slider or drag area.</summary>
+    public static bool CatchesPointer(UIWidget w)
     {
         if (w.BlocksPointer) return true;
         var comps = w.GameObject.Components;
