@@ -18,6 +18,8 @@ public abstract class Behaviour : Component, IScheduleOwner
     internal bool Started;
     internal bool EnabledState; // whether OnEnable ran without a matching OnDisable
     internal BehaviourHooks Hooks;
+    internal long Order;   // when it was added to its object, counted by the host: the order of the frame passes
+    internal bool Listed;  // whether it is in the host's lists of the frame passes
 
     /// <summary>Whether the behaviour runs; disabling calls OnDisable, enabling OnEnable.</summary>
     public bool Enabled

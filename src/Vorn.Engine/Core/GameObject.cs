@@ -13,7 +13,13 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> Components = new();
     internal bool ActiveSelfFlag = true;
     internal bool ActiveInHierarchyFlag = true;
+    internal ObjectRegistry? Registry;   // the host's registry that lists it
+    internal int RegistryIndex;          // its place in that registry's list of all objects
     private string _name;
+    private string _tag = DefaultTag;
+
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string DefaultTag = "Untagged";
 
     /// <summary>Makes an active object with a transform, optionally under a parent.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
@@ -35,7 +41,17 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The tag; "Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (string.Equals(_tag, value, StringComparison.Ordinal)) return;
+            var old = _tag;
+            _tag = value;
+            Registry?.TagChanged(this, old);
+        }
+    }
 
     /// <summary>The layer number, 0 to 31, used by cameras' culling.</summary>
     public int Layer
@@ -44,8 +60,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if (_layer == value) return;
+            int old = _layer;
             _layer = value;
-            Host.GameHost.Current?.Objects.MarkStructureChanged(); // it leaves one layer and joins another
+            Host.GameHost.Current?.Objects.MarkLayerChanged(old, value); // it leaves one layer and joins another
         }
     }
 

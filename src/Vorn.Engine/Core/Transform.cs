@@ -190,10 +190,11 @@ public sealed class Transform : Component
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
+        var oldParent = Parent;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Host.GameHost.Current?.Objects.MarkStructureChanged();
+        Host.GameHost.Current?.Objects.MarkParentChanged(GameObject, oldParent, parent);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? pos : Vector3.Transform(pos, parent.WorldToLocalMatrix);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorn.Engine.Audio;
 using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
@@ -17,7 +18,10 @@ namespace Vorn.Engine.Host;
 public sealed class GameHost : IDisposable
 {
     [ThreadStatic] private static GameHost? _current;
-    private readonly Dictionary<Type, object> _services = new();
+
+    // Services by the number of their type (see ServiceIndex): a look-up is an array read, which
+    // matters because the game's singletons are asked for many times a frame.
+    private object?[] _services = new object?[32];
 
     /// <summary>Makes a host and makes it the current one.</summary>
     public GameHost(HostOptions? options = null)
@@ -104,17 +108,28 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public T Service<T>() where T : class, new()
     {
-        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        if (TryService<T>() is { } found) return found;
         var made = new T();
-        _services[typeof(T)] = made;
+        SetService(made);
         return made;
     }
 
     /// <summary>Puts a service in place (a backend's implementation of an engine interface).</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        int index = ServiceIndex<T>.Value;
+        if (index >= _services.Length) Array.Resize(ref _services, Math.Max(index + 1, _services.Length * 2));
+        _services[index] = service;
+    }
 
     /// <summary>The service registered for the type, or null.</summary>
-    public T? TryService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? TryService<T>() where T : class
+    {
+        var services = _services;
+        int index = ServiceIndex<T>.Value;
+        // Only SetService<T> fills the place of T, so what is there is a T.
+        return index < services.Length ? Unsafe.As<T>(services[index]) : null;
+    }
 
     /// <summary>Makes this host the current one on this thread.</summary>
     public void MakeCurrent() => _current = this;

@@ -15,17 +15,20 @@ public sealed class ObjectRegistry
 {
     private readonly GameHost _host;
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _fixedUpdaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    private readonly BehaviourPassList _updaters = new();
+    private readonly BehaviourPassList _fixedUpdaters = new();
+    private readonly BehaviourPassList _lateUpdaters = new();
     private readonly List<Behaviour> _unstarted = new();
+    private readonly TagIndex _tags = new();
     private readonly List<Behaviour> _pendingWake = new();
     private readonly HashSet<Behaviour> _pendingSet = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroys = new();
     private int _constructionDepth;
     private bool _needsCompact;
+    private long _behaviourCount;
+    private int _firstDeadObject = int.MaxValue; // the lowest place in _objects of an object destroyed since the last compaction
+    private bool _startsPending;                 // an unstarted behaviour was woken, enabled or activated since the last starts
 
     internal ObjectRegistry(GameHost host) => _host = host;
 
@@ -59,6 +62,23 @@ public sealed class ObjectRegistry
         else _layerVersions[go.Layer & 31]++;
     }
 
+    // Counts a move of an object to another parent: a change of the trees of both parents and its own.
+    internal void MarkParentChanged(GameObject go, Transform? oldParent, Transform? newParent)
+    {
+        StructureVersion++;
+        _layerVersions[go.Layer & 31]++;
+        if (oldParent is not null) _layerVersions[oldParent.GameObject.Layer & 31]++;
+        if (newParent is not null) _layerVersions[newParent.GameObject.Layer & 31]++;
+    }
+
+    // Counts an object's move from one layer to another: a change on both.
+    internal void MarkLayerChanged(int oldLayer, int newLayer)
+    {
+        StructureVersion++;
+        _layerVersions[oldLayer & 31]++;
+        _layerVersions[newLayer & 31]++;
+    }
+
     /// <summary>
     /// Like <see cref="StructureVersion"/>, but counting only the changes of objects on the layers
     /// of <paramref name="layerMask"/> (and changes that name no object).
@@ -88,19 +108,27 @@ public sealed class ObjectRegistry
 
     internal void Register(GameObject go)
     {
+        go.Registry = this;
+        go.RegistryIndex = _objects.Count;
         _objects.Add(go);
-        MarkStructureChanged(null); // its layer is set after it is made
+        // A new object stands alone: no UI tree holds it until it is given a parent, which counts then.
+        MarkStructureChanged(go);
     }
+
+    internal void TagChanged(GameObject go, string? oldTag) => _tags.Changed(go, oldTag);
+
+    /// <summary>
+    /// The objects whose tag is <paramref name="tag"/> (not the default "Untagged"), in order of
+    /// creation, like <see cref="All"/>: active or not; objects destroyed this frame stay until its end.
+    /// </summary>
+    public IReadOnlyList<GameObject> WithTag(string tag) => _tags.Of(tag);
 
     internal void ComponentAdded(Component component)
     {
         MarkStructureChanged(component.Owner);
         if (component is not Behaviour b) return;
         b.Hooks = BehaviourHookTable.For(b.GetType());
-        _behaviours.Add(b);
-        if ((b.Hooks & BehaviourHooks.Update) != 0) _updaters.Add(b);
-        if ((b.Hooks & BehaviourHooks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-        if ((b.Hooks & BehaviourHooks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        b.Order = ++_behaviourCount;
         if (_constructionDepth > 0)
         {
             _pendingWake.Add(b);
@@ -183,6 +211,7 @@ public sealed class ObjectRegistry
     private void Refresh(Behaviour b)
     {
         if (b.DestroyedFlag || b.Owner is null || _pendingSet.Contains(b)) return;
+        if (!b.Started) _startsPending = true;
         bool active = b.Owner.ActiveInHierarchyFlag;
         if (active && !b.Awoken)
         {
@@ -195,6 +224,7 @@ public sealed class ObjectRegistry
         bool want = active && b.Enabled && b.Awoken;
         if (want == b.EnabledState) return;
         b.EnabledState = want;
+        Track(b);
         MarkStructureChanged(b.Owner);
         Call(b, want ? Hook.OnEnable : Hook.OnDisable);
     }
@@ -203,6 +233,8 @@ public sealed class ObjectRegistry
 
     internal void RunStarts()
     {
+        // Nothing can have become startable since the last full walk found nothing to start.
+        if (!_startsPending) return;
         bool again = true;
         while (again)
         {
@@ -213,11 +245,13 @@ public sealed class ObjectRegistry
                 if (b.DestroyedFlag || b.Started) { _unstarted.RemoveAt(i--); continue; }
                 if (!b.IsActiveAndEnabled) continue;
                 b.Started = true;
+                Track(b);
                 _unstarted.RemoveAt(i--);
                 Call(b, Hook.Start);
                 again = true;
             }
         }
+        _startsPending = false;
     }
 
     internal void RunFixedUpdate() => RunPass(_fixedUpdaters, Hook.FixedUpdate);
@@ -226,13 +260,42 @@ public sealed class ObjectRegistry
 
     internal void RunLateUpdate() => RunPass(_lateUpdaters, Hook.LateUpdate);
 
-    private void RunPass(List<Behaviour> list, Hook hook)
+    // Calls the listed behaviours in order. A handler may enable, disable or destroy others: the
+    // walk then goes on after the last one called, so each is met as a walk over all would meet it.
+    private static void RunPass(BehaviourPassList list, Hook hook)
     {
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        int version = list.Version;
+        while (i < list.Count)
         {
             var b = list[i];
-            if (b.Started && b.EnabledState && !b.DestroyedFlag) Call(b, hook);
+            Call(b, hook);
+            if (list.Version == version) i++;
+            else
+            {
+                version = list.Version;
+                i = list.FirstAfter(b.Order);
+            }
         }
+    }
+
+    // Keeps the pass lists equal to the behaviours that are started, enabled and not destroyed;
+    // called after each change of one of those.
+    private void Track(Behaviour b)
+    {
+        bool want = b.Started && b.EnabledState && !b.DestroyedFlag;
+        if (want == b.Listed) return;
+        b.Listed = want;
+        var hooks = b.Hooks;
+        if ((hooks & BehaviourHooks.Update) != 0) Toggle(_updaters, b, want);
+        if ((hooks & BehaviourHooks.FixedUpdate) != 0) Toggle(_fixedUpdaters, b, want);
+        if ((hooks & BehaviourHooks.LateUpdate) != 0) Toggle(_lateUpdaters, b, want);
+    }
+
+    private static void Toggle(BehaviourPassList list, Behaviour b, bool add)
+    {
+        if (add) list.Add(b);
+        else list.Remove(b);
     }
 
     private enum Hook { Awake, OnEnable, OnDisable, Start, Update, FixedUpdate, LateUpdate, OnDestroy }
@@ -311,6 +374,7 @@ public sealed class ObjectRegistry
             if (c is Behaviour { EnabledState: true } b)
             {
                 b.EnabledState = false;
+                Track(b);
                 Call(b, Hook.OnDisable);
             }
         foreach (var child in go.Transform.Children) DisableTree(child.GameObject);
@@ -320,6 +384,8 @@ public sealed class ObjectRegistry
     {
         if (go.DestroyedFlag) return;
         go.DestroyedFlag = true;
+        if (go.RegistryIndex < _firstDeadObject) _firstDeadObject = go.RegistryIndex;
+        _tags.Destroyed(go);
         foreach (var c in go.Components.ToArray()) DestroyComponent(c);
         foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
@@ -332,6 +398,7 @@ public sealed class ObjectRegistry
             if (b.EnabledState)
             {
                 b.EnabledState = false;
+                Track(b);
                 Call(b, Hook.OnDisable);
             }
             if (b.Awoken) Call(b, Hook.OnDestroy);
@@ -339,22 +406,37 @@ public sealed class ObjectRegistry
             _pendingSet.Remove(b);
         }
         c.DestroyedFlag = true;
+        if (c is Behaviour gone) Track(gone);
         try { c.OnDetached(); }
         catch (Exception e) { Debug.LogException(e); }
     }
 
-    private static readonly Predicate<GameObject> GoneObject = static o => o.DestroyedFlag;
     private static readonly Predicate<Behaviour> GoneBehaviour = static b => b.DestroyedFlag;
 
     private void Compact()
     {
         _needsCompact = false;
-        _objects.RemoveAll(GoneObject);
-        _behaviours.RemoveAll(GoneBehaviour);
-        _updaters.RemoveAll(GoneBehaviour);
-        _fixedUpdaters.RemoveAll(GoneBehaviour);
-        _lateUpdaters.RemoveAll(GoneBehaviour);
+        CompactObjects();
+        _tags.Compact();
         _unstarted.RemoveAll(GoneBehaviour);
+    }
+
+    // Removes the destroyed objects from the list of all, from the first of them on; the others
+    // keep their order and learn their new places.
+    private void CompactObjects()
+    {
+        int from = _firstDeadObject;
+        _firstDeadObject = int.MaxValue;
+        if (from >= _objects.Count) return;
+        int kept = from;
+        for (int i = from; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (go.DestroyedFlag) continue;
+            go.RegistryIndex = kept;
+            _objects[kept++] = go;
+        }
+        _objects.RemoveRange(kept, _objects.Count - kept);
     }
 
     internal void UnloadScene(Scene scene)

@@ -18,6 +18,7 @@ internal sealed class UIEventState
     private int _frame = -1;
     private Vector2 _position;
     private long _version = -1;
+    private int _mask;
     private int _screenWidth, _screenHeight;
 
     /// <summary>How many times the hovered widget was worked out (the tree walked and sorted).</summary>
@@ -37,12 +38,14 @@ internal sealed class UIEventState
     {
         var input = host.Input;
         var position = input.PointerPosition;
-        long version = host.Objects.LayerStructureVersion(UiLayerMask(host));
+        int mask = UiLayerMask(host);
+        long version = host.Objects.LayerStructureVersion(mask);
         int frame = host.Time.FrameCount;
         bool pressOrRelease = (input.PrimaryPointerDown || input.PrimaryPointerUp) && _frame != frame;
-        if (!pressOrRelease && version == _version && position == _position && Screen.Width == _screenWidth &&
+        if (!pressOrRelease && version == _version && mask == _mask && position == _position && Screen.Width == _screenWidth &&
             Screen.Height == _screenHeight && (Hovered is null || Hovered)) return Hovered;
         _frame = frame;
+        _mask = mask;
         _position = position;
         _version = version;
         _screenWidth = Screen.Width;
@@ -71,11 +74,11 @@ internal sealed class UIEventState
             if (!candidate.IsActiveAndEnabled) continue;
             var ui = candidate.FromScreen(screen);
             var toRoot = candidate.Transform.WorldToLocalMatrix;
-            candidate.CollectVisible(_buffer);
+            candidate.CollectPointerTargets(_buffer);
             for (int i = _buffer.Count - 1; i >= 0; i--)
             {
                 var w = _buffer[i];
-                if (!CatchesPointer(w) || !w.GetRect(toRoot).Contains(ui)) continue;
+                if (!w.GetRect(toRoot).Contains(ui)) continue;
                 if (UIPanel.TryGetClipAbove(w.Transform, toRoot, out var clip) && !clip.Contains(ui)) continue;
                 _buffer.Clear();
                 root = candidate;
@@ -87,7 +90,8 @@ internal sealed class UIEventState
         return null;
     }
 
-    private static bool CatchesPointer(UIWidget w)
+    /// <summary>Whether the widget takes the pointer: it blocks it, or its object has an enabled button, slider or drag area.</summary>
+    public static bool CatchesPointer(UIWidget w)
     {
         if (w.BlocksPointer) return true;
         var comps = w.GameObject.Components;

@@ -146,13 +146,27 @@ public sealed class UIRoot : Behaviour
         into.Clear();
         if (!IsActiveAndEnabled) return;
         int index = 0;
-        Walk(Transform, GameObject.Layer, 1f, 0, into, ref index);
+        Walk(Transform, GameObject.Layer, 1f, 0, false, into, ref index);
+        into.Sort(DrawOrder);
+    }
+
+    /// <summary>
+    /// Like <see cref="CollectVisible"/>, but only the visible widgets that catch the pointer (see
+    /// <see cref="UIEventSystem"/>), in the same relative order: what the pointer's hit test needs,
+    /// without sorting every label.
+    /// </summary>
+    internal void CollectPointerTargets(List<UIWidget> into)
+    {
+        into.Clear();
+        if (!IsActiveAndEnabled) return;
+        int index = 0;
+        Walk(Transform, GameObject.Layer, 1f, 0, true, into, ref index);
         into.Sort(DrawOrder);
     }
 
     // Objects on another layer than the root's are not drawn by the UI camera: the walk passes over
     // them and everything below them (the arena effects kept under the root, with their pieces).
-    private static void Walk(Transform t, int layer, float alpha, int panelDepth, List<UIWidget> into, ref int index)
+    private static void Walk(Transform t, int layer, float alpha, int panelDepth, bool pointerTargetsOnly, List<UIWidget> into, ref int index)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.Layer != layer) return;
@@ -170,12 +184,13 @@ public sealed class UIRoot : Behaviour
         {
             if (comps[i] is not UIWidget { Enabled: true, IsDestroyed: false } w) continue;
             if (alpha * w.Alpha * w.Color.A <= VisibleAlpha) continue;
+            if (pointerTargetsOnly && !UIEventState.CatchesPointer(w)) continue;
             w.SortPanelDepth = panelDepth;
             w.SortIndex = index++;
             into.Add(w);
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], layer, alpha, panelDepth, into, ref index);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], layer, alpha, panelDepth, pointerTargetsOnly, into, ref index);
     }
 
     /// <inheritdoc />

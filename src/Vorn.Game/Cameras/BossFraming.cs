@@ -70,10 +70,10 @@ public class BossFraming : Behaviour
     {
         if (_boss != null && _boss.GameObject.ActiveInHierarchy && !_boss.IsDestroyed) return _boss;
         _boss = null;
-        var all = GameHost.Require().Objects.All;
-        for (int i = 0; i < all.Count; i++)
+        var enemies = GameHost.Require().Objects.WithTag("Enemy");
+        for (int i = 0; i < enemies.Count; i++)
         {
-            var go = all[i];
+            var go = enemies[i];
             if (go.ActiveInHierarchy && go.CompareTag("Enemy") && go.Transform.LocalScale.X >= BossScale)
             {
                 _boss = go.Transform;

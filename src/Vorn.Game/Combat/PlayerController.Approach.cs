@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Timing;
 
@@ -27,7 +28,8 @@ public partial class PlayerController
         {
             float best = float.MaxValue;
             var here = Transform.Position;
-            var all = GameHost.Require().Objects.All;
+            var objects = GameHost.Require().Objects;
+            var all = targetTag is null or GameObject.DefaultTag ? objects.All : objects.WithTag(targetTag);
             for (int i = 0; i < all.Count; i++)
             {
                 var candidate = all[i];

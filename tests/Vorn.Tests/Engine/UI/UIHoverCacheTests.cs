@@ -90,4 +90,28 @@ public sealed class UIHoverCacheTests : IDisposable
         Assert.Equal(before + 1, Tests);
         Assert.Null(UIEventSystem.HoveredObject);
     }
+
+    [Fact]
+    public void Objects_made_and_parented_in_the_world_leave_the_test_alone_but_a_new_widget_does_not()
+    {
+        var root = _scene.Root.GameObject;
+        foreach (var t in root.GetComponentsInChildren<Transform>(true)) t.GameObject.Layer = 5;
+        _scene.Step();
+        int before = Tests;
+        var world = new GameObject("World");
+        for (int i = 0; i < 5; i++)
+        {
+            var piece = new GameObject("Piece" + i, world.Transform);
+            new GameObject("Part", piece.Transform).Transform.SetParent(world.Transform);
+            _scene.Step();
+        }
+        Assert.Equal(before, Tests);
+
+        var blocker = _scene.Sprite("Blocker", 100f, 50f, 300f, 300f);  // made under the UI root
+        blocker.GameObject.Layer = 5;
+        blocker.Depth = 10;
+        blocker.BlocksPointer = true;
+        _scene.Step();
+        Assert.Same(blocker.GameObject, UIEventSystem.HoveredObject);
+    }
 }
