@@ -50,6 +50,11 @@ internal sealed class DesktopApp
             Console.Error.WriteLine("Vorn needs a display: DISPLAY is not set. Run it on a desktop, under xvfb-run, or with --headless.");
             return 2;
         }
+        if (!DisplayProbe.CanConnect())
+        {
+            Console.Error.WriteLine($"Vorn cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}' named by DISPLAY: no X server answers there. Start one, set DISPLAY to a running one, or run with --headless.");
+            return 2;
+        }
         return new DesktopApp(options).RunWindow();
     }
 

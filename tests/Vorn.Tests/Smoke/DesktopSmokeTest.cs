@@ -117,4 +117,12 @@ public sealed class DesktopSmokeTest : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("DISPLAY is not set", run.Output);
     }
+
+    [Fact]
+    public void A_display_that_does_not_answer_is_a_message_not_a_crash()
+    {
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--data-dir", _temp], env => env["DISPLAY"] = ":7391");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("cannot open the display ':7391'", run.Output);
+    }
 }
