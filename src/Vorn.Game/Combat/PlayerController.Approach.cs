@@ -29,7 +29,7 @@ public partial class PlayerController
             float best = float.MaxValue;
             var here = Transform.Position;
             var objects = GameHost.Require().Objects;
-            var all = targetTag is null or GameObject.DefaultTag ? objects.All : objects.WithTag(targetTag);
+            var all = targetTag == GameObject.DefaultTag ? objects.All : objects.WithTag(targetTag);
             for (int i = 0; i < all.Count; i++)
             {
                 var candidate = all[i];

@@ -66,7 +66,8 @@ public class PassOrderTests
             "enable a later one" => () => actors[3].Enabled = true,
             "enable an earlier one" => () => actors[0].Enabled = true,
             "destroy a later one at once" => () => EngineObject.DestroyImmediate(actors[2].GameObject),
-            "turn a later one off and on" => () => { actors[3].GameObject.SetActive(false); actors[3].GameObject.SetActive(true); },
+            "turn a later one off and on" => () => { actors[3].GameObject.SetActive(false); actors[3].GameObject.SetActive(true); }
+            ,
             "add a new one" => () => new GameObject("o5").AddComponent(new Actor { Journal = journal, Label = "f" }),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
