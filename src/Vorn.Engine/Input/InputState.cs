@@ -199,11 +199,22 @@ public sealed class InputState
     }
 
     /// <summary>Presses or releases mouse button 0, 1 or 2.</summary>
-    public void SetMouseButton(int button, bool down) => SetKey(MouseKey(button), down);
+    public void SetMouseButton(int button, bool down)
+    {
+        PointerPlaced = true;
+        SetKey(MouseKey(button), down);
+    }
+
+    /// <summary>
+    /// True once a backend or a test has placed the pointer or pressed a mouse button. Before that
+    /// there is no pointer (a headless run without input), and nothing can be under it.
+    /// </summary>
+    public bool PointerPlaced { get; private set; }
 
     /// <summary>Moves the pointer (screen pixels, origin bottom-left, y up).</summary>
     public void SetPointer(Vector2 position)
     {
+        PointerPlaced = true;
         if (position == _pointer) return;
         _pointer = position;
         Fed?.Invoke(new InputEvent(InputEventKind.Pointer, 0, position));

@@ -10,7 +10,8 @@ namespace Vorn.Engine.UI;
 /// first demand (so fixed steps, which run before Update, see the current frame's answer too) and
 /// only again when the pointer moved, went down or up, the screen changed size or the object
 /// tree changed (<see cref="ObjectRegistry.StructureVersion"/>). A widget that merely slides under a
-/// resting pointer is found at the next press or move.
+/// resting pointer is found at the next press or move. Until the pointer has been placed at all
+/// (see <see cref="Input.InputState.PointerPlaced"/>) nothing is under it.
 /// </summary>
 internal sealed class UIEventState
 {
@@ -42,6 +43,8 @@ internal sealed class UIEventState
         long version = host.Objects.LayerStructureVersion(mask);
         int frame = host.Time.FrameCount;
         bool pressOrRelease = (input.PrimaryPointerDown || input.PrimaryPointerUp) && _frame != frame;
+        // Without a pointer no widget is under it, however the tree changes.
+        if (!input.PointerPlaced && !pressOrRelease) return Hovered = null;
         if (!pressOrRelease && version == _version && mask == _mask && position == _position && Screen.Width == _screenWidth &&
             Screen.Height == _screenHeight && (Hovered is null || Hovered)) return Hovered;
         _frame = frame;
