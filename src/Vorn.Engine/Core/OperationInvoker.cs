@@ -9,7 +9,9 @@ namespace Vorn.Engine.Core;
 /// Calls operations by name, the way delayed calls, animation events and buttons address them.
 /// Looks up public and non-public instance methods without parameters (or with one string, int or
 /// float argument). Each type and name is looked up once and bound into a delegate, so a call by
-/// name costs a dictionary look-up and a delegate call, with no reflection and no allocation.
+/// name costs a dictionary look-up and a delegate call, with no reflection and no allocation. In a
+/// natively compiled program an operation with a value-type argument or result is called through
+/// <see cref="ReflectedCall"/> instead, as typed delegates over value types cannot be made there.
 /// </summary>
 public static class OperationInvoker
 {
@@ -34,6 +36,7 @@ public static class OperationInvoker
     {
         var m = Find(key.Item1, key.Item2);
         if (m is null || m.DeclaringType!.IsValueType) return null;
+        if (ReflectedCall.Needed(m, null)) return ReflectedCall.Plain(m);
         var binder = m.ReturnType == typeof(void)
             ? BindPlain.MakeGenericMethod(m.DeclaringType!)
             : BindPlainResult.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
@@ -45,6 +48,7 @@ public static class OperationInvoker
     {
         var m = Search(key.Item1, key.Item2, new[] { key.Item3 });
         if (m is null || m.DeclaringType!.IsValueType) return null;
+        if (ReflectedCall.Needed(m, key.Item3)) return ReflectedCall.WithArgument(m);
         var binder = m.ReturnType == typeof(void)
             ? BindArgument.MakeGenericMethod(m.DeclaringType!, key.Item3)
             : BindArgumentResult.MakeGenericMethod(m.DeclaringType!, key.Item3, m.ReturnType);
