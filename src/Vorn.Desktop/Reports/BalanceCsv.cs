@@ -43,10 +43,16 @@ internal static partial class BalanceCsv
         {
             using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
             using var csv = new CsvReader(reader, Format);
-            csv.Context.RegisterClassMap<BalanceRowMap>();
-            foreach (var row in csv.GetRecords<BalanceRow>()) rows.Add(row);
+            if (!csv.Read()) return rows;
+            csv.ReadHeader();
+            while (csv.Read())
+            {
+                var row = new BalanceRow();
+                foreach (var column in BalanceRowMap.Columns) row = column.Read(row, csv.GetField(column.Name) ?? "");
+                rows.Add(row);
+            }
         }
-        catch (Exception e) when (e is CsvHelperException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is CsvHelperException or FormatException or IOException or UnauthorizedAccessException)
         {
             problems.Add($"{path}: unreadable after {rows.Count} rows ({FirstLine(e.Message)}); the rows before are used.");
         }

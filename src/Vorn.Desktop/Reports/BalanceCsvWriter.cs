@@ -13,8 +13,7 @@ internal sealed class BalanceCsvWriter : IDisposable
     {
         _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         _csv = new CsvWriter(_file, BalanceCsv.Format);
-        _csv.Context.RegisterClassMap<BalanceRowMap>();
-        _csv.WriteHeader<BalanceRow>();
+        foreach (var column in BalanceRowMap.Columns) _csv.WriteField(column.Name);
         _csv.NextRecord();
         _csv.Flush();
     }
@@ -22,7 +21,7 @@ internal sealed class BalanceCsvWriter : IDisposable
     /// <summary>Appends a row and flushes it, so a run stopped halfway keeps its rows.</summary>
     public void Write(BalanceRow row)
     {
-        _csv.WriteRecord(row);
+        foreach (var column in BalanceRowMap.Columns) _csv.WriteField(column.Write(row));
         _csv.NextRecord();
         _csv.Flush();
     }

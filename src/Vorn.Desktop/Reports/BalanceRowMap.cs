@@ -1,29 +1,44 @@
-using CsvHelper.Configuration;
+using System.Globalization;
 using Vorn.Game.Balance;
 
 namespace Vorn.Desktop.Reports;
 
-/// <summary>The columns of a report CSV, in order, with their header names.</summary>
-internal sealed class BalanceRowMap : ClassMap<BalanceRow>
+/// <summary>
+/// The columns of a report CSV, in order, with their header names: how each is written from a row
+/// and read back into one. Spelled out rather than mapped by reflection, so that the natively
+/// compiled program reads and writes them too.
+/// </summary>
+internal static class BalanceRowMap
 {
-    public BalanceRowMap()
-    {
-        Map(r => r.Time).Name("time_s");
-        Map(r => r.Stage).Name("stage");
-        Map(r => r.BestStage).Name("best_stage");
-        Map(r => r.Round).Name("round");
-        Map(r => r.Level).Name("level");
-        Map(r => r.Exp).Name("exp");
-        Map(r => r.Gold).Name("gold");
-        Map(r => r.SoulGems).Name("soul_gems");
-        Map(r => r.SynGems).Name("syn_gems");
-        Map(r => r.Kills).Name("kills");
-        Map(r => r.Deaths).Name("deaths");
-        Map(r => r.Syntheses).Name("syntheses");
-        Map(r => r.Researches).Name("researches");
-        Map(r => r.Rebirths).Name("rebirths");
-        Map(r => r.StatLevels).Name("stat_levels");
-        Map(r => r.SoulStatLevels).Name("soul_stat_levels");
-        Map(r => r.StageDeaths).Name("stage_deaths");
-    }
+    /// <summary>One column: its header name, its text for a row, and a row with the column's text read in.</summary>
+    public sealed record Column(string Name, Func<BalanceRow, string> Write, Func<BalanceRow, string, BalanceRow> Read);
+
+    public static readonly IReadOnlyList<Column> Columns =
+    [
+        Number("time_s", r => r.Time, (r, v) => r with { Time = v }),
+        Number("stage", r => r.Stage, (r, v) => r with { Stage = v }),
+        Number("best_stage", r => r.BestStage, (r, v) => r with { BestStage = v }),
+        Number("round", r => r.Round, (r, v) => r with { Round = v }),
+        Number("level", r => r.Level, (r, v) => r with { Level = v }),
+        Number("exp", r => r.Exp, (r, v) => r with { Exp = v }),
+        Number("gold", r => r.Gold, (r, v) => r with { Gold = v }),
+        Number("soul_gems", r => r.SoulGems, (r, v) => r with { SoulGems = v }),
+        Number("syn_gems", r => r.SynGems, (r, v) => r with { SynGems = v }),
+        Number("kills", r => r.Kills, (r, v) => r with { Kills = v }),
+        Number("deaths", r => r.Deaths, (r, v) => r with { Deaths = v }),
+        Number("syntheses", r => r.Syntheses, (r, v) => r with { Syntheses = v }),
+        Number("researches", r => r.Researches, (r, v) => r with { Researches = v }),
+        Number("rebirths", r => r.Rebirths, (r, v) => r with { Rebirths = v }),
+        new("stat_levels", r => r.StatLevels, (r, v) => r with { StatLevels = v }),
+        new("soul_stat_levels", r => r.SoulStatLevels, (r, v) => r with { SoulStatLevels = v }),
+        new("stage_deaths", r => r.StageDeaths, (r, v) => r with { StageDeaths = v }),
+    ];
+
+    private static Column Number(string name, Func<BalanceRow, int> get, Func<BalanceRow, int, BalanceRow> set) =>
+        new(name, r => get(r).ToString(CultureInfo.InvariantCulture), (r, text) => set(r, ParseNumber(name, text)));
+
+    private static int ParseNumber(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"The field \"{text}\" of column {name} is not a whole number.");
 }
