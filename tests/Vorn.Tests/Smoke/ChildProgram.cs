@@ -51,11 +51,15 @@ public static class ChildProgram
     /// <summary>The built program's assembly.</summary>
     public static string ProgramDll()
     {
-        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = TestFramework();
         var configuration = framework.Parent!;
-        var root = configuration.Parent!.Parent!.Parent!.Parent!;
-        var dll = Path.Combine(root.FullName, "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
+        var dll = Path.Combine(RepositoryRoot(), "src", "Vorn.Desktop", "bin", configuration.Name, framework.Name, "Vorn.dll");
         Assert.True(File.Exists(dll), $"the program is not built at {dll}");
         return dll;
     }
+
+    /// <summary>The folder of the solution, five levels above the test assembly's.</summary>
+    public static string RepositoryRoot() => TestFramework().Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+
+    private static DirectoryInfo TestFramework() => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
 }
