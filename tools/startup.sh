@@ -4,7 +4,9 @@
 #   bash tools/startup.sh [RUNS] [GAME_FOLDER]
 #
 # RUNS of each (default 7); prints the medians and the fastest runs. GAME_FOLDER times the game
-# built there instead (another build, for a before-and-after); by default the release build here.
+# built there instead (another build, for a before-and-after, or src/Vorn.Desktop/bin/Release/net10.0
+# for the managed release build); by default the shipped program, natively compiled by
+# "dotnet publish -c Release".
 #
 # "bare": tools/Vorn.BareWindow opens a window of the game's size and flags, draws one cleared
 # frame and exits. "window": the game from process start to exit after its first frame
@@ -19,8 +21,8 @@ work=$(mktemp -d)
 
 folder=${2:-}
 if [[ -z "$folder" ]]; then
-    dotnet build -c Release -v q -nologo "$root/src/Vorn.Desktop" >/dev/null
-    folder="$root/src/Vorn.Desktop/bin/Release/net10.0"
+    dotnet publish -c Release -v q -nologo "$root/src/Vorn.Desktop" >/dev/null
+    folder="$root/src/Vorn.Desktop/bin/Release/native/publish"
 fi
 dotnet build -c Release -v q -nologo "$root/tools/Vorn.BareWindow" >/dev/null
 game="$folder/Vorn"
