@@ -8,8 +8,10 @@ namespace Vorn.Engine.Rendering;
 /// local-to-world matrix and a flat colour lit by the scene light. A colour with alpha below 1,
 /// or an <see cref="Alpha"/> below 1, makes it transparent.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRendererSlot
 {
+    int IRendererSlot.RendererSlot { get; set; } = -1;
+
     private float _alpha = 1f;
 
     /// <summary>The mesh drawn.</summary>

@@ -8,18 +8,18 @@ namespace Vorn.Engine.Rendering;
 public sealed class RenderWorld
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _meshRenderers = new();
-    private readonly List<SpriteRenderer> _spriteRenderers = new();
+    private readonly RendererList<MeshRenderer> _meshRenderers = new();
+    private readonly RendererList<SpriteRenderer> _spriteRenderers = new();
     private readonly List<ShadowCaster> _shadowCasters = new();
 
     /// <summary>Every live camera, enabled or not, in order of creation.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Every live mesh renderer, in order of creation.</summary>
-    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers.Items;
 
     /// <summary>Every live sprite renderer, in order of creation.</summary>
-    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers.Items;
 
     /// <summary>Every live shadow caster, in order of creation.</summary>
     public IReadOnlyList<ShadowCaster> ShadowCasters => _shadowCasters;

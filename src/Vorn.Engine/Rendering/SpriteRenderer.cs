@@ -10,8 +10,10 @@ namespace Vorn.Engine.Rendering;
 /// in the object's XY plane facing −Z. The sprite is looked up by name by the backend; an unknown
 /// name draws the tinted quad alone.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IRendererSlot
 {
+    int IRendererSlot.RendererSlot { get; set; } = -1;
+
     private float _alpha = 1f;
 
     /// <summary>The sprite's name ("" for a plain tinted quad).</summary>

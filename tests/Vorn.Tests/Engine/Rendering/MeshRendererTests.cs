@@ -29,6 +29,23 @@ public sealed class MeshRendererTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_that_leave_in_between_keep_the_others_in_order_of_creation()
+    {
+        var world = _host.Service<RenderWorld>();
+        var made = Enumerable.Range(0, 9).Select(i => new GameObject("R" + i).AddComponent<MeshRenderer>()).ToList();
+        foreach (var i in new[] { 0, 3, 4, 8 }) EngineObject.Destroy(made[i].GameObject);
+        _host.Step(TestHosts.Frame);
+        var late = new GameObject("Late").AddComponent<MeshRenderer>();
+        EngineObject.Destroy(made[5].GameObject);
+        _host.Step(TestHosts.Frame);
+        Assert.Equal([made[1], made[2], made[6], made[7], late], world.MeshRenderers);
+
+        EngineObject.Destroy(made[1].GameObject);                  // read again after a single removal
+        _host.Step(TestHosts.Frame);
+        Assert.Equal([made[2], made[6], made[7], late], world.MeshRenderers);
+    }
+
+    [Fact]
     public void Visibility_follows_the_flag_the_hierarchy_and_the_alpha()
     {
         var parent = new GameObject("Parent");
