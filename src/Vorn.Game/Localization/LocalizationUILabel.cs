@@ -16,6 +16,7 @@ public sealed class LocalizationUILabel : Behaviour
     public string key = "";
 
     private int _shownVersion = -1;
+    private LocalizationManager? _source; // the manager whose table the label shows, asked directly while it lives
 
     /// <inheritdoc />
     protected override void Start()
@@ -27,7 +28,11 @@ public sealed class LocalizationUILabel : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_shownVersion != LocalizationManager.CurrentTextVersion) Show();
+        // A hundred labels ask every frame; only a label whose manager is gone looks for the host's
+        // current one (a manager is replaced only after the old one is destroyed).
+        var source = _source;
+        int version = source is not null && !source.IsDestroyed ? source.TextVersion : LocalizationManager.CurrentTextVersion;
+        if (_shownVersion != version) Show();
     }
 
     /// <summary>Shows the current phrase of <see cref="key"/>.</summary>
@@ -36,5 +41,6 @@ public sealed class LocalizationUILabel : Behaviour
         if (t is null) return;
         t.Text = LocalizationManager.Phrase(key);
         _shownVersion = LocalizationManager.CurrentTextVersion;
+        _source = LocalizationManager.instance is { } live && live ? live : null;
     }
 }

@@ -67,6 +67,27 @@ public sealed class LocalizedLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_label_follows_a_language_switch_and_a_manager_that_replaces_a_destroyed_one()
+    {
+        using var host = Ready(_folder.Host());
+        var go = new GameObject("caption");
+        var label = go.AddComponent<UILabel>();
+        go.AddComponent<LocalizationUILabel>().key = "abc";
+        host.Step(Frame);
+        Assert.Equal("abc", label.Text);
+
+        Assert.True(LocalizationManager.instance!.SwitchLanguage("kr"));
+        for (int i = 0; i < 5; i++) host.Step(Frame);
+        Assert.Equal("가나다", label.Text);
+
+        EngineObject.Destroy(LocalizationManager.instance!.GameObject);
+        host.Step(Frame);
+        Ready(host);                                              // a new one, in English again
+        host.Step(Frame);
+        Assert.Equal("abc", label.Text);
+    }
+
+    [Fact]
     public void A_localised_label_without_a_label_does_nothing()
     {
         using var host = Ready(_folder.Host());
