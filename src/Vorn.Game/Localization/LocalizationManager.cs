@@ -84,6 +84,14 @@ public sealed class LocalizationManager : Behaviour
         InitializeLocalization();
     }
 
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(instance, this)) return;
+        instance = null;                                  // labels now show the missing text, as without a manager
+        GameHost.Current?.TryService<TextTableSignal>()?.Raise();
+    }
+
     /// <summary>The phrase for the id, or <see cref="missingTextString"/>; never fails.</summary>
     public string G(string id) => GetLocalizedValue(id);
 
@@ -228,5 +236,6 @@ public sealed class LocalizationManager : Behaviour
         }
         isReady = true;
         TextVersion++;
+        GameHost.Require().Service<TextTableSignal>().Raise();
     }
 }

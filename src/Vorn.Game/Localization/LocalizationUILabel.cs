@@ -1,11 +1,13 @@
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.UI;
 
 namespace Vorn.Game.Localization;
 
 /// <summary>
 /// Puts the phrase of <see cref="key"/> into the label on its own object on its first frame, and
-/// again whenever the phrase table has been filled anew (a language switched while the game runs).
+/// again whenever the phrase table has been filled anew (a language switched while the game runs)
+/// or its manager went away, as <see cref="TextTableSignal"/> tells it.
 /// </summary>
 public sealed class LocalizationUILabel : Behaviour
 {
@@ -16,7 +18,8 @@ public sealed class LocalizationUILabel : Behaviour
     public string key = "";
 
     private int _shownVersion = -1;
-    private LocalizationManager? _source; // the manager whose table the label shows, asked directly while it lives
+    private TextTableSignal? _signal;
+    private Action? _refresh;
 
     /// <inheritdoc />
     protected override void Start()
@@ -25,14 +28,25 @@ public sealed class LocalizationUILabel : Behaviour
         Show();
     }
 
+    // While enabled the label listens for a new table; one that came while it was off is shown
+    // when it comes back.
     /// <inheritdoc />
-    protected override void Update()
+    protected override void OnEnable()
     {
-        // A hundred labels ask every frame; only a label whose manager is gone looks for the host's
-        // current one (a manager is replaced only after the old one is destroyed).
-        var source = _source;
-        int version = source is not null && !source.IsDestroyed ? source.TextVersion : LocalizationManager.CurrentTextVersion;
-        if (_shownVersion != version) Show();
+        _signal ??= GameHost.Require().Service<TextTableSignal>();
+        _signal.Changed += _refresh ??= Refresh;
+        if (t is not null && _shownVersion != LocalizationManager.CurrentTextVersion) Show();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (_signal is not null && _refresh is not null) _signal.Changed -= _refresh;
+    }
+
+    private void Refresh()
+    {
+        if (t is not null) Show();
     }
 
     /// <summary>Shows the current phrase of <see cref="key"/>.</summary>
@@ -41,6 +55,5 @@ public sealed class LocalizationUILabel : Behaviour
         if (t is null) return;
         t.Text = LocalizationManager.Phrase(key);
         _shownVersion = LocalizationManager.CurrentTextVersion;
-        _source = LocalizationManager.instance is { } live && live ? live : null;
     }
 }
