@@ -2,8 +2,8 @@ namespace Vorn.Engine.Rendering;
 
 /// <summary>
 /// Renderers in order of creation, removed in constant time: a removed renderer leaves a hole that
-/// the next read closes in one pass, keeping the order. Unloading a scene of thousands of
-/// renderers used to search the list once for each of them.
+/// the next read (or enough holes) closes in one pass, keeping the order. Unloading a scene of
+/// thousands of renderers used to search the list once for each of them.
 /// </summary>
 internal sealed class RendererList<T> where T : class, IRendererSlot
 {
@@ -20,6 +20,9 @@ internal sealed class RendererList<T> where T : class, IRendererSlot
         }
     }
 
+    /// <summary>The places held, holes included.</summary>
+    internal int Slots => _items.Count;
+
     public void Add(T item)
     {
         item.RendererSlot = _items.Count;
@@ -32,7 +35,9 @@ internal sealed class RendererList<T> where T : class, IRendererSlot
         if ((uint)i >= (uint)_items.Count || !ReferenceEquals(_items[i], item)) return;
         _items[i] = null!;
         item.RendererSlot = -1;
-        _holes++;
+        // Closed on the next read, or here once they are half the list: a host that never draws
+        // (a headless run) must not keep the holes of every scene it unloaded.
+        if (++_holes > 64 && _holes * 2 > _items.Count) Compact();
     }
 
     private void Compact()
