@@ -52,21 +52,7 @@ internal sealed class BackgroundCheckpointer : IDisposable
     private SqliteConnection Connect()
     {
         if (_connection is not null) return _connection;
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = _databasePath,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        var connection = PrefsDatabase.Connect(_databasePath, SqliteOpenMode.ReadWrite);
         _connection = connection;
         return connection;
     }

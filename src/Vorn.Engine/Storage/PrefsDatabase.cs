@@ -47,15 +47,9 @@ internal sealed class PrefsDatabase : IDisposable
     /// <exception cref="PrefsCorruptException">The file is damaged or its layout cannot be fixed.</exception>
     public static PrefsDatabase Open(string path, Action<SchemaState> beforeChange, out SchemaState schema)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            connection.Open();
             // Inspect before writing anything, so a damaged file is moved aside exactly as found.
             CheckIntegrity(connection);
             schema = PrefsSchema.Ensure(connection, beforeChange);
@@ -71,12 +65,15 @@ internal sealed class PrefsDatabase : IDisposable
     }
 
     /// <summary>Opens an existing database for reading only (no journal change, no repair).</summary>
-    public static SqliteConnection OpenReadOnly(string path)
+    public static SqliteConnection OpenReadOnly(string path) => Connect(path, SqliteOpenMode.ReadOnly);
+
+    /// <summary>An open connection to the file in the mode, not pooled (a closed store lets go of its file); disposed again when it cannot open.</summary>
+    internal static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
+            Mode = mode,
             Pooling = false,
         }.ToString());
         try

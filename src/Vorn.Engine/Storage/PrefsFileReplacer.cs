@@ -23,7 +23,7 @@ public static class PrefsFileReplacer
     {
         string temp = databasePath + TemporarySuffix;
         Discard(temp);
-        using (var connection = Open(temp, SqliteOpenMode.ReadWriteCreate))
+        using (var connection = PrefsDatabase.Connect(temp, SqliteOpenMode.ReadWriteCreate))
         {
             using var tx = connection.BeginTransaction();
             using (var create = connection.CreateCommand())
@@ -102,7 +102,7 @@ public static class PrefsFileReplacer
         {
             try
             {
-                using var connection = Open(databasePath, SqliteOpenMode.ReadWrite);
+                using var connection = PrefsDatabase.Connect(databasePath, SqliteOpenMode.ReadWrite);
                 using var cmd = connection.CreateCommand();
                 cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
                 cmd.ExecuteNonQuery();
@@ -121,25 +121,5 @@ public static class PrefsFileReplacer
     public static void Discard(string path)
     {
         if (File.Exists(path)) File.Delete(path);
-    }
-
-    private static SqliteConnection Open(string path, SqliteOpenMode mode)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
     }
 }

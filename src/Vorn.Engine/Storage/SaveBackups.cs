@@ -169,13 +169,7 @@ public sealed class SaveBackups
     private void CopyDatabase(string source, string target, string folder)
     {
         using var from = PrefsDatabase.OpenReadOnly(source);
-        using var to = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = target,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        to.Open();
+        using var to = PrefsDatabase.Connect(target, SqliteOpenMode.ReadWriteCreate);
         from.BackupDatabase(to);
         // A backup is one self-contained file, whatever journal the live store runs with.
         using (var cmd = to.CreateCommand())
