@@ -24,9 +24,7 @@ internal static class GlyphText
     /// line's, else the player settings', else the system's (as the phrase table decides it).
     /// </summary>
     public static string StartingCode(LaunchOptions options, PlayerSettings settings) =>
-        options.Language is { } given ? LanguageFiles.CodeFor(given)
-        : settings.Language.Length > 0 ? settings.Language
-        : LanguageFiles.CodeFor(SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable));
+        LocalizationManager.StartingCode(options.Language, settings.Language, SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable));
 
     /// <summary>The characters of the language file of <paramref name="code"/>, the game's own and the language names the settings window shows.</summary>
     public static string ForCode(GameHost host, string code) => ForCode(host.Options.ReadOnlyDataFolder, code);

@@ -114,12 +114,14 @@ public sealed class LocalizationManager : Behaviour
     }
 
     /// <summary>The code of the language a run starts in: the command line's, else the player settings', else the system's.</summary>
-    public static string StartingCode(GameHost host)
-    {
-        if (host.TryService<LaunchOptions>()?.Language is { } given) return LanguageFiles.CodeFor(given);
-        var chosen = host.TryService<Settings.PlayerSettingsFile>()?.Settings.Language;
-        return !string.IsNullOrEmpty(chosen) ? chosen : LanguageFiles.CodeFor(host.Options.Language);
-    }
+    public static string StartingCode(GameHost host) =>
+        StartingCode(host.TryService<LaunchOptions>()?.Language, host.TryService<Settings.PlayerSettingsFile>()?.Settings.Language, host.Options.Language);
+
+    /// <summary>The rule of <see cref="StartingCode(GameHost)"/>: the language given, else the code chosen, else the system's.</summary>
+    public static string StartingCode(SystemLanguage? given, string? chosen, SystemLanguage system) =>
+        given is { } language ? LanguageFiles.CodeFor(language)
+        : !string.IsNullOrEmpty(chosen) ? chosen
+        : LanguageFiles.CodeFor(system);
 
     /// <summary>
     /// Shows another language at once: reads its file and replaces the table. An unknown code or a
