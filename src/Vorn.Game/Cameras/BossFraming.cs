@@ -74,7 +74,7 @@ public class BossFraming : Behaviour
         for (int i = 0; i < enemies.Count; i++)
         {
             var go = enemies[i];
-            if (go.ActiveInHierarchy && go.CompareTag("Enemy") && go.Transform.LocalScale.X >= BossScale)
+            if (go.ActiveInHierarchy && go.Transform.LocalScale.X >= BossScale)
             {
                 _boss = go.Transform;
                 break;
