@@ -143,9 +143,11 @@ internal sealed class DesktopApp
             if (audio) Raylib.CloseAudioDevice();
             if (window && host != null) WindowPlacementStore.Remember(_options, host);
             if (window) Raylib.CloseWindow();
+            StartupTimeline.Mark("window closed");
             if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
             host?.Dispose(); // commits the store
             logFile?.Dispose();
+            StartupTimeline.Mark("host closed");
         }
         return result;
     }
@@ -235,7 +237,9 @@ internal sealed class DesktopApp
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
             var picture = frame.Read();
+            StartupTimeline.Mark("screenshot read");
             File.WriteAllBytes(full, picture.EncodeToPng());
+            StartupTimeline.Mark("screenshot saved");
             Debug.Log($"Screenshot saved: {full} ({picture.Width}x{picture.Height})");
             return 0;
         }

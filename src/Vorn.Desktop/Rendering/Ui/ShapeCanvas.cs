@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorn.Engine.Rendering;
 
 namespace Vorn.Desktop.Rendering.Ui;
 
@@ -64,46 +65,37 @@ internal sealed class ShapeCanvas
     }
 
     /// <summary>
-    /// The picture as straight-alpha RGBA bytes, rows from the top. Fully transparent pixels take
-    /// the colour of the first layer, so that filtering does not darken edges.
+    /// The picture and its smaller levels as straight-alpha RGBA bytes (see <see cref="MipChain"/>).
+    /// Fully transparent pixels take the colour of the first layer, so that filtering does not
+    /// darken edges.
     /// </summary>
-    public byte[] ToRgba()
-    {
-        var bytes = new byte[Size * Size * 4];
-        for (int i = 0; i < _pixels.Length; i++)
-        {
-            var p = _pixels[i];
-            var rgb = p.W > 1e-4f ? new Vector3(p.X, p.Y, p.Z) / p.W : _fringe;
-            bytes[i * 4] = ToByte(rgb.X);
-            bytes[i * 4 + 1] = ToByte(rgb.Y);
-            bytes[i * 4 + 2] = ToByte(rgb.Z);
-            bytes[i * 4 + 3] = ToByte(p.W);
-        }
-        return bytes;
-    }
+    public byte[] ToRgba() => MipChain.ToRgba(_pixels, Size, _fringe);
 
-    /// <summary>Uploads square RGBA bytes as a mip-mapped, trilinear-filtered texture (needs the window).</summary>
-    public static unsafe Texture2D Upload(byte[] rgba, int size)
+    /// <summary>
+    /// Uploads a square picture with all its levels (as <see cref="ToRgba"/> makes them) as a
+    /// trilinear-filtered texture (needs the window). The levels come made: having the driver make
+    /// them costs a software renderer tens of milliseconds on the first frame.
+    /// </summary>
+    public static unsafe Texture2D Upload(byte[] levels, int size)
     {
+        if (levels.Length != MipChain.ByteCount(size))
+            throw new ArgumentException($"A {size}x{size} picture with its levels has {MipChain.ByteCount(size)} bytes, not {levels.Length}.", nameof(levels));
         Texture2D texture;
-        fixed (byte* data = rgba)
+        fixed (byte* data = levels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = size,
                 Height = size,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(size),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) return texture;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }
