@@ -8,10 +8,11 @@
 # for the managed release build); by default the shipped program, natively compiled by
 # "dotnet publish -c Release".
 #
-# "bare": tools/Vorn.BareWindow opens a window of the game's size and flags, draws one cleared
-# frame and exits. "window": the game from process start to exit after its first frame
-# (--screenshot --frames 1, each run with a fresh data folder). "headless": --headless
-# --seconds 600 with a fresh data folder. All run on one Xvfb server started here (so its own
+# "bare": tools/Vorn.BareWindow opens a window of the game's size and flags, multisampled as the
+# game's frames are, draws one cleared frame and exits. "window": the game from process start to
+# exit after its first frame (--screenshot --frames 1, each run with a fresh data folder). Both
+# are timed again with --no-msaa, as multisampling costs a software renderer a good part of the
+# start. "headless": --headless --seconds 600 with a fresh data folder. All run on one Xvfb server started here (so its own
 # start-up is not counted), one after the other, and the three kinds take turns so that a busy
 # machine disturbs them alike.
 set -euo pipefail
@@ -50,17 +51,26 @@ fastest() { sort -n | head -n 1; }
 
 # One untimed round first: the files are read into the cache, the build's own work is done.
 "$bare" >/dev/null 2>&1
+"$bare" --no-msaa >/dev/null 2>&1
 "$game" --data-dir "$work/warm" --screenshot "$work/warm.png" --frames 1 >/dev/null 2>&1
-: >"$work/bare"; : >"$work/window"; : >"$work/headless"
+: >"$work/bare"; : >"$work/window"; : >"$work/bare-plain"; : >"$work/window-plain"; : >"$work/headless"
 for ((i = 1; i <= runs; i++)); do
     seconds "$bare" >>"$work/bare"; echo >>"$work/bare"
     seconds "$game" --data-dir "$work/w$i" --screenshot "$work/w$i.png" --frames 1 >>"$work/window"; echo >>"$work/window"
+    seconds "$bare" --no-msaa >>"$work/bare-plain"; echo >>"$work/bare-plain"
+    seconds "$game" --no-msaa --data-dir "$work/p$i" --screenshot "$work/p$i.png" --frames 1 >>"$work/window-plain"; echo >>"$work/window-plain"
     seconds "$game" --headless --seconds 600 --data-dir "$work/h$i" >>"$work/headless"; echo >>"$work/headless"
 done
 
-b=$(median <"$work/bare"); w=$(median <"$work/window"); h=$(median <"$work/headless")
-bf=$(fastest <"$work/bare"); wf=$(fastest <"$work/window"); hf=$(fastest <"$work/headless")
-echo "bare window, start to exit after one frame: median $b s, fastest $bf s (runs: $(paste -sd' ' "$work/bare"))"
-echo "game window, start to exit after one frame: median $w s, fastest $wf s (runs: $(paste -sd' ' "$work/window"))"
-echo "headless --seconds 600, wall:               median $h s, fastest $hf s (runs: $(paste -sd' ' "$work/headless"))"
-awk -v b="$b" -v w="$w" -v bf="$bf" -v wf="$wf" 'BEGIN { printf "game window / bare window: %.2f (medians), %.2f (fastest runs)\n", w / b, wf / bf }'
+# One pair of lines and their ratio: LABEL BARE-FILE GAME-FILE.
+compare() {
+    local b w bf wf
+    b=$(median <"$work/$2"); w=$(median <"$work/$3"); bf=$(fastest <"$work/$2"); wf=$(fastest <"$work/$3")
+    echo "bare window$1, start to exit after one frame: median $b s, fastest $bf s (runs: $(paste -sd' ' "$work/$2"))"
+    echo "game window$1, start to exit after one frame: median $w s, fastest $wf s (runs: $(paste -sd' ' "$work/$3"))"
+    awk -v b="$b" -v w="$w" -v bf="$bf" -v wf="$wf" -v l="$1" 'BEGIN { printf "game window / bare window%s: %.2f (medians), %.2f (fastest runs)\n", l, w / b, wf / bf }'
+}
+compare "" bare window
+compare " (--no-msaa)" bare-plain window-plain
+h=$(median <"$work/headless"); hf=$(fastest <"$work/headless")
+echo "headless --seconds 600, wall: median $h s, fastest $hf s (runs: $(paste -sd' ' "$work/headless"))"

@@ -31,11 +31,13 @@ internal sealed class DesktopApp
 {
     private const float MaxFrameSeconds = 0.1f;
     private const float ScreenshotFrameSeconds = 1f / 60f;
+    private const int MsaaSamples = 4;
 
     private readonly LaunchOptions _options;
     private volatile bool _stopRequested;
     private InputRecorder? _recorder;
     private bool _drawn;
+    private ScreenshotFile? _screenshot;
     private Task<FontRaster>? _fonts;
     private string _fontLanguage = "";
 
@@ -84,8 +86,8 @@ internal sealed class DesktopApp
             // process when the display cannot be opened, and its last words must be seen).
             var opening = new LogBook { EchoToConsole = true, ConsoleMinimumLevel = HostFactory.ConsoleLevel(_options) };
             RaylibTraceLog.Install(opening);
-            // Multisampling and the window's place are needed before the window opens, while the
-            // host (which owns the settings file) is still being made: read them without writing.
+            // The font's language and the window's place are needed before the window opens, while
+            // the host (which owns the settings file) is still being made: read them without writing.
             var early = _options.Sandbox is null
                 ? PlayerSettingsFile.Peek(DataFolders.Resolve(_options.DataDir))
                 : new PlayerSettings();
@@ -94,8 +96,8 @@ internal sealed class DesktopApp
             SpriteLibrary.StartPainting();
             _fontLanguage = GlyphText.StartingCode(_options, early);
             _fonts = FontSet.Start(FontFolder, GlyphText.ForCode(Path.Combine(HostFactory.ProgramFolder, "Content", "Data"), _fontLanguage));
+            // Multisampling is the frame target's, not the window's: the window only shows that picture.
             bool msaa = !_options.NoMsaa && early.Msaa;
-            if (msaa) flags |= ConfigFlags.Msaa4xHint;
             Raylib.SetConfigFlags(flags);
             var placement = WindowPlacementStore.Saved(_options, early);
             StartupTimeline.Mark("before window");
@@ -130,7 +132,7 @@ internal sealed class DesktopApp
                 sound = new AudioBackend(host);
                 host.Service<GameAudio>().OutputAttached = true;
             }
-            result = RunLoop(host, sound);
+            result = RunLoop(host, sound, msaa);
         }
         finally
         {
@@ -144,6 +146,7 @@ internal sealed class DesktopApp
             if (window && host != null) WindowPlacementStore.Remember(_options, host);
             if (window) Raylib.CloseWindow();
             StartupTimeline.Mark("window closed");
+            if (_screenshot?.Finish() == 1) result = 1;
             if (host != null && AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
             host?.Dispose(); // commits the store
             logFile?.Dispose();
@@ -152,7 +155,7 @@ internal sealed class DesktopApp
         return result;
     }
 
-    private int RunLoop(GameHost host, AudioBackend? sound)
+    private int RunLoop(GameHost host, AudioBackend? sound, bool msaa)
     {
         var language = LocalizationManager.StartingCode(host);
         using var fonts = FontSet.Finish(_fonts!, language == _fontLanguage ? null : GlyphText.ForCode(host, language));
@@ -160,7 +163,7 @@ internal sealed class DesktopApp
         using var scene = new SceneRenderer(host);
         StartupTimeline.Mark("scene renderer");
         using var captures = new CaptureService(host, scene);
-        using var frame = new FrameTarget();
+        using var frame = new FrameTarget(msaa ? MsaaSamples : 0);
         var overlays = OverlayRenderers.CreateAll(new DesktopContext(host, fonts, scene));
         scene.Overlays = overlays;
         StartupTimeline.Mark("overlays");
@@ -224,29 +227,14 @@ internal sealed class DesktopApp
 
             frames++;
             if (frames == 1) StartupTimeline.Mark("first frame shown");
-            if (screenshot && frames >= _options.Frames) return SaveScreenshot(frame, _options.ScreenshotPath!);
+            if (screenshot && frames >= _options.Frames)
+            {
+                // Written while the window closes; the exit code waits for it.
+                _screenshot = ScreenshotFile.Start(frame.Read(), _options.ScreenshotPath!);
+                StartupTimeline.Mark("screenshot read");
+                return 0;
+            }
         }
         return 0;
-    }
-
-    private static int SaveScreenshot(FrameTarget frame, string path)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var picture = frame.Read();
-            StartupTimeline.Mark("screenshot read");
-            File.WriteAllBytes(full, picture.EncodeToPng());
-            StartupTimeline.Mark("screenshot saved");
-            Debug.Log($"Screenshot saved: {full} ({picture.Width}x{picture.Height})");
-            return 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The screenshot could not be saved to {path}: {e.Message}");
-            return 1;
-        }
     }
 }

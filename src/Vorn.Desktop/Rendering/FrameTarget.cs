@@ -6,11 +6,19 @@ namespace Vorn.Desktop.Rendering;
 
 /// <summary>
 /// The off-screen picture of the window: the frame is drawn into it, then copied to the window,
-/// so a screenshot is exactly what the window shows. It follows the window's size.
+/// so a screenshot is exactly what the window shows. It follows the window's size. With samples,
+/// the frame is drawn multisampled and resolved into the picture at its end (the window itself
+/// then needs no multisampling: it only ever shows this picture).
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
+    private readonly int _samples;
     private RenderTexture2D _texture;
+    private MultisampleBuffer? _multisampled;
+    private bool _multisamplingRefused;
+
+    /// <summary>A target drawn with <paramref name="samples"/> samples a pixel (0 or 1: plain).</summary>
+    public FrameTarget(int samples = 0) => _samples = samples;
 
     public int Width { get; private set; }
 
@@ -21,16 +29,23 @@ internal sealed class FrameTarget : IDisposable
     {
         if (width != Width || height != Height || _texture.Id == 0)
         {
-            if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
+            Free();
             _texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            // A GL that refuses a multisampled buffer is not asked again at every resize.
+            if (_samples > 1 && !_multisamplingRefused)
+                _multisamplingRefused = (_multisampled = MultisampleBuffer.Create(width, height, _samples)) is null;
             Width = width;
             Height = height;
         }
-        Raylib.BeginTextureMode(_texture);
+        Raylib.BeginTextureMode(_multisampled?.AsTarget ?? _texture);
     }
 
-    public void End() => Raylib.EndTextureMode();
+    public void End()
+    {
+        Raylib.EndTextureMode();
+        _multisampled?.ResolveInto(_texture);
+    }
 
     /// <summary>Draws the target over the whole window (inside BeginDrawing).</summary>
     public void Present(int windowWidth, int windowHeight)
@@ -44,9 +59,13 @@ internal sealed class FrameTarget : IDisposable
     /// <summary>The last frame as a picture.</summary>
     public RgbPicture Read() => TargetReader.Read(_texture);
 
-    public void Dispose()
+    public void Dispose() => Free();
+
+    private void Free()
     {
         if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
         _texture = default;
+        _multisampled?.Dispose();
+        _multisampled = null;
     }
 }

@@ -47,6 +47,31 @@ public sealed class DesktopSmokeTest : IDisposable
         Assert.True(colours.Count > 16, $"the screenshot has only {colours.Count} colours: the window looks blank");
     }
 
+    [WindowFact]
+    public void Multisampling_smooths_the_edges_of_the_world_and_changes_nothing_else()
+    {
+        // The same seeded title frame (text and the creature) with and without multisampling: the
+        // creature's edges differ, the rest of the picture does not. A setting that does nothing
+        // gives two equal pictures; a broken resolve gives a black or garbled one.
+        var xvfb = WindowFactAttribute.XvfbRun;
+        Assert.True(xvfb is not null, "xvfb-run is missing on CI (install xvfb).");
+        var pictures = new List<Vorn.Engine.Rendering.RgbPicture>();
+        foreach (var (name, extra) in new[] { ("msaa", Array.Empty<string>()), ("plain", new[] { "--no-msaa" }) })
+        {
+            var shot = Path.Combine(_temp, name + ".png");
+            var run = ChildProgram.Run(_output, _temp, xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ChildProgram.ProgramDll(),
+                "--seed", "7", "--screenshot", shot, "--frames", "120", "--data-dir", Path.Combine(_temp, name), .. extra]);
+            Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}\n{run.Output}");
+            pictures.Add(PngReader.Decode(File.ReadAllBytes(shot)).Picture);
+        }
+
+        int differing = 0, total = pictures[0].Width * pictures[0].Height;
+        for (int i = 0; i < pictures[0].Rgb.Length; i += 3)
+            if (!pictures[0].Rgb.AsSpan(i, 3).SequenceEqual(pictures[1].Rgb.AsSpan(i, 3))) differing++;
+        Assert.True(differing > total / 1000, $"only {differing} of {total} pixels differ: multisampling did nothing");
+        Assert.True(differing < total / 5, $"{differing} of {total} pixels differ: the multisampled frame is not the same picture");
+    }
+
     [Fact]
     public void A_headless_run_steps_the_game_and_commits_the_store()
     {
