@@ -103,6 +103,7 @@ internal sealed class DesktopApp
             StartupTimeline.Mark("before window");
             Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
             window = true;
+            DisplayProbe.Release();
             StartupTimeline.Mark("window open");
             (host, logFile) = preparing.GetAwaiter().GetResult();
             host.MakeCurrent();
@@ -144,6 +145,7 @@ internal sealed class DesktopApp
             sound?.Dispose();
             if (audio) Raylib.CloseAudioDevice();
             if (window && host != null) WindowPlacementStore.Remember(_options, host);
+            DisplayProbe.Release();
             if (window) Raylib.CloseWindow();
             StartupTimeline.Mark("window closed");
             if (_screenshot?.Finish() == 1) result = 1;
