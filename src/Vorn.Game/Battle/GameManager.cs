@@ -71,6 +71,12 @@ public partial class GameManager : Behaviour
     public int currentEnemyCount;
     public int currentKillCount;
     public int missionKillCount = 10;
+
+    /// <summary>
+    /// Kills made in the stage so far, rounds before this one included: a stage resumed after a
+    /// restart keeps the kills of the session before (read once the stored round and kills are in).
+    /// </summary>
+    public int KillsThisStage => Math.Max(0, currentRound - 1) * missionKillCount + Math.Max(0, currentKillCount);
     public UILabel? currentkillCountLabel, totalkillCountLabel;
     public int currentlevel = 1;
     public int EXP;

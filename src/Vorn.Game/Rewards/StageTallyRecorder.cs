@@ -4,8 +4,9 @@ using Vorn.Game.Battle;
 namespace Vorn.Game.Rewards;
 
 /// <summary>
-/// Feeds the stage tally from the battle state: starts the stage's count on the first frame and
-/// counts the kills, the gold earned and the levels gained until the scene ends.
+/// Feeds the stage tally from the battle state: starts the stage's count on the first frame (with
+/// the kills the stage already had, when it is resumed after a restart) and counts the kills, the
+/// gold earned and the levels gained until the scene ends.
 /// </summary>
 public sealed class StageTallyRecorder : Behaviour
 {
@@ -20,6 +21,7 @@ public sealed class StageTallyRecorder : Behaviour
         if (gameManager == null) return;
         _tally = StageTally.Current;
         _tally.Begin(gameManager.currentStage);
+        _tally.AddKills(gameManager.KillsThisStage);
         gameManager.CounterAdded += OnCounterAdded;
         gameManager.LevelUp += OnLevelUp;
     }

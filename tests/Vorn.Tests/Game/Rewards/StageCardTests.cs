@@ -26,7 +26,7 @@ public sealed class StageCardTests
 
     // The real game with the card service, started in the battle scene at stage 4 with one play
     // already counted, so that the end of this stage is the one that shows the card.
-    private static (SceneFlowFixture f, StageCardService cards) Battle(bool stageCard = true, int playCount = 1, string? panel = null)
+    private static (SceneFlowFixture f, StageCardService cards) Battle(bool stageCard = true, int playCount = 1, string? panel = null, int killsSoFar = 0)
     {
         var f = new SceneFlowFixture();
         if (panel != null) f.Host.SetService(new LaunchOptions { Panel = panel });
@@ -38,6 +38,7 @@ public sealed class StageCardTests
         EncryptedPlayerPrefs.SetInt("CurStage", 4);
         EncryptedPlayerPrefs.SetInt("Stage", 4);
         EncryptedPlayerPrefs.SetInt("CurRound", 1);
+        EncryptedPlayerPrefs.SetInt("CurKill", killsSoFar);
         f.Store.SetInt("PlayCount", playCount);
         f.Host.Scenes.LoadSceneNow(AutoMoveLayout.Name);
         f.Host.Advance(0.5);
@@ -53,6 +54,23 @@ public sealed class StageCardTests
         gm.UpdateEXP(1_000_000);
         gm.UpdateEXP(1_000_000);
         for (int i = 0; i < 10; i++) gm.SavePlusNums("CurKill", 1);
+    }
+
+    [Fact]
+    public void A_stage_resumed_after_a_restart_counts_the_kills_it_already_had()
+    {
+        // The session before ended with 7 of the stage's 10 kills made; this one makes the last 3
+        // and earns 13 gold. The card shows the stage's 10 kills, and only this session's gold.
+        var (f, _) = Battle(killsSoFar: 7);
+        using var _f = f;
+        var gm = GameManager.instance!;
+        gm.SavePlusNums("Gold", 13);
+        for (int i = 0; i < 3; i++) gm.SavePlusNums("CurKill", 1);
+        f.RunUntilActive("LoadingScene", 5);
+
+        var card = Card!;
+        Assert.Equal(("Stage 4 cleared!", "10", "+13", "+0"),
+            (card.titleLabel!.Text, card.killsLabel!.Text, card.goldLabel!.Text, card.levelsLabel!.Text));
     }
 
     [Fact]
