@@ -29,16 +29,28 @@ internal sealed class FrameTarget : IDisposable
     {
         if (width != Width || height != Height || _texture.Id == 0)
         {
-            Free();
+            if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
             _texture = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
-            // A GL that refuses a multisampled buffer is not asked again at every resize.
-            if (_samples > 1 && !_multisamplingRefused)
-                _multisamplingRefused = (_multisampled = MultisampleBuffer.Create(width, height, _samples)) is null;
+            Multisample(width, height);
             Width = width;
             Height = height;
         }
         Raylib.BeginTextureMode(_multisampled?.AsTarget ?? _texture);
+    }
+
+    // The multisampled buffer made at the first size and resized after; a GL that refuses one is
+    // not asked again at every resize.
+    private void Multisample(int width, int height)
+    {
+        if (_samples <= 1 || _multisamplingRefused) return;
+        if (_multisampled is null) _multisampled = MultisampleBuffer.Create(width, height, _samples);
+        else if (!_multisampled.Resize(width, height))
+        {
+            _multisampled.Dispose();
+            _multisampled = null;
+        }
+        _multisamplingRefused = _multisampled is null;
     }
 
     public void End()

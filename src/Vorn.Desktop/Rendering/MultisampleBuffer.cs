@@ -8,7 +8,8 @@ namespace Vorn.Desktop.Rendering;
 /// (its samples averaged) into a plain render texture: smooth edges on everything drawn, while the
 /// texture stays readable for screenshots. The resolve is a draw with a small shader of our own:
 /// a software renderer makes the GL's own resolve (glBlitFramebuffer) from scratch on first use,
-/// which costs the first frame some 50 ms. Made with the window's GL context current.
+/// which costs the first frame some 50 ms. Made with the window's GL context current; a resize
+/// keeps the objects and the shader and only gives the buffers their new size.
 /// </summary>
 internal sealed class MultisampleBuffer : IDisposable
 {
@@ -32,16 +33,11 @@ internal sealed class MultisampleBuffer : IDisposable
     private uint _framebuffer, _colour, _depth;
     private Shader _resolve;
 
-    private MultisampleBuffer(int width, int height, int samples)
-    {
-        Width = width;
-        Height = height;
-        _samples = samples;
-    }
+    private MultisampleBuffer(int samples) => _samples = samples;
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
     /// <summary>The buffer as raylib's render target, for BeginTextureMode (it has no texture raylib knows).</summary>
     public RenderTexture2D AsTarget => new() { Id = _framebuffer, Texture = new Texture2D { Width = Width, Height = Height } };
@@ -49,10 +45,10 @@ internal sealed class MultisampleBuffer : IDisposable
     /// <summary>A buffer of <paramref name="samples"/> samples a pixel, or null (with a warning) where the GL refuses one.</summary>
     public static MultisampleBuffer? Create(int width, int height, int samples)
     {
-        var buffer = new MultisampleBuffer(width, height, samples);
+        var buffer = new MultisampleBuffer(samples);
         try
         {
-            if (buffer.Make() is not { } problem) return buffer;
+            if (buffer.Make(width, height) is not { } problem) return buffer;
             Debug.LogWarning($"The GL refused a {width}x{height} buffer of {samples} samples ({problem}); drawing without multisampling.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -63,24 +59,21 @@ internal sealed class MultisampleBuffer : IDisposable
         return null;
     }
 
+    /// <summary>Gives the buffers a new size (their contents are lost); false, with a warning, where the GL refuses it.</summary>
+    public bool Resize(int width, int height)
+    {
+        if (Storage(width, height) is not { } problem) return true;
+        Debug.LogWarning($"The GL refused a {width}x{height} buffer of {_samples} samples ({problem}); drawing without multisampling.");
+        return false;
+    }
+
     // Null when the buffer is ready, else what went wrong.
-    private string? Make()
+    private string? Make(int width, int height)
     {
         GlNative.GenFramebuffers(1, out _framebuffer);
-        GlNative.BindFramebuffer(Framebuffer, _framebuffer);
         GlNative.GenTextures(1, out _colour);
-        GlNative.BindTexture(TextureMultisample, _colour);
-        GlNative.TexImage2DMultisample(TextureMultisample, _samples, Rgba8, Width, Height, 1);
-        GlNative.BindTexture(TextureMultisample, 0);
-        GlNative.FramebufferTexture2D(Framebuffer, ColourAttachment, TextureMultisample, _colour, 0);
         GlNative.GenRenderbuffers(1, out _depth);
-        GlNative.BindRenderbuffer(Renderbuffer, _depth);
-        GlNative.RenderbufferStorageMultisample(Renderbuffer, _samples, Depth24, Width, Height);
-        GlNative.BindRenderbuffer(Renderbuffer, 0);
-        GlNative.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, _depth);
-        uint status = GlNative.CheckFramebufferStatus(Framebuffer);
-        GlNative.BindFramebuffer(Framebuffer, 0);
-        if (status != Complete) return $"framebuffer status 0x{status:X}";
+        if (Storage(width, height) is { } problem) return problem;
 
         _resolve = Raylib.LoadShaderFromMemory(null, ResolveFragment);
         if (!Raylib.IsShaderValid(_resolve)) return "the resolve shader did not compile";
@@ -88,6 +81,25 @@ internal sealed class MultisampleBuffer : IDisposable
         Raylib.SetShaderValue(_resolve, Raylib.GetShaderLocation(_resolve, "samples"), unit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_resolve, Raylib.GetShaderLocation(_resolve, "sampleCount"), count, ShaderUniformDataType.Int);
         return null;
+    }
+
+    // Sizes the colour texture and the depth buffer and attaches them; null when complete.
+    private string? Storage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        GlNative.BindFramebuffer(Framebuffer, _framebuffer);
+        GlNative.BindTexture(TextureMultisample, _colour);
+        GlNative.TexImage2DMultisample(TextureMultisample, _samples, Rgba8, width, height, 1);
+        GlNative.BindTexture(TextureMultisample, 0);
+        GlNative.FramebufferTexture2D(Framebuffer, ColourAttachment, TextureMultisample, _colour, 0);
+        GlNative.BindRenderbuffer(Renderbuffer, _depth);
+        GlNative.RenderbufferStorageMultisample(Renderbuffer, _samples, Depth24, width, height);
+        GlNative.BindRenderbuffer(Renderbuffer, 0);
+        GlNative.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, _depth);
+        uint status = GlNative.CheckFramebufferStatus(Framebuffer);
+        GlNative.BindFramebuffer(Framebuffer, 0);
+        return status == Complete ? null : $"framebuffer status 0x{status:X}";
     }
 
     /// <summary>Averages the samples into <paramref name="target"/>'s texture (after EndTextureMode).</summary>
