@@ -37,7 +37,8 @@ internal sealed class ScreenshotFile
         return 0;
     }
 
-    // Null when written, else why not.
+    // Null when written, else why not. Nothing escapes: Finish runs while the program closes, and
+    // the store's commit after it must not be skipped over a picture.
     private static string? Write(RgbPicture picture, string path)
     {
         try
@@ -49,7 +50,7 @@ internal sealed class ScreenshotFile
             StartupTimeline.Mark("screenshot saved");
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return e.Message;
         }
