@@ -24,9 +24,11 @@ namespace Vorn.Game.Rewards;
 public sealed class WelcomeBack : Behaviour
 {
     /// <summary>
-    /// Real seconds between two writes of the rate and the last-seen time. A protected write
-    /// allocates, and a running fight allocates nothing, so this is a minute: only a crash, which
-    /// skips the writes at the scene's and the program's end, makes the time away up to that much longer.
+    /// Real seconds after which the rate and the last-seen time are written again, with the next
+    /// change of a counter (a kill's gold, a sale): a protected write allocates, and a running
+    /// fight allocates nothing between the writes its kills make anyway. Only a crash, which skips
+    /// the writes at the scene's and the program's end, makes the time away longer, by this much
+    /// and the time to the next counter change.
     /// </summary>
     public const float WriteSeconds = 60f;
 
@@ -100,7 +102,6 @@ public sealed class WelcomeBack : Behaviour
         _expSeen = total;
         if (gameManager.gamePlay) _playSeconds += Time.DeltaTime;
         _sinceWrite += Time.UnscaledDeltaTime;
-        if (_sinceWrite >= WriteSeconds) Save();
 
         if (card == null || !card.ActiveSelf) return;
         _shownFor += Time.UnscaledDeltaTime;
@@ -140,9 +141,12 @@ public sealed class WelcomeBack : Behaviour
     }
 
     // The gold a kill drops (and a sale brings) counts; spending and the welcome-back credit do not.
+    // A minute after the last write, the next counter change (which writes the store anyway) carries the time and the rate.
     private void OnCounterAdded(string key, int amount)
     {
-        if (!_crediting && key == StoreKeys.Gold && amount > 0) _gold += amount;
+        if (_crediting) return;
+        if (key == StoreKeys.Gold && amount > 0) _gold += amount;
+        if (_sinceWrite >= WriteSeconds) Save();
     }
 
     private void BeginMeasure()

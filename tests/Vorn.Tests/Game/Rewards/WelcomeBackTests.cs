@@ -121,7 +121,25 @@ public sealed class WelcomeBackTests
         Assert.Null(Welcome.Pending);
         Assert.Equal(40, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
         if (log != null) Assert.True(scene.Host.Log.Contains(log), name);
-        scene.Host.Advance(WelcomeBack.WriteSeconds);                // and the scene goes on writing its time
+        scene.Host.Advance(WelcomeBack.WriteSeconds);                // and the scene goes on writing its time,
+        GameManager.instance!.SavePlusNums(StoreKeys.Gold, 1);     // with the next counter change after a minute
+        Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
+    }
+
+    [Fact]
+    public void The_time_is_written_with_the_first_counter_change_a_minute_on_not_in_a_frame_of_its_own()
+    {
+        // A running fight allocates nothing between the store writes its kills make; the minute's
+        // protected write waits for the next of them.
+        using var scene = Battle(lastSeen: null);
+        EngineObject.FindObjectOfType<Vorn.Game.Combat.EnemyManager>()?.CancelInvoke();   // a fight that goes on:
+        foreach (var a in EngineObject.FindObjectsOfType<Vorn.Game.Combat.CharacterAttribute>()) a.HP = a.HPMAX = 1_000_000_000;
+        scene.Host.Advance(5);                                      // nothing falls, nothing is earned
+        EncryptedPlayerPrefs.DeleteKey(StoreKeys.WelcomeLastSeen);
+        scene.Host.Advance(WelcomeBack.WriteSeconds + 5);
+        Assert.False(EncryptedPlayerPrefs.HasKey(StoreKeys.WelcomeLastSeen));
+
+        GameManager.instance!.SavePlusNums(StoreKeys.Gold, 3);
         Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
     }
 
