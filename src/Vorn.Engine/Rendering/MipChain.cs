@@ -43,18 +43,20 @@ public static class MipChain
         if (premultiplied.Length != size * size)
             throw new ArgumentException($"A {size}x{size} picture has {size * size} pixels, not {premultiplied.Length}.", nameof(premultiplied));
         var bytes = new byte[ByteCount(size)];
-        var level = premultiplied.ToArray();
-        int offset = 0;
-        while (true)
+        Write(premultiplied, fringe, bytes);
+        int offset = premultiplied.Length * 4;
+        Vector4[]? level = null;
+        while (size > 1)
         {
-            Write(level, fringe, bytes.AsSpan(offset, level.Length * 4));
+            level = Halve(level ?? premultiplied, size);
+            size /= 2;
+            Write(level, fringe, bytes.AsSpan(offset));
             offset += level.Length * 4;
-            if (size == 1) return bytes;
-            (level, size) = (Halve(level, size), size / 2);
         }
+        return bytes;
     }
 
-    private static Vector4[] Halve(Vector4[] level, int size)
+    private static Vector4[] Halve(ReadOnlySpan<Vector4> level, int size)
     {
         int half = size / 2;
         var smaller = new Vector4[half * half];
@@ -70,7 +72,7 @@ public static class MipChain
         return smaller;
     }
 
-    private static void Write(Vector4[] level, Vector3 fringe, Span<byte> bytes)
+    private static void Write(ReadOnlySpan<Vector4> level, Vector3 fringe, Span<byte> bytes)
     {
         for (int i = 0; i < level.Length; i++)
         {
