@@ -24,7 +24,14 @@ internal static class FileKindProbe
         size = 0;
         if (!_statxMissing && TryStatx(path, out var kind, out size)) return kind;
         var info = new FileInfo(path);
-        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { } target) info = new FileInfo(target.FullName);
+        try
+        {
+            if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { } target) info = new FileInfo(target.FullName);
+        }
+        catch (IOException)
+        {
+            return FileKind.Other; // a loop of links
+        }
         if (Directory.Exists(info.FullName)) return FileKind.Folder;
         if (!info.Exists) return FileKind.Missing;
         size = info.Length;
