@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorn.Engine.Host;
 
 namespace Vorn.Tests.Support;
 
@@ -53,7 +54,12 @@ public static class HostileFiles
     /// </summary>
     public static T WithinTimeLimit<T>(Func<T> read)
     {
-        var task = Task.Run(read);
+        var host = GameHost.Current; // the worker logs into the test's host
+        var task = Task.Run(() =>
+        {
+            host?.MakeCurrent();
+            return read();
+        });
         Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "the read did not return: it waits on the file");
         return task.Result;
     }
