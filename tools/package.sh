@@ -45,11 +45,12 @@ publish() {
 # Fills in the version (and the architecture) of a text under packaging/.
 fill() { sed -e "s/@VERSION@/$version/g" -e "s/@ARCH@/${2:-}/g" "packaging/$1"; }
 
-# Copies what a published program needs at run time: everything but debugging and build files.
+# Copies what a published program needs at run time: everything but the debugging symbols and
+# documentation files beside the program (Content/ is copied whole).
 copy_program() {
     local from=$1 to=$2
     mkdir -p "$to"
-    (cd "$from" && find . -type f ! -name '*.dbg' ! -name '*.xml' ! -name '*.pdb' -print0) |
+    (cd "$from" && find . -type f ! -regex '\./[^/]*\.\(dbg\|xml\|pdb\)' -print0) |
         (cd "$from" && xargs -0 cp --parents -t "$to")
 }
 
