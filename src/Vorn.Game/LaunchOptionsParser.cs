@@ -77,7 +77,7 @@ public static class LaunchOptionsParser
             "check the content (or DIR, a copy of the Content folder), print each finding and exit", "a folder after \"=\"",
             (o, dir) => o with { CheckContent = true, ContentDir = dir }),
         LaunchOption.Value<string>("--panel", "NAME",
-            "open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth, card (the card between stages), adcoin (the bonus gold), settings, keys or welcome (the welcome-back card)",
+            "open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth, card (the card between stages), adcoin (the bonus gold), settings, keys, records or welcome (the welcome-back card)",
             $"a panel name ({string.Join(", ", LaunchOptions.PanelNames)})",
             (text, refuse) => LaunchOptions.PanelNames.Contains(text.Trim().ToLowerInvariant())
                 ? text.Trim().ToLowerInvariant()

@@ -85,6 +85,7 @@ public static class SettingsWindowLayout
         keys.settings = opener;
         keys.help = help;
         keys.panels = uiRoot.GameObject.GetComponent<PanelManager>();
+        keys.records = uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>();
         return window;
     }
 
