@@ -35,7 +35,7 @@ public static class LaunchOptionsParser
                 ? (text.Trim().ToLowerInvariant(), language)
                 : refuse(error ?? $"Unknown language code '{text}'."),
             (o, lang) => o with { LanguageCode = lang.Code, Language = lang.Language }),
-        LaunchOption.Text("--data-dir", "DIR", "folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn)",
+        LaunchOption.Text("--data-dir", "DIR", "folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn on Linux, %APPDATA%\\Vorn on Windows, ~/Library/Application Support/Vorn on macOS)",
             "a folder", (o, dir) => o with { DataDir = dir }),
         LaunchOption.Value<(int Width, int Height)>("--window", "WxH", $"window size in pixels (default: {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight})",
             "a size such as 540x960",
