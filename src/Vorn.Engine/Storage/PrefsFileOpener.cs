@@ -6,7 +6,8 @@ namespace Vorn.Engine.Storage;
 /// <summary>
 /// Opens the settings database of a store and decides what a failure means for the player's data:
 /// a damaged file is moved aside and the newest backup that verifies takes its place, or else a
-/// fresh one is made; a file that exists but holds no settings
+/// fresh one is made; a missing or empty file beside backups is replaced by the newest one that
+/// verifies, with a line saying so; a file that exists but holds no settings
 /// table is a warning, and anything it holds is copied aside before the table is made or rebuilt;
 /// a file that cannot be opened for another reason is left as it is and the store works in memory.
 /// </summary>
@@ -16,6 +17,8 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
     private const int SqliteNotADatabase = 26;
 
     private string DatabasePath => databasePath;
+
+    private bool _emptyReported;
 
     /// <summary>Where a damaged database was moved to, or null.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -40,6 +43,7 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
             return null;
         }
 
+        RestoreInPlaceOfNothing();
         Exception? failure = TryOpen(mirror, out var db);
         if (db is not null) return db;
         if (!IsDamage(failure!))
@@ -99,6 +103,41 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
         return false;
     }
 
+    // A save that is missing or empty while backups exist lost its progress somewhere (deleted by
+    // hand, cut short by a full disk): the newest backup that verifies takes its place. Without
+    // backups this is a first start, and a first start stays quiet.
+    private void RestoreInPlaceOfNothing()
+    {
+        if (backups is null || Directory.Exists(DatabasePath)) return;
+        string what;
+        if (!File.Exists(DatabasePath)) what = "is missing";
+        else if (new FileInfo(DatabasePath).Length == 0) what = "is empty (0 bytes)";
+        else return;
+        // A log left without its database could hold the only copy of recent play; it is not
+        // thrown away, and it must never meet a restored file.
+        if (File.Exists(DatabasePath + "-wal") && new FileInfo(DatabasePath + "-wal").Length > 0) return;
+        if (backups.List().Count == 0) return;
+        var rejected = new List<string>();
+        try
+        {
+            PrefsFileReplacer.Discard(DatabasePath + "-wal");
+            PrefsFileReplacer.Discard(DatabasePath + "-shm");
+            RestoredFrom = backups.RestoreNewest(DatabasePath, rejected);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            rejected.Add($"the copy could not be put in place: {e.Message}");
+        }
+        string passedOver = rejected.Count == 0 ? "" : $" (passed over {string.Join("; ", rejected)})";
+        if (RestoredFrom is { } b)
+            Debug.LogWarning($"Settings database {DatabasePath} {what}; restored the newest backup that verifies, {b.Folder}{passedOver}.");
+        else
+        {
+            Debug.LogWarning($"Settings database {DatabasePath} {what} and no backup verifies{passedOver}; the save starts afresh.");
+            _emptyReported = true;
+        }
+    }
+
     private void TryDeleteRestored()
     {
         RestoredFrom = null;
@@ -140,7 +179,7 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
     {
         if (sizeBefore is null) return;
         if (sizeBefore > 0) CopiedAsidePath = DamagedFileMover.CopyAside(DatabasePath, clock());
-        if (state != SchemaState.Missing) return;
+        if (state != SchemaState.Missing || _emptyReported) return;
         Debug.LogWarning(sizeBefore == 0
             ? $"Settings database {DatabasePath} is empty (0 bytes); the save starts afresh."
             : $"Settings database {DatabasePath} has no settings table; kept a copy at {CopiedAsidePath} and the save starts afresh.");
