@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vorn.Game;
+using Vorn.Game.Saves;
 
 namespace Vorn.Desktop;
 
@@ -39,6 +40,11 @@ public static class Program
         {
             if (!FolderLock.TryTake(options, out var folderLock)) return UsageError;
             using (folderLock) return RunMode(options);
+        }
+        catch (SaveRefusedException e)
+        {
+            Console.Error.WriteLine($"vorn: {e.Message}");
+            return 1;
         }
         catch (Exception e)
         {
