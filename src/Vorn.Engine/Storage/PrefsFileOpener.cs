@@ -44,8 +44,9 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
         }
 
         RestoreInPlaceOfNothing();
+        bool mayBeBehind = RestoredFrom is null && File.Exists(DatabasePath);
         Exception? failure = TryOpen(mirror, out var db);
-        if (db is not null) return db;
+        if (db is not null) return mayBeBehind ? CatchUp(db, mirror) : db;
         if (!IsDamage(failure!))
         {
             Debug.LogError($"Settings database {DatabasePath} cannot be opened ({failure!.Message}); " +
@@ -136,6 +137,64 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
             Debug.LogWarning($"Settings database {DatabasePath} {what} and no backup verifies{passedOver}; the save starts afresh.");
             _emptyReported = true;
         }
+    }
+
+    /// <summary>How many commits the database lacked at open against the game's own count, or 0.</summary>
+    public long LostCommits { get; private set; }
+
+    // A database that opens with fewer commits than the game counted lost the end of its
+    // write-ahead log. It is said, and a newer backup that verifies takes its place if there is one.
+    private PrefsDatabase? CatchUp(PrefsDatabase db, Dictionary<string, PrefEntry> mirror)
+    {
+        if (CommitMark.Read(DatabasePath) is not long counted || db.Commits >= counted) return db;
+        LostCommits = counted - db.Commits;
+        string head = $"Settings database {DatabasePath} opened at commit {db.Commits}, behind the game's last commit {counted}: " +
+                      $"its write-ahead log was damaged and the last {LostCommits} commits are lost";
+        var rejected = new List<string>();
+        var newest = backups?.NewestVerified(rejected);
+        long newestCommits = newest is null ? 0 : SaveBackups.CommitsOf(newest);
+        if (newest is null || newestCommits <= db.Commits)
+        {
+            string why = backups is null ? "" : newest is null ? "; no backup verifies" : $"; the newest backup that verifies, {newest.Folder}, holds no later commit (commit {newestCommits})";
+            Debug.LogError($"{head}{why}; the game goes on from what the database holds.");
+            return db;
+        }
+        string passedOver = rejected.Count == 0 ? "" : $" (passed over {string.Join("; ", rejected)})";
+        string staged;
+        try
+        {
+            staged = SaveBackups.Stage(newest, DatabasePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{head}; the newer backup {newest.Folder} (commit {newestCommits}) could not be copied ({e.Message}), " +
+                           "so the game goes on from what the database holds.");
+            return db;
+        }
+        db.Dispose();
+        try
+        {
+            MovedAsidePath = DamagedFileMover.MoveAside(DatabasePath, clock());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{head}; it cannot be moved aside for the newer backup {newest.Folder} ({e.Message}), " +
+                           "so the game goes on from what the database holds.");
+            PrefsFileReplacer.Discard(staged);
+            mirror.Clear();
+            TryOpen(mirror, out db);
+            return db;
+        }
+        mirror.Clear();
+        File.Move(staged, DatabasePath, overwrite: true);
+        RestoredFrom = newest;
+        Debug.LogError($"{head}; moved it to {MovedAsidePath} and restored the newer backup {newest.Folder} (commit {newestCommits}){passedOver}.");
+        var failure = TryOpen(mirror, out db);
+        if (db is not null) return db;
+        Debug.LogError($"The restored settings database {DatabasePath} cannot be opened ({failure!.Message}); started a fresh one.");
+        TryDeleteRestored();
+        TryOpen(mirror, out db);
+        return db;
     }
 
     private void TryDeleteRestored()
