@@ -19,6 +19,9 @@ public partial class GameManager
     /// <summary>Soul gems a rebirth grants per level.</summary>
     public const int SoulGemsPerLevel = 3;
 
+    // The progress graph's history, carried through the wipe like the lifetime totals.
+    private string _keptProgress = "";
+
     /// <summary>The scene a rebirth starts again in.</summary>
     public const string RebirthScene = SceneNames.AutoMove;
 
@@ -49,6 +52,7 @@ public partial class GameManager
             savesoulGemNum = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0), Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
             savesynGemNum = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems, 0);
             saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
+            _keptProgress = PlayerPrefs.GetString(StoreKeys.ProgressHistory, "");
             GetTotalData();
             PlayerPrefs.DeleteAll();
             ForgetRun();
@@ -95,6 +99,7 @@ public partial class GameManager
         EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, savesynGemNum);
         EncryptedPlayerPrefs.SetLong(StoreKeys.SynGem, savesynGemNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.InventoryCapacity, saveInvenNum);
+        if (_keptProgress.Length > 0) PlayerPrefs.SetString(StoreKeys.ProgressHistory, _keptProgress);
         GoldCount = 0;
         EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, 0);
         PlayerPrefs.SetInt(StoreKeys.OpenCount, 1);

@@ -164,7 +164,7 @@ public partial class InventoryController : Behaviour
         }
         string saved = text.ToString();
         EncryptedPlayerPrefs.SetString(HavePartsKey, saved);
-        Debug.Log(saved);
+        Debug.LogDebug(saved);
         ItemNumCheck();
     }
 
