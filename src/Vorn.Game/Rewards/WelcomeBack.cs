@@ -140,11 +140,11 @@ public sealed class WelcomeBack : Behaviour
         Save();
     }
 
-    // The gold a kill drops (and a sale brings) counts; spending and the welcome-back credit do not.
+    // The gold a kill drops (and a sale brings) counts; spending, the bonus purse and the welcome-back credit do not.
     // A minute after the last write, the next counter change (which writes the store anyway) carries the time and the rate.
     private void OnCounterAdded(string key, int amount)
     {
-        if (_crediting) return;
+        if (_crediting || gameManager!.AddingGift) return;
         if (key == StoreKeys.Gold && amount > 0) _gold += amount;
         if (_sinceWrite >= WriteSeconds) Save();
     }
