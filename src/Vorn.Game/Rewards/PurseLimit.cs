@@ -24,8 +24,8 @@ public static class PurseLimit
 
     /// <summary>
     /// Whether a purse may be offered at <paramref name="now"/>: none was taken, or its interval is
-    /// over. A stored time that does not read, or lies more than an interval ahead (a clock set
-    /// backwards), is logged and no longer holds the purse back.
+    /// over. A stored time that does not read (logged as a warning), or lies more than an interval
+    /// ahead (a clock set backwards; a debug line), no longer holds the purse back.
     /// </summary>
     public static bool MayOffer(DateTime now)
     {
@@ -39,7 +39,8 @@ public static class PurseLimit
         var wait = next.ToUniversalTime() - now.ToUniversalTime();
         if (wait > Interval)
         {
-            Debug.LogWarning($"Bonus purse: the next time ({text}) is further ahead than {Interval.TotalMinutes:0} min; the clock went back, so the purse may be offered.");
+            // A clock set back, or a store written by a headless run whose calendar ran ahead.
+            Debug.LogDebug($"Bonus purse: the next time ({text}) is further ahead than {Interval.TotalMinutes:0} min; the purse may be offered.");
             return true;
         }
         return wait <= TimeSpan.Zero;
