@@ -7,7 +7,7 @@ public partial class GameManager
     public bool AddingGift { get; private set; }
 
     /// <summary>Adds a gift (the bonus purse) to a stored counter, as <see cref="SavePlusNums"/> does.</summary>
-    public void SavePlusGift(string key, int amount)
+    public void SavePlusGift(string key, long amount)
     {
         AddingGift = true;
         try { SavePlusNums(key, amount); }

@@ -47,6 +47,7 @@ public static class RebirthKeepList
             switch (entry.Type)
             {
                 case PrefType.Int: store.SetInt(entry.Key, (int)entry.Value); break;
+                case PrefType.Long: store.SetLong(entry.Key, (long)entry.Value); break;
                 case PrefType.Float: store.SetFloat(entry.Key, (float)entry.Value); break;
                 case PrefType.String: store.SetString(entry.Key, (string)entry.Value); break;
                 default: Debug.LogWarning($"Rebirth: the kept entry \"{entry.Key}\" has a type ({entry.Type}) it cannot write back; it is left out."); break;

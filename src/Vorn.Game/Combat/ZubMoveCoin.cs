@@ -31,7 +31,8 @@ public class ZubMoveCoin : PickupMover
 
 
     /// <summary>The gold a coin is worth now: stat 5 + 1, or 1 without a stored coin value.</summary>
-    public static int CoinValue() => EncryptedPlayerPrefs.HasKey(CoinValueKey) ? EncryptedPlayerPrefs.GetInt(CoinValueKey) + 1 : 1;
+    public static int CoinValue() =>
+        EncryptedPlayerPrefs.HasKey(CoinValueKey) ? Saturating.ToInt(Saturating.Add(EncryptedPlayerPrefs.GetLong(CoinValueKey), 1)) : 1;
 
     /// <summary>Credits the coin's gold.</summary>
     protected override void HandOver(bool arrived)

@@ -122,9 +122,9 @@ public sealed class AutoPlayer : Behaviour
         foreach (var box in _boxes)
         {
             if (box == null || box.IsDestroyed || !box.timeover) continue;
-            int soul = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0), syn = EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0);
+            long soul = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0), syn = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0);
             box.StartDateTimeRecord();
-            if (EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0) != soul || EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0) != syn) _tally.Boxes++;
+            if (EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0) != soul || EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0) != syn) _tally.Boxes++;
         }
     }
 
@@ -132,10 +132,10 @@ public sealed class AutoPlayer : Behaviour
     private void TakePurse()
     {
         if (_purse == null || _purse.ADCoinBtn is not { } button || !button.ActiveInHierarchy) return;
-        int gold = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0);
+        long gold = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0);
         if (!Press(button)) return;
         _purse.ADCoinTake();
-        if (EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0) > gold) _tally.Purses++;
+        if (EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0) > gold) _tally.Purses++;
     }
 
     // ---------------------------------------------------------------- panels
@@ -176,7 +176,8 @@ public sealed class AutoPlayer : Behaviour
         foreach (var entry in _stats.m_lItems)
         {
             if (entry == null || entry.Locked) continue;
-            int gems = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0), level = entry.LvM;
+            long gems = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0);
+            int level = entry.LvM;
             if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM) && entry.LvM > level) _tally.Upgrades++;
         }
         Close(_panels.panel_Stats, _panels.panelOn_Stats);
@@ -213,7 +214,7 @@ public sealed class AutoPlayer : Behaviour
     private void BuySlot(GameManager gm)
     {
         if (_inventory == null) return;
-        if (_inventory.invenUpCoin * 5 > EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)) return;
+        if (Saturating.Multiply(_inventory.invenUpCoin, 5) > EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0)) return;
         int before = _inventory.itemHaveCanNum;
         _inventory.InvenNumPlus();
         if (_inventory.itemHaveCanNum > before) _tally.Slots++;

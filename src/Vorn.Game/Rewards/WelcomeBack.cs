@@ -67,9 +67,7 @@ public sealed class WelcomeBack : Behaviour
     public static long TotalExp(int level, long exp)
     {
         long n = Math.Max(0, level - 1);
-        double levels = 50.0 * n * (n + 1) * (2 * n + 1) / 6;
-        if (levels + Math.Max(0, exp) >= long.MaxValue) return long.MaxValue;
-        return 50L * n * (n + 1) * (2 * n + 1) / 6 + exp;
+        return Saturating.Add(Saturating.Multiply(50L * n, n + 1, 2 * n + 1) / 6, exp);
     }
 
     /// <inheritdoc />
@@ -150,7 +148,7 @@ public sealed class WelcomeBack : Behaviour
 
     // The gold a kill drops (and a sale brings) counts; spending, the bonus purse and the welcome-back credit do not.
     // A minute after the last write, the next counter change (which writes the store anyway) carries the time and the rate.
-    private void OnCounterAdded(string key, int amount)
+    private void OnCounterAdded(string key, long amount)
     {
         if (_crediting || gameManager!.AddingGift) return;
         if (key == StoreKeys.Gold && amount > 0) _meter.AddGold(amount);
@@ -162,13 +160,11 @@ public sealed class WelcomeBack : Behaviour
         _crediting = true;
         try
         {
-            // Never past what the counters hold: the sums saturate rather than wrap.
-            long gold = Math.Min(credit.Gold, int.MaxValue - (long)Math.Max(0, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)));
-            long exp = Math.Min(credit.Exp, int.MaxValue - (long)Math.Max(0, gm.EXP));
-            if (gold > 0) gm.SavePlusNums(StoreKeys.Gold, (int)gold);
-            if (exp > 0)
+            // The counters add in 64 bits and saturate, so a credit never wraps them.
+            if (credit.Gold > 0) gm.SavePlusNums(StoreKeys.Gold, credit.Gold);
+            if (credit.Exp > 0)
             {
-                gm.UpdateEXP((int)exp);
+                gm.UpdateEXP(credit.Exp);
                 // A kill's reward rises at most one level at a time; hours of experience may
                 // hold many, taken here one after another.
                 for (int i = 0; i < 10_000 && gm.expnextlevel > 0 && gm.EXP > gm.expnextlevel; i++) gm.UpdateEXP(0);

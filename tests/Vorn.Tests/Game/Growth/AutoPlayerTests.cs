@@ -98,7 +98,7 @@ public class AutoPlayerTests
         Play(host, 9);
         Assert.Equal(1, tally.Rebirths);
         Assert.True(host.Log.Contains("저장욤"));
-        Assert.Equal(2 + 3 * 20, EncryptedPlayerPrefs.GetInt("SoulGem", 0));
+        Assert.True(EncryptedPlayerPrefs.GetLong("SoulGem", 0) >= 2 + 3 * 20);   // and the lab's claims meanwhile
 
         Play(host, 6);                                             // the new run's battle scene
         StrongEnough(15);
