@@ -15,6 +15,10 @@ namespace Vorn.Desktop.Rendering;
 internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint RendererString = 0x1F01;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GlGetString(uint name);
 
     private static nint _raylib;
     private static nint _clear, _finish, _genFramebuffers, _deleteFramebuffers, _bindFramebuffer, _checkFramebufferStatus,
@@ -111,6 +115,20 @@ internal static unsafe class GlNative
     }
 
     private static bool _failed;
+
+    /// <summary>The name the GL gives as its renderer ("llvmpipe (LLVM 15.0.6, 256 bits)"), or null when it cannot be read.</summary>
+    public static string? RendererName()
+    {
+        try
+        {
+            var name = GlGetString(RendererString);
+            return name == 0 ? null : Marshal.PtrToStringUTF8(name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Draws what is batched and waits until the GL has finished every command (for timing).</summary>
     public static void Finish()
