@@ -17,13 +17,12 @@ internal static unsafe class GlNative
     private const uint DepthBufferBit = 0x00000100;
     private const uint RendererString = 0x1F01;
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
-    private static partial nint GlGetString(uint name);
-
     private static nint _raylib;
     private static nint _clear, _finish, _genFramebuffers, _deleteFramebuffers, _bindFramebuffer, _checkFramebufferStatus,
         _genRenderbuffers, _deleteRenderbuffers, _bindRenderbuffer, _renderbufferStorageMultisample, _framebufferRenderbuffer,
-        _genTextures, _deleteTextures, _activeTexture, _bindTexture, _texImage2DMultisample, _framebufferTexture2D;
+        _genTextures, _deleteTextures, _activeTexture, _bindTexture, _texImage2DMultisample, _framebufferTexture2D, _getString;
+
+    private static nint GlGetString(uint name) => ((delegate* unmanaged<uint, nint>)Function(ref _getString, "glGetString"))(name);
 
     private static void GlClear(uint mask) => ((delegate* unmanaged<uint, void>)Function(ref _clear, "glClear"))(mask);
 
