@@ -35,6 +35,7 @@ internal static class StartupTimeline
 
     private static void Print()
     {
+        Mark("process exit");
         lock (Marks)
         {
             foreach (var (ms, label) in Marks.OrderBy(m => m.Ms)) Console.Error.WriteLine($"startup: {ms:0} {label}");
