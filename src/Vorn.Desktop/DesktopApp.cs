@@ -221,7 +221,7 @@ internal sealed class DesktopApp
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _recorder?.RecordFrame(dt);
             host.Step(dt);
-            screenshotKey.AfterFrame(frame);
+            screenshotKey.AfterFrame(frame, input);
             sound?.Update();
 
             Raylib.BeginDrawing();

@@ -38,6 +38,11 @@ internal static class HostFactory
         // A save queued for import from the settings window replaces the current one before it opens.
         if (options.Sandbox is null) RunningGameSaveActions.ImportPending(dataFolder);
         IPrefsStore store = options.Sandbox is null ? new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create()) : new MemoryPrefsStore();
+        if (store is SqlitePrefsStore opened && SaveStartCheck.Run(opened.Entries(), dataFolder) is { } refusal)
+        {
+            opened.Dispose();
+            throw new SaveRefusedException(refusal);
+        }
         var host = new GameHost(new HostOptions
         {
             DataFolder = dataFolder,
