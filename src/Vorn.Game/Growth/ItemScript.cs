@@ -76,7 +76,7 @@ public class ItemScript : Behaviour
         if (m_Item is not { } item) return;
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(item.m_nSt1));
         enemyLv = level;
-        sellMoney = Saturating.Add(Saturating.Multiply(item.m_nSellCost, level + 1L), EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(9)));
+        sellMoney = InventoryController.SalePrice(item, level);
         synMoney = Saturating.Add(Saturating.Add(item.m_nSt2, Saturating.Multiply(10, level)), 10);
         buyMoney = Saturating.Multiply(item.m_nBuyCost, level + 1L);
         textLoad();

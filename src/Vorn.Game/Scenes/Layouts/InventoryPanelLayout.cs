@@ -21,7 +21,7 @@ public static class InventoryPanelLayout
     /// <summary>Height of one entry's cell.</summary>
     public const float CellHeight = 220f;
 
-    private const float HeaderHeight = 64f;
+    private const float HeaderHeight = 128f;
     private const int WindowText = PanelKit.WindowDepth + 3;
     private static readonly Color Muted = Color.FromHex("9AA6C0");
     private static readonly Color LockedFace = Color.FromHex("2A3247");
@@ -44,7 +44,8 @@ public static class InventoryPanelLayout
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));
-        Header(frame.Header, controller);
+        Header(UiFactory.Node(frame.Header, "SlotRow", new Vector2(0f, 32f)).Transform, controller);
+        SaleRow(UiFactory.Node(frame.Header, "SaleRow", new Vector2(0f, -32f)).Transform, controller);
         controller.emptyHint = EmptyHint(frame.Window.Transform);
         controller.m_sprNew = ButtonMark(uiRoot.Transform);
         EraseControls(frame.Window.Transform, controller);
@@ -68,6 +69,24 @@ public static class InventoryPanelLayout
         UiFactory.Sprite(face.Transform, "Coin", "coin", new Vector2(36f, 0f), new Vector2(30f, 30f), PanelKit.GoldColor, depth: WindowText + 1);
         controller.Label_invenUpCoin = UiFactory.Label(face.Transform, "Price", new Vector2(96f, 0f), new Vector2(90f, 44f), 28, UIPivot.Center,
             color: PanelKit.GoldColor, depth: WindowText + 1);
+    }
+
+    // Sell all with what it keeps, and the auto-sell switch.
+    private static void SaleRow(Transform row, InventoryController controller)
+    {
+        var sell = UiFactory.Sprite(row, "SellAllButton", "rounded", new Vector2(-250f, 0f), new Vector2(180f, 52f), PanelKit.OrangeButton,
+            depth: WindowText);
+        UiFactory.Button(sell, controller, nameof(InventoryController.SellAll));
+        var caption = UiFactory.Label(sell.Transform, "Caption", Vector2.Zero, new Vector2(164f, 44f), 24, UIPivot.Center, depth: WindowText + 1);
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SellAll;
+        var keeps = UiFactory.Label(row, "Keeps", new Vector2(-150f, 0f), new Vector2(250f, 52f), 17, UIPivot.Left, color: Muted, depth: WindowText);
+        keeps.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SellAllKeeps;
+
+        var auto = UiFactory.Sprite(row, "AutoSellButton", "rounded", new Vector2(226f, 0f), new Vector2(240f, 52f), PanelKit.GreyButton,
+            depth: WindowText);
+        UiFactory.Button(auto, controller, nameof(InventoryController.ToggleAutoSell));
+        controller.Label_autoSell = UiFactory.Label(auto.Transform, "Caption", Vector2.Zero, new Vector2(224f, 44f), 22, UIPivot.Center,
+            depth: WindowText + 1);
     }
 
     private static GameObject EmptyHint(Transform window)

@@ -91,7 +91,7 @@ public sealed class InventoryPanelTests
     {
         using var scene = new InventoryScene(() => InventoryScene.Set("Gold", 1000));
         var inventory = scene.Inventory;
-        var button = GameObject.Find("PanelInven/Window/Header/SlotButton")!.GetComponent<UIButton>()!;
+        var button = GameObject.Find("PanelInven/Window/Header/SlotRow/SlotButton")!.GetComponent<UIButton>()!;
         var prices = new List<string> { inventory.Label_invenUpCoin!.Text };
         for (int i = 0; i < 3; i++)
         {
