@@ -82,10 +82,10 @@ public partial class GameManager
     public void GetTotalData()
     {
         totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
-        sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
-        synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
-        labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
-        geneticNum = EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount, 0);
+        sellNum = Count(StoreKeys.SaleCount);
+        synNum = Count(StoreKeys.SynthesisCount);
+        labNum = Count(StoreKeys.ResearchCount);
+        geneticNum = Count(StoreKeys.GeneticCount);
         currentDie = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths, 0);
         BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0);
     }

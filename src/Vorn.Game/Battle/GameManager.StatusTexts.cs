@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -75,7 +76,7 @@ public partial class GameManager
         for (int n = 1; n <= 11; n++)
         {
             sb.Append("\n[FFFFFF]").Append(G(namePrefix + n)).Append(" [48f248]")
-              .Append(EncryptedPlayerPrefs.GetInt(keyPrefix + n, 0));
+              .Append(EncryptedPlayerPrefs.GetLong(keyPrefix + n, 0));
         }
         return sb.Append('\n').ToString();
     }

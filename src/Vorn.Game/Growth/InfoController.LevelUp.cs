@@ -32,8 +32,8 @@ public partial class InfoController
         var point = part.m_strParts;
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(point));
         PartsSynLv = level;
-        int total = EncryptedPlayerPrefs.GetInt(StoreKeys.PointTotalSyntheses(point));
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(point));
+        int total = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointTotalSyntheses(point)));
+        PartsSynNum = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointSyntheses(point)));
 
         m_nsybcoin = LevelPrice(level);
         expnextlevel = InfoItemScript.NeededSyntheses(level);
