@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.Timing;
+using Vorn.Engine.UI.Driving;
 using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
@@ -69,13 +70,7 @@ public sealed class WelcomeBackTests
 
     private static WelcomeBack Welcome => EngineObject.FindObjectOfType<WelcomeBack>()!;
 
-    private static void Tap(GameHost host, KeyCode key)
-    {
-        host.Input.SetKey(key, true);
-        host.Advance(1f / 60f);
-        host.Input.SetKey(key, false);
-        host.Advance(1f / 60f);
-    }
+    private static void Tap(GameHost host, KeyCode key) => new UIDriver(host, TestHosts.Frame).PressKey(key);
 
     [Fact]
     public void Twenty_hours_away_shows_eight_hours_of_earnings_and_escape_credits_them_once_through_the_counters()
