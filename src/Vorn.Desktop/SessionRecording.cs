@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Settings;
 
@@ -70,14 +71,10 @@ internal static class SessionRecording
     public static IReadOnlyList<KeyValuePair<string, string>> DataFiles(string folder)
     {
         var settings = Path.Combine(folder, PlayerSettingsFile.FileName);
-        try
-        {
-            return File.Exists(settings) ? [new(PlayerSettingsFile.FileName, File.ReadAllText(settings))] : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{settings} could not be read for the recording ({e.Message}); the replay starts with the default settings.");
-            return [];
-        }
+        if (SafeFileReader.KindOf(settings) == FileKind.Missing) return [];
+        if (SafeFileReader.TryReadText(settings, PlayerSettingsFile.MaxBytes, out var text, out var refusal))
+            return [new(PlayerSettingsFile.FileName, text)];
+        Debug.LogWarning($"{settings} could not be read for the recording ({refusal}); the replay starts with the default settings.");
+        return [];
     }
 }
