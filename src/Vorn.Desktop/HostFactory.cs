@@ -23,12 +23,15 @@ internal static class HostFactory
 
     public static GameHost Create(LaunchOptions options) => Create(options, writeLogFile: false, out _);
 
+    /// <summary>The host of a replay: <paramref name="systemLanguage"/> is the one the recorded session saw.</summary>
+    public static GameHost Create(LaunchOptions options, SystemLanguage systemLanguage) => Create(options, false, out _, systemLanguage);
+
     /// <summary>
     /// Makes the host. The console gets every log line in a headless run (checks read it) and with
     /// --verbose, otherwise warnings and errors only; with <paramref name="writeLogFile"/> the
     /// whole log also goes to "vorn.log" in the data folder, the previous run's kept as "vorn.log.1".
     /// </summary>
-    public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile)
+    public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile, SystemLanguage? systemLanguage = null)
     {
         // The store opens before the host exists, so what it reports (a damaged save moved aside,
         // an unwritable folder) lands in the default log; it is handed on to the host's log below.
@@ -44,7 +47,7 @@ internal static class HostFactory
             ReadOnlyDataFolder = Path.Combine(ProgramFolder, "Content", "Data"),
             ResourcesFolder = Path.Combine(ProgramFolder, "Content", "Resources"),
             Prefs = store,
-            Language = options.Language ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            Language = options.Language ?? systemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
             Seed = options.Seed,
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),
@@ -65,9 +68,9 @@ internal static class HostFactory
         return host;
     }
 
-    /// <summary>The lowest level the console shows for these options.</summary>
+    /// <summary>The lowest level the console shows for these options (a replay prints only its digest and what goes wrong).</summary>
     public static LogLevel ConsoleLevel(LaunchOptions options) =>
-        options.Headless || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+        options.Headless && options.ReplayPath is null || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first

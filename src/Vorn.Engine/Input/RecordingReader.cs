@@ -181,7 +181,7 @@ public sealed class RecordingReader : IDisposable
             }
         }
         if (version is null || seed is null || language is null || width == 0 ||
-            !DateTime.TryParseExact(start, "yyyy-MM-ddTHH:mm:ss.fffffff", CultureInfo.InvariantCulture, DateTimeStyles.None, out var startTime))
+            !DateTimeOffset.TryParseExact(start, RecordingHeader.StartFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var startTime))
         {
             error = $"{name} lacks part of its header (version, seed, language, start time or screen).";
             return false;
@@ -196,7 +196,8 @@ public sealed class RecordingReader : IDisposable
             GameVersion = version,
             Seed = seed.Value,
             Language = language.Value,
-            Start = DateTime.SpecifyKind(startTime, DateTimeKind.Unspecified),
+            Start = startTime.DateTime,
+            UtcOffset = startTime.Offset,
             Windowed = windowed,
             ScreenWidth = width,
             ScreenHeight = height,

@@ -21,6 +21,7 @@ public sealed class RecordingTests
             Seed = -31337,
             Language = SystemLanguage.German,
             Start = Start,
+            UtcOffset = new TimeSpan(5, 30, 0),
             Windowed = true,
             ScreenWidth = 720,
             ScreenHeight = 1280,
@@ -124,8 +125,9 @@ public sealed class RecordingTests
 
         using var reader = Open(text);
         var back = reader.Header;
-        Assert.Equal((header.GameVersion, header.Seed, header.Language, header.Start, header.Windowed, header.ScreenWidth, header.ScreenHeight),
-            (back.GameVersion, back.Seed, back.Language, back.Start, back.Windowed, back.ScreenWidth, back.ScreenHeight));
+        Assert.Contains("\nstart 2025-11-30T23:59:58.2500000+05:30\n", text);
+        Assert.Equal((header.GameVersion, header.Seed, header.Language, header.Start, header.UtcOffset, header.Windowed, header.ScreenWidth, header.ScreenHeight),
+            (back.GameVersion, back.Seed, back.Language, back.Start, back.UtcOffset, back.Windowed, back.ScreenWidth, back.ScreenHeight));
         Assert.Equal(header.Options, back.Options);
         Assert.Equal(header.Files, back.Files);
         Assert.Equal(store, back.Store);
@@ -139,6 +141,9 @@ public sealed class RecordingTests
         host.Step(1.5f);
         Assert.Equal(new DateTime(2025, 12, 1, 0, 0, 0, 0), host.Service<WallClock>().Now);
         Assert.Equal(DateTimeKind.Unspecified, host.Service<WallClock>().Now.Kind);
+        // Universal time comes from the recorded zone, whatever the zone of the machine that replays.
+        Assert.Equal(new DateTime(2025, 11, 30, 18, 30, 0, DateTimeKind.Utc), host.Service<WallClock>().UtcNow);
+        Assert.Equal(new DateTime(2025, 12, 1, 2, 0, 0), host.Service<WallClock>().ToLocal(new DateTimeOffset(2025, 11, 30, 20, 30, 0, TimeSpan.Zero).LocalDateTime));
     }
 
     [Fact]
@@ -215,8 +220,9 @@ public sealed class RecordingTests
     }
 
     [Theory]
-    [InlineData("start 2025-11-30T23:59:58.2500000", "start 9999-12-31T23:59:59.0000000", "t.rec, line 5: the start time 9999-12-31T23:59:59.0000000 is outside the years 1970 to 2999.")]
-    [InlineData("start 2025-11-30T23:59:58.2500000", "start 0001-01-01T00:00:00.0000000", "t.rec, line 5: the start time 0001-01-01T00:00:00.0000000 is outside the years 1970 to 2999.")]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 9999-12-31T23:59:59.0000000+05:30", "t.rec, line 5: the start time 9999-12-31T23:59:59.0000000+05:30 is outside the years 1970 to 2999.")]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 1969-12-31T23:59:59.0000000-01:00", "t.rec, line 5: the start time 1969-12-31T23:59:59.0000000-01:00 is outside the years 1970 to 2999.")]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 2025-11-30T23:59:58.2500000", "t.rec lacks part of its header (version, seed, language, start time or screen).")]
     [InlineData("screen 720 1280", "screen 720 100000", "t.rec, line 7: the screen size 720 100000 is outside 1 to 16384 pixels a side.")]
     [InlineData("screen 720 1280", "screen 0 1280", "t.rec, line 7: the screen size 0 1280 is outside 1 to 16384 pixels a side.")]
     [InlineData("frames\n", "store Speed\tfloat\tNaN\nframes\n", "t.rec, line 8: the store entry \"Speed\" is NaN, which the store cannot hold.")]
