@@ -27,9 +27,9 @@ internal static class HostFactory
     public static GameHost Create(LaunchOptions options, SystemLanguage systemLanguage) => Create(options, false, out _, systemLanguage);
 
     /// <summary>
-    /// Makes the host. The console gets every log line in a headless run (checks read it) and with
-    /// --verbose, otherwise warnings and errors only; with <paramref name="writeLogFile"/> the
-    /// whole log also goes to "vorn.log" in the data folder, the previous run's kept as "vorn.log.1".
+    /// Makes the host. The console gets warnings and errors, every line with --verbose; with
+    /// <paramref name="writeLogFile"/> the whole log also goes to "vorn.log" in the data folder,
+    /// the previous run's kept as "vorn.log.1". Debug lines are kept only when one of them takes them.
     /// </summary>
     public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile, SystemLanguage? systemLanguage = null)
     {
@@ -41,6 +41,11 @@ internal static class HostFactory
         // A save queued for import from the settings window replaces the current one before it opens.
         if (options.Sandbox is null) RunningGameSaveActions.ImportPending(dataFolder);
         IPrefsStore store = options.Sandbox is null ? new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create()) : new MemoryPrefsStore();
+        if (store is SqlitePrefsStore opened && SaveStartCheck.Run(opened.Entries(), dataFolder) is { } refusal)
+        {
+            opened.Dispose();
+            throw new SaveRefusedException(refusal);
+        }
         var host = new GameHost(new HostOptions
         {
             DataFolder = dataFolder,
@@ -52,6 +57,7 @@ internal static class HostFactory
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),
         });
+        GameLogLevels.Apply(host.Log, options, writeLogFile);
         logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
         // The book keeps recent lines for the overlay; the console (and the log file) have them all.
         // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.
@@ -68,9 +74,8 @@ internal static class HostFactory
         return host;
     }
 
-    /// <summary>The lowest level the console shows for these options (a replay prints only its digest and what goes wrong).</summary>
-    public static LogLevel ConsoleLevel(LaunchOptions options) =>
-        options.Headless && options.ReplayPath is null || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+    /// <summary>The lowest level the console shows for these options.</summary>
+    public static LogLevel ConsoleLevel(LaunchOptions options) => GameLogLevels.Console(options);
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first

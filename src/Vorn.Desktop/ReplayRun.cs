@@ -70,7 +70,6 @@ internal static class ReplayRun
                 // A session without a window collects the welcome-back credit at once; a window's
                 // replay shows the card and the recorded click collects it.
                 Headless = !header.Windowed,
-                ReplayPath = path,
                 Verbose = options.Verbose,
             }, header.Language);
         }

@@ -45,6 +45,7 @@ public static class SaveExportFormat
                 switch (e.Value)
                 {
                     case int n: w.WriteNumberValue(n); break;
+                    case long n: w.WriteNumberValue(n); break;
                     case float f when float.IsFinite(f): w.WriteRawValue(ValueText(e)); break;
                     default: w.WriteStringValue(ValueText(e)); break;
                 }
@@ -173,6 +174,7 @@ public static class SaveExportFormat
     private static PrefType ParseType(string type, string where) => type switch
     {
         "int" => PrefType.Int,
+        "long" => PrefType.Long,
         "float" => PrefType.Float,
         "string" => PrefType.String,
         _ => throw Damaged($"{where} has the unknown type \"{type}\""),
@@ -184,6 +186,8 @@ public static class SaveExportFormat
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n):
                 return n;
+            case "long" when value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long big) && big is < int.MinValue or > int.MaxValue:
+                return big;
             case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f):
                 return f;
             case "float" when value.ValueKind == JsonValueKind.String && value.ValueEquals("NaN"):
@@ -242,6 +246,7 @@ public static class SaveExportFormat
     private static string TypeName(PrefType type) => type switch
     {
         PrefType.Int => "int",
+        PrefType.Long => "long",
         PrefType.Float => "float",
         _ => "string",
     };
@@ -249,6 +254,7 @@ public static class SaveExportFormat
     private static string ValueText(PrefEntry e) => e.Value switch
     {
         int n => n.ToString(CultureInfo.InvariantCulture),
+        long n => n.ToString(CultureInfo.InvariantCulture),
         float f => f.ToString("R", CultureInfo.InvariantCulture),
         var other => (string)other,
     };

@@ -86,7 +86,7 @@ public sealed partial class ReplaySmokeTest : IDisposable
         {
             var recording = Path.Combine(_temp, name + ".rec");
             var run = Game("UTC", "--headless", "--seconds", "30", "--autoplay", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--record", recording, "--data-dir", save);
+                "--record", recording, "--data-dir", save, "--verbose");
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.True(PrefsFileListing.TryRead(Path.Combine(save, SqlitePrefsStore.FileName), out var entries, out var error), error);
             var expected = StoreDigest.Of(entries);

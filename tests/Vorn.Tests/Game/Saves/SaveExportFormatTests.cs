@@ -47,6 +47,7 @@ public sealed class SaveExportFormatTests
         var entries = new List<PrefEntry>
         {
             new("i1", PrefType.Int, int.MinValue), new("i2", PrefType.Int, int.MaxValue), new("i3", PrefType.Int, -5),
+            new("l1", PrefType.Long, 5_000_000_123L), new("l2", PrefType.Long, long.MinValue),
             new("f1", PrefType.Float, -0f), new("f2", PrefType.Float, float.Epsilon), new("f3", PrefType.Float, float.MaxValue),
             new("f4", PrefType.Float, 1.2345f), new("f5", PrefType.Float, float.PositiveInfinity),
             new("f6", PrefType.Float, float.NegativeInfinity),
@@ -80,7 +81,8 @@ public sealed class SaveExportFormatTests
         { "no checksum", t => t.Replace(",\n  \"sha256\": \"5903c275f7c0dc63ddd533153e9c8572caea45d18c1236007ef9806ce802b7fa\"", ""), "\"sha256\" is missing" },
         { "a field added", t => t.Replace("\"version\": 1,", "\"version\": 1, \"cheat\": true,"), "unknown field \"cheat\"" },
         { "an int that is not whole", t => t.Replace("\"value\":120", "\"value\":120.5"), "the value of \"Gold\" is not a valid int" },
-        { "an unknown type", t => t.Replace("\"type\":\"int\"", "\"type\":\"long\""), "unknown type \"long\"" },
+        { "an unknown type", t => t.Replace("\"type\":\"int\"", "\"type\":\"int64\""), "unknown type \"int64\"" },
+        { "a 64-bit entry that fits an int", t => t.Replace("\"type\":\"int\"", "\"type\":\"long\""), "the value of \"Gold\" is not a valid long" },
         { "a key twice", t => t.Replace("{\"key\":\"Name\"", "{\"key\":\"Gold\""), "the key \"Gold\" comes twice" },
         { "player data not base64", t => t.Replace("AQID", "A?ID"), "not base64" },
         { "the version as a text", t => t.Replace("\"version\": 1", "\"version\": \"1\""), "its version \"1\" is not a whole number" },
