@@ -52,7 +52,7 @@ internal static class HostFactory
             ReadOnlyDataFolder = Path.Combine(ProgramFolder, "Content", "Data"),
             ResourcesFolder = Path.Combine(ProgramFolder, "Content", "Resources"),
             Prefs = store,
-            Language = options.Language ?? systemLanguage ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            Language = options.Language ?? systemLanguage ?? SystemLocale.Current(),
             Seed = options.Seed,
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),

@@ -38,6 +38,27 @@ if (args.Length is 2 or 3 && args[0] == "--loop")
     return 0;
 }
 
+// "--allocations N": what N reloads of the battle scene allocate, by type (sampled by the runtime).
+if (args.Length == 2 && args[0] == "--allocations")
+{
+    using var world = new BattleWorld(0, 0);
+    for (int i = 0; i < 3; i++) world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
+    int reloads = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+    using var sampler = new AllocationSampler();
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    sampler.Sample(() =>
+    {
+        for (int i = 0; i < reloads; i++)
+        {
+            world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
+            world.Host.Step(BattleWorld.Frame);
+        }
+    });
+    Console.WriteLine($"allocations: {(GC.GetAllocatedBytesForCurrentThread() - before) / reloads} B per reload, sampled by type:");
+    foreach (var (type, bytes) in sampler.Largest(25)) Console.WriteLine($"  {bytes / reloads,10} B  {type}");
+    return 0;
+}
+
 var config = ManualConfig.CreateMinimumViable()
     .AddDiagnoser(MemoryDiagnoser.Default)
     .AddJob(Job.Default

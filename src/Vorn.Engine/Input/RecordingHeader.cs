@@ -71,11 +71,7 @@ public sealed class RecordingHeader
     /// </summary>
     public void PinWallClock(GameHost host)
     {
-        var start = Start;
-        var time = host.Time;
-        var clock = host.Service<WallClock>();
-        clock.Source = () => start.AddTicks((long)Math.Round(time.UnscaledTime * TimeSpan.TicksPerSecond));
-        clock.SourceOffset = UtcOffset;
+        host.Service<WallClock>().Follow(host.Time, Start, UtcOffset);
     }
 
     /// <summary>Puts the start's store entries in place of whatever the store holds.</summary>

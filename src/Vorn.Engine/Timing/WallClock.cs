@@ -22,6 +22,18 @@ public sealed class WallClock
     /// <summary>The current time in universal time.</summary>
     public DateTime UtcNow => ToUniversal(Now);
 
+    /// <summary>
+    /// Makes the clock read <paramref name="start"/> plus the real seconds <paramref name="time"/>
+    /// has stepped, so calendar waits follow the stepped time (a replay, a headless run flat out).
+    /// A start without a zone is in <paramref name="offset"/> from universal time (null: the machine's zone).
+    /// </summary>
+    public void Follow(TimeState time, DateTime start, TimeSpan? offset = null)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        Source = () => start.AddTicks((long)Math.Round(time.UnscaledTime * TimeSpan.TicksPerSecond));
+        SourceOffset = offset;
+    }
+
     /// <summary>The running host's clock.</summary>
     public static WallClock Current => GameHost.Require().Service<WallClock>();
 
