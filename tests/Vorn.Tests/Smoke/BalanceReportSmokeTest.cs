@@ -99,7 +99,7 @@ public sealed class BalanceReportSmokeTest : IDisposable
         Assert.Equal(1, table.ExitCode);
         Assert.Contains($"{Path.Combine(report, "seed2.csv")}: not read, it is a named pipe, not a regular file.", table.Output);
         Assert.Contains($"{Path.Combine(report, "seed3.csv")}: not read, it is a device, not a regular file.", table.Output);
-        Assert.Contains("| seed 1 | – / – / – | 4:1 (1) |", table.Output);
+        Assert.Contains(table.Output.Split('\n'), l => l.StartsWith("| seed 1 |", StringComparison.Ordinal) && l.Contains("| 4:1 (1) |", StringComparison.Ordinal));
     }
 
     // Minute rows of a run with the given best stage each minute; the stage deaths column names

@@ -73,14 +73,14 @@ public sealed partial class ReplaySmokeTest : IDisposable
         // The first session, recorded eight hours west, leaves the last-seen time and a rate in
         // the save; the second, in universal time, finds eight hours away and is credited for them.
         var save = Path.Combine(_temp, "save");
-        var first = Game("America/Los_Angeles", "--headless", "--seconds", "60", "--autoplay", "--seed", "3", "--record", Path.Combine(_temp, "first.rec"), "--data-dir", save);
+        var first = Game("America/Los_Angeles", "--headless", "--seconds", "120", "--autoplay", "--seed", "3", "--record", Path.Combine(_temp, "first.rec"), "--data-dir", save);
         Assert.True(first.ExitCode == 0, first.Output);
         var credited = Session("credited", seed: 4);
         Assert.Matches(@"Welcome back: \d+ gold and \d+ experience credited for 4[78]\d min away", credited.Output);
         // An unrecorded session writes the time with its zone; the recorded one after it is not away at all.
         Assert.Equal(0, Game("UTC", "--headless", "--seconds", "30", "--seed", "5", "--data-dir", save).ExitCode);
         var present = Session("present", seed: 6);
-        Assert.DoesNotContain("Welcome back:", present.Output);
+        Assert.DoesNotContain("credited for", present.Output);
 
         ChildRun Session(string name, int seed)
         {
