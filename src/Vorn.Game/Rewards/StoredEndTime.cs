@@ -1,6 +1,8 @@
 using System.Globalization;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Engine.Timing;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
@@ -40,7 +42,8 @@ public static class StoredEndTime
     {
         text = PlayerPrefs.GetString(Key(boxID), "");
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var end))
-            return end.Kind == DateTimeKind.Utc ? end.ToLocalTime() : end;
+            return GameHost.Current?.TryService<WallClock>() is { } clock ? clock.ToLocal(end)
+                : end.Kind == DateTimeKind.Utc ? end.ToLocalTime() : end;
         Debug.LogWarning($"The stored end time of box {boxID} (\"{Key(boxID)}\" = \"{text}\") is not a date and time; the wait counts as over.");
         return now;
     }
