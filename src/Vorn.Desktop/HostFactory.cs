@@ -49,7 +49,7 @@ internal static class HostFactory
             ReadOnlyDataFolder = Path.Combine(ProgramFolder, "Content", "Data"),
             ResourcesFolder = Path.Combine(ProgramFolder, "Content", "Resources"),
             Prefs = store,
-            Language = options.Language ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            Language = options.Language ?? SystemLocale.Current(),
             Seed = options.Seed,
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),

@@ -68,9 +68,7 @@ public sealed class RecordingHeader
     /// </summary>
     public void PinWallClock(GameHost host)
     {
-        var start = Start;
-        var time = host.Time;
-        host.Service<WallClock>().Source = () => start.AddTicks((long)Math.Round(time.UnscaledTime * TimeSpan.TicksPerSecond));
+        host.Service<WallClock>().Follow(host.Time, Start);
     }
 
     /// <summary>Puts the start's store entries in place of whatever the store holds.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
@@ -11,8 +12,9 @@ namespace Vorn.Game.Battle;
 
 /// <summary>
 /// The rebirth: the creature's level becomes soul gems (3 a level), the store is wiped but for the
-/// lifetime totals, the soul-gem stat levels, the inventory capacity and every syn gem ever earned,
-/// and the battle scene starts again at stage 1. Everything is read from and written to the store.
+/// lifetime totals, the soul-gem stat levels, the inventory capacity, every syn gem ever earned and
+/// the entries of <see cref="RebirthKeepList"/> (timed rewards, tutorial marks, the player's
+/// switches), and the battle scene starts again at stage 1. Everything is read from and written to the store.
 /// </summary>
 public partial class GameManager
 {
@@ -54,7 +56,10 @@ public partial class GameManager
             saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
             _keptProgress = PlayerPrefs.GetString(StoreKeys.ProgressHistory, "");
             GetTotalData();
+            var store = GameHost.Require().Prefs;
+            var kept = RebirthKeepList.Take(store);
             PlayerPrefs.DeleteAll();
+            RebirthKeepList.Restore(store, kept);
             ForgetRun();
             LoadDataM();
         });

@@ -286,6 +286,30 @@ public static class TextIds
     /// <summary>"Got it"</summary>
     public const string TutorialOk = "tuto_ok";
 
+    /// <summary>"Bonus gold"</summary>
+    public const string CoinCardTitle = "card_coin_title";
+
+    /// <summary>"A purse of gold for this stage: the further you get, the more it holds."</summary>
+    public const string CoinCardBody = "card_coin_body";
+
+    /// <summary>"It can be taken once."</summary>
+    public const string CoinCardNote = "card_coin_note";
+
+    /// <summary>"Take"</summary>
+    public const string CoinCardTake = "card_coin_take";
+
+    /// <summary>"Bonus"</summary>
+    public const string CoinCardButton = "card_coin_button";
+
+    /// <summary>"Close"</summary>
+    public const string CloseWindow = "t42";
+
+    /// <summary>"Settings"</summary>
+    public const string SettingsTitle = "set_title";
+
+    /// <summary>"Keys"</summary>
+    public const string KeysTitle = "set_help_title";
+
     /// <summary>The prefix of <see cref="EnemyTypeName"/>, followed by the type number.</summary>
     public const string EnemyTypeNamePrefix = "sbtn";
 
