@@ -4,6 +4,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Scenes;
 
@@ -28,7 +29,7 @@ public partial class GameManager
         screenPanelReView?.SetActive(show);
         SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
-            soulgemLabelRebirth.Text = "X " + (SoulGemsPerLevel * SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
+            soulgemLabelRebirth.Text = "+" + NumberText.Format(SoulGemsPerLevel * SoulGemCountRebirth);
     }
 
     /// <summary>The rebirth: collects what survives, wipes the store, writes it back and restarts.</summary>

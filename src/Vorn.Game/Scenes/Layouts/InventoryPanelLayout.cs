@@ -40,7 +40,7 @@ public static class InventoryPanelLayout
         gm.pannel_Inventory = controller;
         panel.AddComponent<InventoryDevKeys>().inventory = controller;
 
-        var frame = PanelKit.Window(panel.Transform, TextIds.PartsTitle, CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.PartsButton, CellHeight, HeaderHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));

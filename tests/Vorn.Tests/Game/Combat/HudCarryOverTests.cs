@@ -32,7 +32,7 @@ public sealed class HudCarryOverTests : IDisposable
         Assert.True(_fight.RunUntil(() => _fight.Manager.uPlayer != null && HudTexts()["Health"] != "0/0", 10));
         _fight.RunUntil(() => false, 0.5);
         var shown = HudTexts();
-        Assert.Equal("4321", shown["Gold"]);
+        Assert.Equal("4,321", shown["Gold"]);
 
         _fight.Host.Scenes.LoadSceneNow(AutoMoveLayout.Name);
         var first = HudTexts();                  // built, not yet started: nothing has written the labels

@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
 using Vorn.Game.Combat;
+using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
@@ -72,7 +73,7 @@ public sealed class SettingsWindowTests
     [Fact]
     public void A_language_button_switches_every_shown_label_at_once_and_is_kept()
     {
-        using var scene = new GrowthSceneFixture();
+        using var scene = new GrowthSceneFixture(seed: () => EncryptedPlayerPrefs.SetString("HaveParts", "4,9"));
         scene.Press("SettingsButton/Rim/Face");
         scene.Host.Advance(1f / 60f);
         var title = GameObject.Find("SettingsWindow/Title")!.GetComponent<UILabel>()!;
@@ -89,6 +90,14 @@ public sealed class SettingsWindowTests
         foreach (var label in EngineObject.FindObjectsOfType<LocalizationUILabel>())
             Assert.Equal(LocalizationManager.Phrase(label.key), label.t!.Text);
         Assert.Equal("Вкл.", GameObject.Find("SettingsWindow/Sound/Value")!.GetComponent<UILabel>()!.Text);
+        // The cards the panels write from code follow too, not only at the next stage.
+        var part = EngineObject.FindObjectOfType<InventoryController>()!.m_lItems[1];
+        Assert.Equal("[fde1b4][b]" + LocalizationManager.Phrase("pn9") + "[/b][-]", part.m_lblName!.Text);
+        Assert.Contains(LocalizationManager.Phrase(part.m_Item!.m_strDis), part.m_lblDis!.Text);
+        var stat = EngineObject.FindObjectOfType<StatsUpController>()!.m_lItems[0];
+        Assert.Equal("[fde1b4]" + LocalizationManager.Phrase(stat.m_Item!.m_strName), stat.m_lblName!.Text);
+        Assert.StartsWith(LocalizationManager.Phrase(stat.m_Item.m_Dis), stat.m_lblDis!.Text);
+        Assert.Matches("[А-я]", stat.m_lblName.Text);
 
         Assert.False(LocalizationManager.instance.SwitchLanguage("xx"));
         scene.Host.Advance(1f / 60f);
