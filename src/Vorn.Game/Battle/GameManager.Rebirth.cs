@@ -113,6 +113,9 @@ public partial class GameManager
     /// <summary>Loads the battle scene afresh through the loading screen.</summary>
     public void ReStart()
     {
+        // The new run's creature is another: its attack and health show once it is there.
+        SetText(pAttLabel, "");
+        SetText(ptHpLabel, "");
         nextSecneName = RebirthScene;
         PlayerPrefs.SetString(StoreKeys.NextSceneName, RebirthScene);
         if (loadingObj != null && loadingObj.GetComponent<LoadingSceneDemo>() is { } loader) loader.LoadScene(RebirthScene);

@@ -46,6 +46,17 @@ public partial class GameManager
         WriteProgressTexts();
     }
 
+    // The HUD's counters as the store holds them, read without writing anything (the first poll
+    // a second later does the full refresh).
+    private void ShowStoredCounters()
+    {
+        SetText(goldLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)));
+        SetText(soulgemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0)));
+        SetText(syngemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0)));
+        SetText(currentStageLabel, currentStage.ToString(CultureInfo.InvariantCulture));
+        WriteProgressTexts();
+    }
+
     private static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
