@@ -24,9 +24,9 @@ internal static class HostFactory
     public static GameHost Create(LaunchOptions options) => Create(options, writeLogFile: false, out _);
 
     /// <summary>
-    /// Makes the host. The console gets every log line in a headless run (checks read it) and with
-    /// --verbose, otherwise warnings and errors only; with <paramref name="writeLogFile"/> the
-    /// whole log also goes to "vorn.log" in the data folder, the previous run's kept as "vorn.log.1".
+    /// Makes the host. The console gets warnings and errors, every line with --verbose; with
+    /// <paramref name="writeLogFile"/> the whole log also goes to "vorn.log" in the data folder,
+    /// the previous run's kept as "vorn.log.1". Debug lines are kept only when one of them takes them.
     /// </summary>
     public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile)
     {
@@ -38,17 +38,23 @@ internal static class HostFactory
         // A save queued for import from the settings window replaces the current one before it opens.
         if (options.Sandbox is null) RunningGameSaveActions.ImportPending(dataFolder);
         IPrefsStore store = options.Sandbox is null ? new SqlitePrefsStore(dataFolder, GameBackupPolicy.Create()) : new MemoryPrefsStore();
+        if (store is SqlitePrefsStore opened && SaveStartCheck.Run(opened.Entries(), dataFolder) is { } refusal)
+        {
+            opened.Dispose();
+            throw new SaveRefusedException(refusal);
+        }
         var host = new GameHost(new HostOptions
         {
             DataFolder = dataFolder,
             ReadOnlyDataFolder = Path.Combine(ProgramFolder, "Content", "Data"),
             ResourcesFolder = Path.Combine(ProgramFolder, "Content", "Resources"),
             Prefs = store,
-            Language = options.Language ?? SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable),
+            Language = options.Language ?? SystemLocale.Current(),
             Seed = options.Seed,
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),
         });
+        GameLogLevels.Apply(host.Log, options, writeLogFile);
         logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
         // The book keeps recent lines for the overlay; the console (and the log file) have them all.
         // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.
@@ -66,8 +72,7 @@ internal static class HostFactory
     }
 
     /// <summary>The lowest level the console shows for these options.</summary>
-    public static LogLevel ConsoleLevel(LaunchOptions options) =>
-        options.Headless || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+    public static LogLevel ConsoleLevel(LaunchOptions options) => GameLogLevels.Console(options);
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first

@@ -24,7 +24,7 @@ internal static class GlyphText
     /// line's, else the player settings', else the system's (as the phrase table decides it).
     /// </summary>
     public static string StartingCode(LaunchOptions options, PlayerSettings settings) =>
-        LocalizationManager.StartingCode(options.Language, settings.Language, SystemLocale.FromEnvironment(Environment.GetEnvironmentVariable));
+        LocalizationManager.StartingCode(options.Language, settings.Language, SystemLocale.Current());
 
     /// <summary>The characters of the language file of <paramref name="code"/>, the game's own and the language names the settings window shows.</summary>
     public static string ForCode(GameHost host, string code) => ForCode(host.Options.ReadOnlyDataFolder, code);

@@ -68,9 +68,7 @@ public sealed class RecordingHeader
     /// </summary>
     public void PinWallClock(GameHost host)
     {
-        var start = Start;
-        var time = host.Time;
-        host.Service<WallClock>().Source = () => start.AddTicks((long)Math.Round(time.UnscaledTime * TimeSpan.TicksPerSecond));
+        host.Service<WallClock>().Follow(host.Time, Start);
     }
 
     /// <summary>Puts the start's store entries in place of whatever the store holds.</summary>
@@ -84,6 +82,7 @@ public sealed class RecordingHeader
                 switch (e.Type)
                 {
                     case PrefType.Int: store.SetInt(e.Key, (int)e.Value); break;
+                    case PrefType.Long: store.SetLong(e.Key, (long)e.Value); break;
                     case PrefType.Float: store.SetFloat(e.Key, (float)e.Value); break;
                     default: store.SetString(e.Key, (string)e.Value); break;
                 }
@@ -113,6 +112,7 @@ public sealed class RecordingHeader
             {
                 float f => f.ToString("R", inv),
                 int i => i.ToString(inv),
+                long n => n.ToString(inv),
                 var v => RecordingText.Escape(Convert.ToString(v, inv) ?? ""),
             };
             w.Write("store " + RecordingText.Escape(e.Key) + "\t" + e.Type.ToString().ToLowerInvariant() + "\t" + value + "\n");

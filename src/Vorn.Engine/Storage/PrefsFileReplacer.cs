@@ -42,7 +42,7 @@ public static class PrefsFileReplacer
                 key.Value = e.Key;
                 value.SqliteType = e.Type switch
                 {
-                    PrefType.Int => SqliteType.Integer,
+                    PrefType.Int or PrefType.Long => SqliteType.Integer,
                     PrefType.Float => SqliteType.Real,
                     _ => SqliteType.Text,
                 };
@@ -114,6 +114,8 @@ public static class PrefsFileReplacer
         }
         Discard(databasePath + "-wal");
         Discard(databasePath + "-shm");
+        // The count kept beside the old database means nothing for the new one.
+        CommitMark.Discard(databasePath);
         File.Move(temporaryPath, databasePath, overwrite: true);
     }
 

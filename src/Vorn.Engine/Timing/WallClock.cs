@@ -15,6 +15,16 @@ public sealed class WallClock
     /// <summary>The current local date and time.</summary>
     public DateTime Now => Source?.Invoke() ?? DateTime.Now;
 
+    /// <summary>
+    /// Makes the clock read <paramref name="start"/> plus the real seconds <paramref name="time"/>
+    /// has stepped, so calendar waits follow the stepped time (a replay, a headless run flat out).
+    /// </summary>
+    public void Follow(TimeState time, DateTime start)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        Source = () => start.AddTicks((long)Math.Round(time.UnscaledTime * TimeSpan.TicksPerSecond));
+    }
+
     /// <summary>The running host's clock.</summary>
     public static WallClock Current => GameHost.Require().Service<WallClock>();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
@@ -12,13 +13,17 @@ namespace Vorn.Game.Battle;
 
 /// <summary>
 /// The rebirth: the creature's level becomes soul gems (3 a level), the store is wiped but for the
-/// lifetime totals, the soul-gem stat levels, the inventory capacity and every syn gem ever earned,
-/// and the battle scene starts again at stage 1. Everything is read from and written to the store.
+/// lifetime totals, the soul-gem stat levels, the inventory capacity, every syn gem ever earned and
+/// the entries of <see cref="RebirthKeepList"/> (timed rewards, tutorial marks, the player's
+/// switches), and the battle scene starts again at stage 1. Everything is read from and written to the store.
 /// </summary>
 public partial class GameManager
 {
     /// <summary>Soul gems a rebirth grants per level.</summary>
     public const int SoulGemsPerLevel = 3;
+
+    // The progress graph's history, carried through the wipe like the lifetime totals.
+    private string _keptProgress = "";
 
     /// <summary>The scene a rebirth starts again in.</summary>
     public const string RebirthScene = SceneNames.AutoMove;
@@ -29,7 +34,7 @@ public partial class GameManager
         screenPanelReView?.SetActive(show);
         SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
-            soulgemLabelRebirth.Text = "+" + NumberText.Format(SoulGemsPerLevel * SoulGemCountRebirth);
+            soulgemLabelRebirth.Text = "+" + NumberText.Format(Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
     }
 
     /// <summary>The rebirth: collects what survives, wipes the store, writes it back and restarts.</summary>
@@ -47,11 +52,15 @@ public partial class GameManager
             }
             userStatsM = levels.ToString();
             SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
-            savesoulGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0) + SoulGemsPerLevel * SoulGemCountRebirth;
-            savesynGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalSynGems, 0);
+            savesoulGemNum = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0), Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
+            savesynGemNum = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems, 0);
             saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
+            _keptProgress = PlayerPrefs.GetString(StoreKeys.ProgressHistory, "");
             GetTotalData();
+            var store = GameHost.Require().Prefs;
+            var kept = RebirthKeepList.Take(store);
             PlayerPrefs.DeleteAll();
+            RebirthKeepList.Restore(store, kept);
             ForgetRun();
             LoadDataM();
         });
@@ -73,7 +82,7 @@ public partial class GameManager
     /// <summary>Reads the lifetime totals from the store.</summary>
     public void GetTotalData()
     {
-        totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills, 0);
+        totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
         sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
         synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
         labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
@@ -85,17 +94,18 @@ public partial class GameManager
     /// <summary>Writes the values a rebirth carries into the store and restarts the battle scene.</summary>
     public void LoadDataM()
     {
-        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalKills, totalKillCount);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.TotalKills, totalKillCount);
         EncryptedPlayerPrefs.SetInt(StoreKeys.SaleCount, sellNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.SynthesisCount, synNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.ResearchCount, labNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.GeneticCount, geneticNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.TotalDeaths, currentDie);
         EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, BestStage);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.SoulGem, savesoulGemNum);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, savesynGemNum);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.SynGem, savesynGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.SoulGem, savesoulGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, savesynGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.SynGem, savesynGemNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.InventoryCapacity, saveInvenNum);
+        if (_keptProgress.Length > 0) PlayerPrefs.SetString(StoreKeys.ProgressHistory, _keptProgress);
         GoldCount = 0;
         EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, 0);
         PlayerPrefs.SetInt(StoreKeys.OpenCount, 1);

@@ -9,7 +9,7 @@ namespace Vorn.Game.Battle;
 public partial class GameManager
 {
     /// <summary>Grouped digits as the shown language writes them ("0" for zero), the HUD's one number format.</summary>
-    public string GetThousandCommaText(int data) => NumberText.Format(data);
+    public string GetThousandCommaText(long data) => NumberText.Format(data);
 
     /// <summary>Rebuilds every status text from the counters.</summary>
     public void checkLabels()
@@ -50,9 +50,9 @@ public partial class GameManager
     // a second later does the full refresh).
     private void ShowStoredCounters()
     {
-        SetText(goldLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)));
-        SetText(soulgemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0)));
-        SetText(syngemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0)));
+        SetText(goldLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0)));
+        SetText(soulgemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0)));
+        SetText(syngemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0)));
         SetText(currentStageLabel, currentStage.ToString(CultureInfo.InvariantCulture));
         WriteProgressTexts();
     }

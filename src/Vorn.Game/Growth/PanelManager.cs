@@ -111,6 +111,16 @@ public class PanelManager : Behaviour
         return objects[index]?.GetComponentInChildren<UIScrollView>(true);
     }
 
+    /// <summary>Moves every panel to the panels' place again (after the screen's arrangement moved it).</summary>
+    public void PlacePanels()
+    {
+        Place(panelInven);
+        Place(panelStats);
+        Place(panelLab);
+        Place(panelInfo);
+        Place(panelShop);
+    }
+
     private UIPanel? Place(GameObject? panel)
     {
         if (panel == null) return null;

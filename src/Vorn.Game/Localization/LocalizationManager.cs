@@ -23,6 +23,7 @@ public sealed class LocalizationManager : Behaviour
     {
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = GameJsonContext.Default,
     };
 
     /// <summary>The one live manager of the running host; every caller goes through it.</summary>

@@ -58,6 +58,18 @@ public static class TextIds
     /// <summary>"Records"</summary>
     public const string Records = "t9";
 
+    /// <summary>"Progress over play time": the heading of the records window's graph.</summary>
+    public const string GraphTitle = "rec_graph";
+
+    /// <summary>"{0} h": the end of the graph's time axis in hours.</summary>
+    public const string GraphHours = "rec_hours";
+
+    /// <summary>"The graph fills in as you play.": shown while the graph has fewer than two points.</summary>
+    public const string GraphEmpty = "rec_graph_empty";
+
+    /// <summary>"{0} min": a span of minutes.</summary>
+    public const string WelcomeMinutes = "wb_minutes";
+
     /// <summary>"Get!"</summary>
     public const string GetSuffix = "t10";
 
@@ -264,6 +276,30 @@ public static class TextIds
 
     /// <summary>"Got it"</summary>
     public const string TutorialOk = "tuto_ok";
+
+    /// <summary>"Bonus gold"</summary>
+    public const string CoinCardTitle = "card_coin_title";
+
+    /// <summary>"A purse of gold for this stage: the further you get, the more it holds."</summary>
+    public const string CoinCardBody = "card_coin_body";
+
+    /// <summary>"It can be taken once."</summary>
+    public const string CoinCardNote = "card_coin_note";
+
+    /// <summary>"Take"</summary>
+    public const string CoinCardTake = "card_coin_take";
+
+    /// <summary>"Bonus"</summary>
+    public const string CoinCardButton = "card_coin_button";
+
+    /// <summary>"Close"</summary>
+    public const string CloseWindow = "t42";
+
+    /// <summary>"Settings"</summary>
+    public const string SettingsTitle = "set_title";
+
+    /// <summary>"Keys"</summary>
+    public const string KeysTitle = "set_help_title";
 
     /// <summary>The prefix of <see cref="EnemyTypeName"/>, followed by the type number.</summary>
     public const string EnemyTypeNamePrefix = "sbtn";

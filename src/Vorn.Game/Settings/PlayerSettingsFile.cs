@@ -20,6 +20,7 @@ public sealed class PlayerSettingsFile
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = GameJsonContext.Default,
     };
 
     /// <summary>The current settings.</summary>

@@ -59,11 +59,11 @@ public sealed class BalanceReportSmokeTest : IDisposable
         var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
         Assert.Equal(1, table.ExitCode);
         var lines = table.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-        Assert.Contains("| seed 2 | 8 / – / – | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |", lines);
-        Assert.Contains("| seed 4 | 5 / – / – | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |", lines);
+        Assert.Contains("| seed 2 | 8 / – / – | – / – / – | 8 (0.17 h) | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |", lines);
+        Assert.Contains("| seed 4 | 5 / – / – | – / – / – | 5 (0.4 h) | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |", lines);
         Assert.Contains("soft-lock: seed 4: the best stage stood at 5 from minute 4 to minute 24 before the first rebirth (20 min)", lines);
-        Assert.True(lines.IndexOf("| seed 2 | 8 / – / – | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |") <
-                    lines.IndexOf("| seed 4 | 5 / – / – | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |"), "runs are listed by seed");
+        Assert.True(lines.IndexOf("| seed 2 | 8 / – / – | – / – / – | 8 (0.17 h) | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |") <
+                    lines.IndexOf("| seed 4 | 5 / – / – | – / – / – | 5 (0.4 h) | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |"), "runs are listed by seed");
 
         File.Delete(Path.Combine(report, "seed4.csv"));
         var healthy = ChildProgram.RunGame(_output, _temp, "--balance-table", report);

@@ -31,8 +31,10 @@ public static class GrowthLayout
         var manager = uiRoot.GameObject.AddComponent<PanelManager>();
         manager.UICam = uiRoot.Find("Camera");
         manager.panel_Top_Pos = uiRoot.Find("TopBar");
-        manager.panels_Pos = UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform;
-        manager.panels_Pos2 = UiFactory.Node(uiRoot, "PanelsPos2", new Vector2(0f, -TallScreenDrop)).Transform;
+        // The panels' places are anchored, so that the screen's landscape form can hang them from an edge.
+        manager.panels_Pos = UiFactory.Anchor(UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform, UIPivot.Center, Vector2.Zero);
+        manager.panels_Pos2 = UiFactory.Anchor(UiFactory.Node(uiRoot, "PanelsPos2", new Vector2(0f, -TallScreenDrop)).Transform,
+            UIPivot.Center, new Vector2(0f, -TallScreenDrop));
 
         var buttons = MainButtons.Build(uiRoot, manager, uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>());
         manager.panel_Low_Pos = buttons.Root.Transform;

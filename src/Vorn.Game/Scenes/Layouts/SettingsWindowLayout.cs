@@ -15,9 +15,7 @@ namespace Vorn.Game.Scenes.Layouts;
 /// </summary>
 public static class SettingsWindowLayout
 {
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
-    private static readonly Color Caption = Color.FromHex("DDE3F0");
+    private static readonly Color Caption = UiPalette.Caption;
     private static readonly Color Dim = Color.FromHex("AEB8CC");
     private static readonly Color Chosen = Color.FromHex("D9823C");
     private static readonly Color Other = Color.FromHex("33415F");
@@ -33,21 +31,23 @@ public static class SettingsWindowLayout
     public static SettingsWindow Build(Transform uiRoot)
     {
         var opener = new GameObject("SettingsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        var node = UiFactory.Node(uiRoot, "SettingsWindow", Vector2.Zero);
+        var popup = PopupWindow.Build(uiRoot, "SettingsWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.SettingsTitle,
+            Size = WindowSize,
+            PanelDepth = PanelDepth,
+            BaseDepth = Depth - 10,
+            ShadeAlpha = 0.55f,
+            TitleWidth = 520f,
+            FrameBlocksPointer = false,
+        });
+        var node = popup.Node;
         opener.window = node;
-        node.AddComponent<UIPanel>().Depth = PanelDepth;
         var window = node.AddComponent<SettingsWindow>();
-        node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
-        var closable = node.AddComponent<ClosableWindow>();
-        closable.closer = window;
-        closable.closeOperation = nameof(SettingsWindow.Close);
+        popup.CloseWith(window, nameof(SettingsWindow.Close));
         var t = node.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: Depth - 10).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, WindowSize, WindowBack, depth: Depth - 9);
-        float top = WindowSize.Y * 0.5f;
-        Localized(t, "Title", "set_title", new Vector2(0f, top - 50f), new Vector2(520f, 60f), 40, PanelKit.Title, UIPivot.Center);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(WindowSize.X * 0.5f - 48f, top - 50f), new Vector2(52f), Color.FromHex("E8E8E8"), depth: Depth + 2);
-        UiFactory.Button(close, window, nameof(SettingsWindow.Close));
+        node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
+        float top = popup.Top;
 
         Localized(t, "LanguageCaption", "set_language", new Vector2(-300f, top - 118f), new Vector2(600f, 40f), 28, Caption, UIPivot.Left);
         window.languageFaces = LanguageButtons(t, window, top - 176f);
@@ -85,6 +85,7 @@ public static class SettingsWindowLayout
         keys.settings = opener;
         keys.help = help;
         keys.panels = uiRoot.GameObject.GetComponent<PanelManager>();
+        keys.records = uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>();
         return window;
     }
 

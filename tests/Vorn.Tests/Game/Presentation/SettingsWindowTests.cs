@@ -18,13 +18,7 @@ namespace Vorn.Tests.Game.Presentation;
 [Collection("Host")]
 public sealed class SettingsWindowTests
 {
-    private static void Tap(GrowthSceneFixture scene, KeyCode key)
-    {
-        scene.Host.Input.SetKey(key, true);
-        scene.Host.Advance(1f / 60f);
-        scene.Host.Input.SetKey(key, false);
-        scene.Host.Advance(1f / 60f);
-    }
+    private static void Tap(GrowthSceneFixture scene, KeyCode key) => scene.Ui.PressKey(key);
 
     private static GameObject Window => Controls.GameObject;
     private static GameObject Help => EngineObject.FindObjectsOfType<ClosableWindow>(includeInactive: true).Single(w => w.Name == "HelpOverlay").GameObject;

@@ -16,7 +16,7 @@ public sealed class ReplayDigestTests
     // The digest of this session's final store. It depends on the game's rules and content only
     // (the seed, the calendar start and the frame lengths are fixed), so a change of the rules that
     // changes what this session stores changes it; record the new value then.
-    private const string PinnedDigest = "1d3fdbc1f5e7b247ec946d3e6d2f18d13eda989e166f2aea8044a95bea438727";
+    private const string PinnedDigest = "f919aa78dd6e77f9533115df321b0e456114ac874a8f30c70820dd57fd4dd616";
 
     private static (string Recording, string Digest, int Frames) RecordSession()
     {

@@ -42,7 +42,7 @@ public sealed class SaveTransferTests : IDisposable
         using (var store = new SqlitePrefsStore(folder))
         {
             store.SetInt("Gold", gold);
-            store.SetString("Gold_encryption_check", "0f" + gold);
+            store.SetString("Gold_encryption_check", Digest("int", 3, gold.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             store.SetInt("Gold_used_key", 3);
             store.SetFloat("GamePlaySpeed", 1.75f);
             store.SetString("HaveParts", "12,7,\t탭\n");
@@ -51,6 +51,9 @@ public sealed class SaveTransferTests : IDisposable
         using var file = File.Create(PlayerData(folder));
         PlayerDataFormat.Write(file, new DataSerializationController.PlayerData { savesoulGemNum = soulGems, userStatsM = "2,0,5" });
     }
+
+    private static string Digest(string type, int salt, string value) =>
+        EncryptedPlayerPrefs.Md5(EncryptedPlayerPrefs.CheckText(type, EncryptedPlayerPrefs.StoreSalts.Keys()[salt], value));
 
     [Fact]
     public void An_export_a_wipe_and_an_import_give_back_the_same_entries_and_player_data()
@@ -158,9 +161,21 @@ public sealed class SaveTransferTests : IDisposable
         { "cut to 100 bytes", t => t[..100], "cut short" },
         { "a value edited", t => t.Replace("\"value\":120", "\"value\":999"), "checksum does not match" },
         { "another program's file", _ => "PK\u0003\u0004 not even text", "cut short" },
+        { "values edited and the checksum made again", t => Rewritten(t, ("Gold", 999), ("TotalDie_encryption_check", "0")),
+          "2 protected entries (\"Gold\", \"TotalDie\") fail their check" },
         { "damaged player data inside", _ => SaveExportFormat.Write(new SaveContents([new PrefEntry("Gold", PrefType.Int, 1)], [0, 1, 2, 3])),
           "the player data file it carries is damaged" },
     };
+
+    // An edit made by someone who knows the export's checksum: the file is sound as a file.
+    private static string Rewritten(string export, params (string Key, object Value)[] changes)
+    {
+        var save = SaveExportFormat.Read(export);
+        var entries = save.Entries.ToDictionary(e => e.Key, StringComparer.Ordinal);
+        foreach (var (key, value) in changes)
+            entries[key] = new PrefEntry(key, value is int ? PrefType.Int : PrefType.String, value);
+        return SaveExportFormat.Write(new SaveContents(entries.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList(), save.PlayerData));
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -180,6 +195,56 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Contains(reason, result.Message);
         Assert.EndsWith("Nothing was changed.", result.Message);
         Assert.Equal(before, Snapshot(b));
+    }
+
+    [Theory]
+    [InlineData(HostileFile.Folder, "it is a folder, not a file")]
+    [InlineData(HostileFile.NamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToNamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "it is a device, not a regular file")]
+    [InlineData(HostileFile.DevZero, "it is a device, not a regular file")]
+    public void An_import_of_what_is_not_a_regular_file_is_refused_at_once(HostileFile hostile, string reason)
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        var before = Snapshot(b);
+        string file = HostileFiles.Make(hostile, _root.File("save.vorn"));
+
+        var result = HostileFiles.WithinTimeLimit(() => new SaveTransfer(b).Import(file));
+
+        Assert.Equal($"{file} was not imported: {reason}. Nothing was changed.", result.Message);
+        Assert.Equal(before, Snapshot(b));
+    }
+
+    [Fact]
+    public void An_export_far_too_large_is_refused_unread()
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        string file = _root.File("huge.vorn");
+        using (var f = File.Create(file)) f.SetLength(SaveTransfer.MaxExportBytes + 1);
+
+        var result = new SaveTransfer(b).Import(file);
+
+        Assert.Contains("was not imported: it is larger than 64 MiB", result.Message);
+    }
+
+    [Theory]
+    [InlineData(HostileFile.NamedPipe, "is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "is a device, not a regular file")]
+    public void A_player_data_file_that_is_not_a_regular_file_stops_the_export(HostileFile hostile, string reason)
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        File.Delete(PlayerData(b));
+        HostileFiles.Make(hostile, PlayerData(b));
+        string file = _root.File("out.vorn");
+
+        var result = HostileFiles.WithinTimeLimit(() => new SaveTransfer(b).Export(file));
+
+        Assert.False(result.Succeeded);
+        Assert.Contains($"the player data file {PlayerData(b)} cannot be taken: it {reason}", result.Message);
+        Assert.False(File.Exists(file));
     }
 
     [Fact]
