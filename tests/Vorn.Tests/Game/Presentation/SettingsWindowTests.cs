@@ -190,12 +190,19 @@ public sealed class SettingsWindowTests
         scene.Host.Advance(1f / 60f);
         Assert.Equal("On", GameObject.Find("SettingsWindow/Sound/Value")!.GetComponent<UILabel>()!.Text);
 
+        // The default window shows the whole interface at 100 %: a larger size is not offered,
+        // and one stored for a bigger window is shown and used as what fits.
         for (int i = 0; i < 6; i++) scene.Press("SettingsWindow/ScaleUp");
-        Assert.Equal(200, Settings.UiScale);
-        Assert.Equal(fitted * 2f, root.Scale, 3);
+        Assert.Equal(100, Settings.UiScale);
+        Assert.Equal(fitted, root.Scale, 3);
+        var shown = GameObject.Find("SettingsWindow/ScaleValue")!.GetComponent<UILabel>()!;
+        Assert.Equal("100 %", shown.Text);
         for (int i = 0; i < 8; i++) scene.Press("SettingsWindow/ScaleDown");
         Assert.Equal(75, Settings.UiScale);
         Assert.Equal(fitted * 0.75f, root.Scale, 3);
+        Assert.Equal("75 %", shown.Text);
+        UIRoot.UserScale = 2f;
+        Assert.Equal(fitted, root.Scale, 3);
     }
 
     [Fact]
