@@ -206,6 +206,25 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void Erase_save_is_named_for_what_it_does_and_the_settings_window_offers_it_behind_the_same_confirmation()
+    {
+        using var scene = new GrowthSceneFixture(seed: () => EncryptedPlayerPrefs.SetInt("Gold", 777));
+        Assert.Equal("Erase save", GameObject.Find("PanelInven/Window/EraseButton/Label")!.GetComponent<UILabel>()!.Text);
+        scene.Press("SettingsButton/Rim/Face");
+        var confirm = Window.Transform.Find("EraseConfirm")!.GameObject;
+        Assert.False(confirm.ActiveSelf);
+        scene.Press("SettingsWindow/EraseSave");
+        Assert.True(confirm.ActiveSelf);
+        scene.Press("SettingsWindow/EraseConfirm/Cancel");
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal(777, EncryptedPlayerPrefs.GetInt("Gold", 0));
+
+        scene.Press("SettingsWindow/EraseSave");
+        scene.Press("SettingsWindow/EraseConfirm/Erase");
+        Assert.False(scene.Store.HasKey("Gold"));
+    }
+
+    [Fact]
     public void The_save_buttons_show_only_with_a_save_service_and_show_its_message()
     {
         using var scene = new GrowthSceneFixture();
