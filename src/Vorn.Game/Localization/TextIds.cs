@@ -7,6 +7,9 @@ namespace Vorn.Game.Localization;
 /// </summary>
 public static class TextIds
 {
+    /// <summary>"Soul gems"</summary>
+    public const string SoulGems = "t44";
+
     /// <summary>"Lv"</summary>
     public const string Level = "i0";
 
@@ -48,18 +51,6 @@ public static class TextIds
 
     /// <summary>"It fights on its own. You help it grow."</summary>
     public const string IntroSecondLine = "t2";
-
-    /// <summary>"Stats"</summary>
-    public const string StatsTitle = "t3";
-
-    /// <summary>"Parts"</summary>
-    public const string PartsTitle = "t4";
-
-    /// <summary>"Equipment"</summary>
-    public const string EquipmentTitle = "t5";
-
-    /// <summary>"Encyclopedia"</summary>
-    public const string EncyclopediaTitle = "t6";
 
     /// <summary>"Rebirth"</summary>
     public const string Rebirth = "t7";

@@ -26,7 +26,7 @@ public static class InventoryPanelLayout
     private static readonly Color Muted = Color.FromHex("9AA6C0");
     private static readonly Color LockedFace = Color.FromHex("2A3247");
     private static readonly Color LockedText = Color.FromHex("7D879C");
-    private static readonly Color DangerButton = Color.FromHex("C8463C");
+    internal static readonly Color DangerButton = Color.FromHex("C8463C");
 
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static InventoryController Build(GameObject panel, GameObject uiRoot, GameManager gm)
@@ -40,7 +40,7 @@ public static class InventoryPanelLayout
         gm.pannel_Inventory = controller;
         panel.AddComponent<InventoryDevKeys>().inventory = controller;
 
-        var frame = PanelKit.Window(panel.Transform, TextIds.PartsTitle, CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.PartsButton, CellHeight, HeaderHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));
@@ -164,20 +164,29 @@ public static class InventoryPanelLayout
         return (face.GameObject, label);
     }
 
-    // A small "erase data" button in the title row opens a confirmation window; only its confirm
+    // A small "erase save" button in the title row opens a confirmation window; only its confirm
     // button erases the store.
     private static void EraseControls(Transform window, InventoryController controller)
     {
-        var toggle = window.GameObject.AddComponent<WindowToggle>();
+        var toggle = EraseConfirm(window, controller, new Vector2(0f, 40f), 5);
         float top = PanelKit.WindowSize.Y * 0.5f;
-        var open = UiFactory.Sprite(window, "EraseButton", "rounded", new Vector2(-290f, top - 38f), new Vector2(112f, 40f),
+        var open = UiFactory.Sprite(window, "EraseButton", "rounded", new Vector2(-262f, top - 38f), new Vector2(160f, 40f),
             PanelKit.GreyButton, depth: WindowText);
         UiFactory.Button(open, toggle, nameof(WindowToggle.Show));
-        var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(100f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
+        var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(148f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
+        caption.Overflow = UILabelOverflow.ShrinkContent;
         caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EraseButton;
+    }
 
-        var confirm = UiFactory.Node(window, "EraseConfirm", new Vector2(0f, 40f));
-        confirm.AddComponent<UIPanel>().Depth = 5;
+    /// <summary>
+    /// The confirmation before the whole save is erased, hidden, under <paramref name="parent"/> at
+    /// <paramref name="at"/> on panel depth <paramref name="panelDepth"/>; the toggle returned shows it.
+    /// </summary>
+    internal static WindowToggle EraseConfirm(Transform parent, InventoryController controller, Vector2 at, int panelDepth)
+    {
+        var toggle = parent.GameObject.AddComponent<WindowToggle>();
+        var confirm = UiFactory.Node(parent, "EraseConfirm", at);
+        confirm.AddComponent<UIPanel>().Depth = panelDepth;
         var c = confirm.Transform;
         UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
             .BlocksPointer = true;
@@ -189,6 +198,7 @@ public static class InventoryPanelLayout
         ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
         confirm.SetActive(false);
         toggle.window = confirm;
+        return toggle;
     }
 
     private static UILabel Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
