@@ -138,6 +138,9 @@ public partial class GameManager : Behaviour
         checkTotalKill();
         checkBestStage();
         checkAdCoinNum();
+        // The HUD shows this scene's counters from its first frame (a rebirth's too), not only
+        // from the first poll a second later; the creature's own figures follow when it is there.
+        ShowStoredCounters();
         StartCoroutine(FadeIn());
         Invoke(nameof(FindPlayer), 1f);
     }

@@ -67,7 +67,7 @@ public class InfoItemScript : Behaviour
         if (EXPBar != null) EXPBar.Value = (float)PartsSynNum / need;
         if (m_PartsSynLv != null) m_PartsSynLv.Text = "Lv.[39b4ff][B]" + Num(PartsSynLv);
         if (m_PartsSynNum != null) m_PartsSynNum.Text = "[B]" + Num(PartsSynNum) + "/" + Num(need);
-        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + Num(itemInfo.m_nID) + "[/b] [-]" + LocalizationManager.Phrase(itemInfo.m_strName);
+        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]" + LocalizationManager.Phrase(itemInfo.m_strName) + "[/b][-]";
 
         if (PartsSynNum < need) newSpriteHide();
         else newSpriteView();
