@@ -92,7 +92,10 @@ public class FrameOrderTests
         using var host = TestHosts.Make();
         host.Time.TimeScale = scale;
         var stepped = Task.Run(() => host.Step(frame));
+        // A bounded blocking wait is the point: a frame that never ends must fail here, not hang the run.
+#pragma warning disable xUnit1031
         Assert.True(stepped.Wait(TimeSpan.FromSeconds(10)), "the frame did not end");
+#pragma warning restore xUnit1031
         Assert.Equal(realTime, host.Time.UnscaledTime, 6);
         Assert.Equal(steps, host.Time.FixedStepCount);
 
