@@ -61,7 +61,16 @@ public static class StoredEndTime
         return chosen;
     }
 
-    /// <summary>The countdown text: minutes and seconds of what is left, two digits each.</summary>
-    public static string Countdown(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", Math.Max(0, left.Minutes), Math.Max(0, left.Seconds));
+    /// <summary>
+    /// The countdown text: minutes and seconds of what is left, two digits each, led by the whole
+    /// hours while an hour or more is left (3:59:59; days count as 24 hours each).
+    /// </summary>
+    public static string Countdown(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        long hours = (long)left.TotalHours;
+        return hours > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}:{2:D2}", hours, left.Minutes, left.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
+    }
 }

@@ -206,8 +206,8 @@ public sealed class WelcomeBack : Behaviour
     {
         if (card == null) return;
         if (awayLabel != null) awayLabel.Text = LocalizationManager.Phrase("wb_away").Replace("{0}", TimeAwayText.Of(credit.Away), StringComparison.Ordinal);
-        if (goldLabel != null) goldLabel.Text = "+" + credit.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        if (expLabel != null) expLabel.Text = "+" + credit.Exp.ToString("N0", CultureInfo.InvariantCulture);
+        if (goldLabel != null) goldLabel.Text = "+" + NumberText.Format(credit.Gold);
+        if (expLabel != null) expLabel.Text = "+" + NumberText.Format(credit.Exp);
         if (capLabel != null)
         {
             capLabel.Text = LocalizationManager.Phrase("wb_cap")
