@@ -93,6 +93,7 @@ public class FrameOrderTests
         host.Time.TimeScale = scale;
         var stepped = Task.Run(() => host.Step(frame));
         Assert.True(await Task.WhenAny(stepped, Task.Delay(TimeSpan.FromSeconds(10))) == stepped, "the frame did not end");
+        await stepped;
         host.MakeCurrent();
         Assert.Equal(realTime, host.Time.UnscaledTime, 6);
         Assert.Equal(steps, host.Time.FixedStepCount);
