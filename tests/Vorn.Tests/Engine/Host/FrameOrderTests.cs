@@ -94,6 +94,7 @@ public class FrameOrderTests
         var stepped = Task.Run(() => host.Step(frame));
         Assert.True(await Task.WhenAny(stepped, Task.Delay(TimeSpan.FromSeconds(10))) == stepped, "the frame did not end");
         await stepped;
+        host.MakeCurrent();
         Assert.Equal(realTime, host.Time.UnscaledTime, 6);
         Assert.Equal(steps, host.Time.FixedStepCount);
 
