@@ -96,8 +96,6 @@ internal sealed class DesktopApp
             SpriteLibrary.StartPainting();
             _fontLanguage = GlyphText.StartingCode(_options, early);
             _fonts = FontSet.Start(FontFolder, GlyphText.ForCode(Path.Combine(HostFactory.ProgramFolder, "Content", "Data"), _fontLanguage));
-            // Multisampling is the frame target's, not the window's: the window only shows that picture.
-            bool msaa = !_options.NoMsaa && early.Msaa;
             Raylib.SetConfigFlags(flags);
             var placement = WindowPlacementStore.Saved(_options, early);
             StartupTimeline.Mark("before window");
@@ -105,6 +103,9 @@ internal sealed class DesktopApp
             window = true;
             DisplayProbe.Release();
             StartupTimeline.Mark("window open");
+            // Multisampling is the frame target's, not the window's: the window only shows that
+            // picture. Its default depends on the GL, which is known only now.
+            bool msaa = MultisampleChoice.Decide(_options.NoMsaa, early.Msaa, GlNative.RendererName(), out var msaaNote);
             (host, logFile) = preparing.GetAwaiter().GetResult();
             host.MakeCurrent();
             StartupTimeline.Mark("host ready");
@@ -113,6 +114,7 @@ internal sealed class DesktopApp
             foreach (var line in opening.Entries) host.Log.Write(line.Level, line.Message);
             host.Log.EchoToConsole = echo;
             RaylibTraceLog.Install(host.Log);
+            if (msaaNote is not null) Debug.Log(msaaNote);
             _recorder = SessionRecording.Start(host, _options, windowed: true, out var recordError);
             if (recordError is not null)
             {
@@ -219,7 +221,7 @@ internal sealed class DesktopApp
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _recorder?.RecordFrame(dt);
             host.Step(dt);
-            screenshotKey.AfterFrame(frame);
+            screenshotKey.AfterFrame(frame, input);
             sound?.Update();
 
             Raylib.BeginDrawing();

@@ -29,8 +29,7 @@ internal static class FolderLock
     {
         if (options.DumpPrefs || options.CheckContent || options.BalanceTableDir is not null || options.Sandbox is not null) return null;
         if (options.ReplayPath is not null) return options.DataDir is null ? null : Path.GetFullPath(options.DataDir);
-        string folder = DataFolders.Choose(options.DataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        string folder = DataFolders.Default(options.DataDir);
         // An export from a folder that does not exist has nothing to export, and must not make it.
         if (options.ExportSavePath is not null && !Directory.Exists(folder)) return null;
         return folder;

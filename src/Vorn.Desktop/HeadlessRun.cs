@@ -7,7 +7,8 @@ namespace Vorn.Desktop;
 
 /// <summary>
 /// The game without a window: the same host stepped with a fixed 1/60 s frame as fast as the
-/// machine allows, for a number of simulated seconds, with the log on the console.
+/// machine allows, for a number of simulated seconds, with warnings and errors on the console
+/// (every line with --verbose) and the run's result at the end.
 /// </summary>
 internal static class HeadlessRun
 {
@@ -47,8 +48,11 @@ internal static class HeadlessRun
         }
         report?.Finish();
         if (AutoPlayTally.Report(host) is { } summary) Console.WriteLine(summary);
-        Debug.Log($"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
-                  (errors == 1 ? "1 error." : $"{errors} errors."));
+        // The run's result: on the console even when it shows no information lines.
+        string finished = $"Headless run finished: {done} frames, {host.Time.GameTime:0.##} s of game time, " +
+                          (errors == 1 ? "1 error." : $"{errors} errors.");
+        if (!host.Log.Echoes(LogLevel.Info)) Console.WriteLine(finished);
+        Debug.Log(finished);
         return 0;
     }
 }

@@ -24,9 +24,9 @@ internal static class HostFactory
     public static GameHost Create(LaunchOptions options) => Create(options, writeLogFile: false, out _);
 
     /// <summary>
-    /// Makes the host. The console gets every log line in a headless run (checks read it) and with
-    /// --verbose, otherwise warnings and errors only; with <paramref name="writeLogFile"/> the
-    /// whole log also goes to "vorn.log" in the data folder, the previous run's kept as "vorn.log.1".
+    /// Makes the host. The console gets warnings and errors, every line with --verbose; with
+    /// <paramref name="writeLogFile"/> the whole log also goes to "vorn.log" in the data folder,
+    /// the previous run's kept as "vorn.log.1". Debug lines are kept only when one of them takes them.
     /// </summary>
     public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile)
     {
@@ -54,6 +54,7 @@ internal static class HostFactory
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),
         });
+        GameLogLevels.Apply(host.Log, options, writeLogFile);
         logFile = writeLogFile ? LogFile.Open(host.Log, dataFolder) : null;
         // The book keeps recent lines for the overlay; the console (and the log file) have them all.
         // Some lines carry a whole data file, so ten thousand of them would hold a lot of memory.
@@ -71,8 +72,7 @@ internal static class HostFactory
     }
 
     /// <summary>The lowest level the console shows for these options.</summary>
-    public static LogLevel ConsoleLevel(LaunchOptions options) =>
-        options.Headless || options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+    public static LogLevel ConsoleLevel(LaunchOptions options) => GameLogLevels.Console(options);
 
     /// <summary>
     /// Compiles the program's own code on a background thread while the window opens, so the first

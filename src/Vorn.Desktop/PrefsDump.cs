@@ -10,8 +10,7 @@ internal static class PrefsDump
 {
     public static int Run(string? dataDir)
     {
-        var folder = DataFolders.Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        var folder = DataFolders.Default(dataDir);
         var path = Path.Combine(folder, SqlitePrefsStore.FileName);
         if (!PrefsFileListing.TryRead(path, out var entries, out var error))
         {

@@ -18,6 +18,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        Platform.ParentConsole.Join();
+        Vorn.Engine.Platform.BundleWorkingFolder.Apply();
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"vorn: {error}");

@@ -14,9 +14,7 @@ internal static class SaveTransferCommand
 
     public static int Import(string? dataDir, string file) => Report(new SaveTransfer(Folder(dataDir)).Import(file));
 
-    private static string Folder(string? dataDir) =>
-        DataFolders.Choose(dataDir, Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    private static string Folder(string? dataDir) => DataFolders.Default(dataDir);
 
     private static int Report(SaveTransferResult result)
     {

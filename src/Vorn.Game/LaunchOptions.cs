@@ -88,7 +88,7 @@ public sealed record LaunchOptions
     public string? BalanceTableDir { get; init; }
 
     /// <summary>The names --panel takes.</summary>
-    public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth", "card", "adcoin", "settings", "keys", "welcome"];
+    public static readonly IReadOnlyList<string> PanelNames = ["inventory", "stats", "lab", "info", "shop", "rebirth", "card", "adcoin", "settings", "keys", "records", "welcome"];
 
     /// <summary>--panel NAME: the panel or window opened once the battle scene has started, or null.</summary>
     public string? Panel { get; init; }

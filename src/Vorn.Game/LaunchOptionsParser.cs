@@ -35,7 +35,7 @@ public static class LaunchOptionsParser
                 ? (text.Trim().ToLowerInvariant(), language)
                 : refuse(error ?? $"Unknown language code '{text}'."),
             (o, lang) => o with { LanguageCode = lang.Code, Language = lang.Language }),
-        LaunchOption.Text("--data-dir", "DIR", "folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn)",
+        LaunchOption.Text("--data-dir", "DIR", "folder for the save data (default: $XDG_DATA_HOME/vorn or ~/.local/share/vorn on Linux, %APPDATA%\\Vorn on Windows, ~/Library/Application Support/Vorn on macOS)",
             "a folder", (o, dir) => o with { DataDir = dir }),
         LaunchOption.Value<(int Width, int Height)>("--window", "WxH", $"window size in pixels (default: {LaunchOptions.DefaultWidth}x{LaunchOptions.DefaultHeight})",
             "a size such as 540x960",
@@ -77,7 +77,7 @@ public static class LaunchOptionsParser
             "check the content (or DIR, a copy of the Content folder), print each finding and exit", "a folder after \"=\"",
             (o, dir) => o with { CheckContent = true, ContentDir = dir }),
         LaunchOption.Value<string>("--panel", "NAME",
-            "open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth, card (the card between stages), adcoin (the bonus gold), settings, keys or welcome (the welcome-back card)",
+            "open a panel once the battle starts: inventory, stats, lab, info, shop, rebirth, card (the card between stages), adcoin (the bonus gold), settings, keys, records or welcome (the welcome-back card)",
             $"a panel name ({string.Join(", ", LaunchOptions.PanelNames)})",
             (text, refuse) => LaunchOptions.PanelNames.Contains(text.Trim().ToLowerInvariant())
                 ? text.Trim().ToLowerInvariant()

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
-using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game;
+using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Scenes.Layouts;
@@ -11,8 +11,11 @@ using Vorn.Game.Scenes.Layouts;
 namespace Vorn.Bench;
 
 /// <summary>
-/// The real battle scene on a seeded host with an in-memory store: the creature and enemies that
-/// cannot fall (so the fight never ends), and a number of pooled effects kept active.
+/// The real battle scene on a seeded host with an in-memory store and the game's own log levels
+/// (those of a headless run): a number of pooled effects kept active, and either characters that
+/// cannot fall (so the fight never ends) or a fight to the kill, where the creature cannot fall
+/// but every enemy can, and a fallen one is replaced so that the number of characters holds;
+/// its kills drop coins and parts, and its stages change as in the game.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
@@ -20,10 +23,17 @@ internal sealed class BattleWorld : IDisposable
     private static readonly int[] WorldEffects = { 0, 1, 3, 7, 13 };
     private readonly Random _rng = new(3);
     private readonly int _effects;
+    private readonly int _characters;
+    private readonly bool _toTheKill;
+    private readonly List<string> _models = new();
+    private int _placed;
+    private GameManager? _stage;
 
-    public BattleWorld(int characters, int effects)
+    public BattleWorld(int characters, int effects, bool toTheKill = false)
     {
         _effects = effects;
+        _characters = characters;
+        _toTheKill = toTheKill;
         Host = new GameHost(new HostOptions
         {
             Prefs = new MemoryPrefsStore(),
@@ -32,8 +42,7 @@ internal sealed class BattleWorld : IDisposable
             ReadOnlyDataFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Data"),
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Resources"),
         });
-        Host.Log.EchoToConsole = false;
-        Host.Log.MinimumLevel = LogLevel.Info;                // per-hit lines are debug and not built
+        GameLogLevels.Apply(Host.Log, new LaunchOptions { Headless = true }, logFile: false);
         GameSetup.Configure(Host);
         if (!Host.Resources.HasTemplate(CombatLayout.CreaturePath)) CombatLayout.RegisterTemplates(Host);
         if (!Host.Resources.HasTemplate(FloatingTextController.PopupTextPath)) EffectsLayout.RegisterTemplates(Host);
@@ -56,29 +65,53 @@ internal sealed class BattleWorld : IDisposable
 
     public GameHost Host { get; }
 
+    /// <summary>Enemies placed in a fight to the kill in place of fallen ones.</summary>
+    public int Replaced { get; private set; }
+
+    /// <summary>Stages a fight to the kill has been fought in.</summary>
+    public int Stages { get; private set; }
+
     /// <summary>Characters fighting (live combat controllers).</summary>
     public int Characters => EngineObject.FindObjectsOfType<PlayerController>().Count;
 
     private void PlaceEnemies(int count)
     {
         EngineObject.FindObjectOfType<EnemyManager>()!.CancelInvoke();   // the bench places its own enemies
-        var models = new List<string>();
-        foreach (var kind in DBEnemysManager.INSTANCE.GetAllItems().Values) models.Add(kind.m_strModel);
-        for (int i = 0; i < count; i++)
-        {
-            var template = Host.Resources.LoadTemplate("Enemys/" + models[i % models.Count])!;
-            float angle = i * MathF.Tau / count;
-            var enemy = EngineObject.Instantiate(template, new Vector3(MathF.Cos(angle) * 9f, 0f, MathF.Sin(angle) * 9f), Quaternion.Identity);
-            ObjectManager.AddObject(ObjectManager.ObjectType.Enemy, enemy);
-        }
+        foreach (var kind in DBEnemysManager.INSTANCE.GetAllItems().Values) _models.Add(kind.m_strModel);
+        for (int i = 0; i < count; i++) PlaceEnemy(i * MathF.Tau / count);
         Host.Run(0.7, Frame);                                 // every character has set itself up
-        foreach (var a in EngineObject.FindObjectsOfType<CharacterAttribute>()) a.HP = a.HPMAX = 1_000_000_000;
+        foreach (var a in EngineObject.FindObjectsOfType<CharacterAttribute>())
+            if (!_toTheKill || a.ObjectType == ObjectManager.ObjectType.Player) a.HP = a.HPMAX = 1_000_000_000;
+    }
+
+    private void PlaceEnemy(float angle)
+    {
+        var template = Host.Resources.LoadTemplate("Enemys/" + _models[_placed++ % _models.Count])!;
+        var enemy = EngineObject.Instantiate(template, new Vector3(MathF.Cos(angle) * 9f, 0f, MathF.Sin(angle) * 9f), Quaternion.Identity);
+        ObjectManager.AddObject(ObjectManager.ObjectType.Enemy, enemy);
+    }
+
+    // A fight to the kill keeps its number of characters: a fallen enemy is replaced while the
+    // stage is being fought, and a new stage's creature is made unable to fall again.
+    private void Replace()
+    {
+        if (GameManager.instance is not { gamePlay: true, completed: false } stage) return;
+        if (!ReferenceEquals(stage, _stage)) Stages++;
+        _stage = stage;
+        if (stage.uPlayer?.GetComponent<CharacterAttribute>() is not { HP: > 0 } creature) return;
+        if (creature.HPMAX < 1_000_000_000) creature.HP = creature.HPMAX = 1_000_000_000;
+        int enemies = 0;
+        if (ObjectManager.objectLists.TryGetValue(ObjectManager.ObjectType.Enemy, out var foes))
+            foreach (var e in foes) if (e != null && e.ActiveSelf) enemies++;
+        if (enemies >= _characters - 1) return;
+        PlaceEnemy(_rng.NextSingle() * MathF.Tau);
+        Replaced++;
     }
 
     /// <summary>Shows effects until the wanted number is active; returns how many are.</summary>
     public int TopUpEffects()
     {
-        var pool = Pool.instance!;
+        if (Pool.instance is not { } pool) return 0;          // between stages
         int active = 0;
         foreach (int id in WorldEffects)
             foreach (var fx in pool.pool![id])
@@ -94,6 +127,7 @@ internal sealed class BattleWorld : IDisposable
         Host.MakeCurrent();
         TopUpEffects();
         Host.Step(Frame);
+        if (_toTheKill) Replace();
     }
 
     public void Dispose() => Host.Dispose();

@@ -6,8 +6,9 @@ namespace Vorn.Bench;
 
 /// <summary>
 /// The costs that matter to a running game: one battle frame with 30 fighting characters and 300
-/// live effects, a reload of the battle scene (as between stages), and one commit of the settings
-/// store with the writes of a kill.
+/// live effects, one frame of a fight to the kill at 30 characters (kills, drops, spawns and stage
+/// changes included), a reload of the battle scene (as between stages), and one commit of the
+/// settings store with the writes of a kill.
 /// </summary>
 [MemoryDiagnoser]
 public class GameBenchmarks
@@ -16,16 +17,24 @@ public class GameBenchmarks
     public const int Effects = 300;
 
     private BattleWorld? _battle;
+    private BattleWorld? _kill;
     private BattleWorld? _reload;
     private SqlitePrefsStore? _store;
     private string? _storeFolder;
-    private int _kill;
+    private int _kills;
 
     [GlobalSetup(Target = nameof(BattleFrame))]
     public void SetUpBattle()
     {
         _battle = new BattleWorld(Characters, Effects);
         for (int i = 0; i < 600; i++) _battle.Step();      // pools and lists grow to their working size
+    }
+
+    [GlobalSetup(Target = nameof(KillFrame))]
+    public void SetUpKill()
+    {
+        _kill = new BattleWorld(Characters, Effects, toTheKill: true);
+        for (int i = 0; i < 600; i++) _kill.Step();
     }
 
     [GlobalSetup(Target = nameof(BattleSceneReload))]
@@ -43,6 +52,7 @@ public class GameBenchmarks
     public void CleanUp()
     {
         _battle?.Dispose();
+        _kill?.Dispose();
         _reload?.Dispose();
         _store?.Dispose();
         if (_storeFolder is not null && Directory.Exists(_storeFolder)) Directory.Delete(_storeFolder, true);
@@ -51,6 +61,10 @@ public class GameBenchmarks
     /// <summary>One frame of the fight.</summary>
     [Benchmark]
     public void BattleFrame() => _battle!.Step();
+
+    /// <summary>One frame of the fight to the kill.</summary>
+    [Benchmark]
+    public void KillFrame() => _kill!.Step();
 
     /// <summary>The battle scene unloaded and built afresh, and its first frame.</summary>
     [Benchmark]
@@ -67,11 +81,11 @@ public class GameBenchmarks
     public void StoreCommit()
     {
         var store = _store!;
-        _kill++;
-        store.SetInt("CurKill", _kill);
-        store.SetInt("TotalKill", _kill + 7);
-        store.SetInt("Gold", _kill * 13);
-        store.SetFloat("EXP", _kill * 0.5f);
+        _kills++;
+        store.SetInt("CurKill", _kills);
+        store.SetInt("TotalKill", _kills + 7);
+        store.SetInt("Gold", _kills * 13);
+        store.SetFloat("EXP", _kills * 0.5f);
         store.Commit();
     }
 }

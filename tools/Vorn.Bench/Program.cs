@@ -1,6 +1,7 @@
 // Benchmarks of the game's hot paths on BenchmarkDotNet (in process, with its memory diagnoser),
-// then a frame-by-frame sample of the battle frame for its 99th percentile. The last line reads
-// "frame: X ms mean, Y ms p99, Z B/frame" for the battle frame.
+// then a frame-by-frame sample of the battle frames for their 99th percentile. The last two lines
+// read "kill frame: X ms mean, Y ms p99, Z B/frame" for the fight to the kill and
+// "frame: X ms mean, Y ms p99, Z B/frame" for the fight that never ends.
 using System.Diagnostics;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
@@ -10,11 +11,12 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vorn.Bench;
 
-// "--loop SECONDS": only battle frames, back to back, for a profiler to sample; prints the
-// fastest and the median of blocks of 100 frames, which a busy machine disturbs less than a mean.
-if (args.Length == 2 && args[0] == "--loop")
+// "--loop SECONDS [--kill]": only battle frames (of the fight to the kill with --kill), back to
+// back, for a profiler to sample; prints the fastest and the median of blocks of 100 frames, which
+// a busy machine disturbs less than a mean, and the kills and stage changes it saw.
+if (args.Length is 2 or 3 && args[0] == "--loop")
 {
-    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects);
+    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects, toTheKill: args.Length == 3 && args[2] == "--kill");
     for (int i = 0; i < 600; i++) world.Step();
     double seconds = double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
     var blocks = new List<double>();
@@ -31,7 +33,8 @@ if (args.Length == 2 && args[0] == "--loop")
     blocks.Sort();
     cpu.Sort();
     Console.WriteLine($"loop: {blocks[0]:F3} ms fastest, {blocks[blocks.Count / 2]:F3} ms median per frame, " +
-        $"{cpu[cpu.Count / 2]:F3} ms processor time, over {blocks.Count * 100} frames");
+        $"{cpu[cpu.Count / 2]:F3} ms processor time, over {blocks.Count * 100} frames; " +
+        $"{world.Replaced} fallen enemies replaced in {world.Stages} stages");
     return 0;
 }
 
@@ -46,24 +49,38 @@ var config = ManualConfig.CreateMinimumViable()
     .WithArtifactsPath(Path.Combine(Path.GetTempPath(), "vorn-bench-artifacts"));
 var summary = BenchmarkRunner.Run<GameBenchmarks>(config, args);
 
-var frame = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == nameof(GameBenchmarks.BattleFrame));
-if (frame?.ResultStatistics is null)
+var frame = Report(nameof(GameBenchmarks.BattleFrame));
+if (frame is null)
 {
     Console.WriteLine("frame: the battle frame benchmark did not run");
     return 1;
 }
-double meanMs = frame.ResultStatistics.Mean / 1e6;
-long bytes = frame.GcStats.GetBytesAllocatedPerOperation(frame.BenchmarkCase) ?? 0;
-double p99Ms = SampleP99();
+var kill = Report(nameof(GameBenchmarks.KillFrame));
+string frameLine = Line("frame", frame, SampleP99(toTheKill: false));
 Console.WriteLine();
-Console.WriteLine($"frame: {meanMs:F3} ms mean, {p99Ms:F3} ms p99, {bytes} B/frame");
+if (kill is not null) Console.WriteLine(Line("kill frame", kill, SampleP99(toTheKill: true)));
+Console.WriteLine(frameLine);
 return 0;
 
+BenchmarkReport? Report(string method)
+{
+    var report = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method);
+    return report?.ResultStatistics is null ? null : report;
+}
+
+// "NAME: X ms mean, Y ms p99, Z B/frame": the mean and the bytes from the summary.
+static string Line(string name, BenchmarkReport report, double p99Ms)
+{
+    double meanMs = report.ResultStatistics!.Mean / 1e6;
+    long bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
+    return $"{name}: {meanMs:F3} ms mean, {p99Ms:F3} ms p99, {bytes} B/frame";
+}
+
 // The 99th percentile of single battle frames, timed one by one on a warmed-up world.
-static double SampleP99()
+static double SampleP99(bool toTheKill)
 {
     const int Frames = 3000;
-    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects);
+    using var world = new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects, toTheKill);
     for (int i = 0; i < 600; i++) world.Step();
     var ticks = new long[Frames];
     for (int i = 0; i < Frames; i++)

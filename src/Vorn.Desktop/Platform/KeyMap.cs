@@ -8,6 +8,9 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, KeyCode Engine)[] Keys = Build();
 
+    /// <summary>How many key numbers raylib keeps state for (its largest key number is below this).</summary>
+    public const int RaylibSlots = 512;
+
     private static (KeyboardKey, KeyCode)[] Build()
     {
         var list = new List<(KeyboardKey, KeyCode)>

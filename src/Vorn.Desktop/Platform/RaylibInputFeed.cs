@@ -11,6 +11,9 @@ namespace Vorn.Desktop.Platform;
 /// <see cref="WheelPinch"/>). Positions are turned into the engine's bottom-left origin.
 /// Buttons come as events where the X server gives them (<see cref="X11ButtonEvents"/>), so a press
 /// and release within one frame both reach the game; elsewhere raylib's once-a-frame state is used.
+/// Keys are read from raylib's held state and its queue of presses: a key pressed and released
+/// within one frame is not held when the frame starts, but its press is queued, so the game sees
+/// it go down and up in that frame.
 /// </summary>
 internal sealed class RaylibInputFeed : IDisposable
 {
@@ -20,6 +23,7 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly X11ButtonEvents? _events = X11ButtonEvents.TryOpen();
     private readonly ButtonEdge[] _edges = new ButtonEdge[64];
     private readonly bool[] _held = new bool[3];
+    private readonly bool[] _pressed = new bool[KeyMap.RaylibSlots];
 
     public void Feed(InputState input, int screenHeight)
     {
@@ -38,9 +42,23 @@ internal sealed class RaylibInputFeed : IDisposable
         if (wheel != 0f) input.SetScroll(wheel);
         _pinch.Feed(input, _held[0] ? 0f : wheel, new Vector2(Raylib.GetScreenWidth() / 2f, screenHeight / 2f));
 
-        var keys = KeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++) input.SetKey(keys[i].Engine, Raylib.IsKeyDown(keys[i].Raylib));
+        FeedKeys(input);
         RaylibGamepadFeed.Feed(input.Gamepad);
+    }
+
+    /// <summary>True when the key was pressed in the frame just fed, however briefly.</summary>
+    public bool WentDown(KeyboardKey key) => (uint)key < (uint)_pressed.Length && _pressed[(int)key];
+
+    private void FeedKeys(InputState input)
+    {
+        Array.Clear(_pressed);
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+        {
+            if ((uint)key < (uint)_pressed.Length) _pressed[key] = true;
+        }
+        var keys = KeyMap.Keys;
+        for (int i = 0; i < keys.Length; i++)
+            input.FeedSampledKey(keys[i].Engine, Raylib.IsKeyDown(keys[i].Raylib), _pressed[(int)keys[i].Raylib]);
     }
 
     // A press counts when the pointer is over the window; a release ends whatever press is held,

@@ -13,10 +13,10 @@ namespace Vorn.Desktop.Platform;
 /// </summary>
 internal sealed class ScreenshotKey(string dataFolder)
 {
-    /// <summary>After the frame is drawn: saves it when F12 went down this frame.</summary>
-    public void AfterFrame(FrameTarget frame)
+    /// <summary>After the frame is drawn: saves it when F12 went down this frame (a quick tap included).</summary>
+    public void AfterFrame(FrameTarget frame, RaylibInputFeed input)
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F12)) return;
+        if (!input.WentDown(KeyboardKey.F12)) return;
         var now = WallClock.Current.Now;
         string path = SharePictureFiles.AlbumPicture(dataFolder, now);
         try

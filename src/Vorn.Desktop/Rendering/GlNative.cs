@@ -10,6 +10,10 @@ namespace Vorn.Desktop.Rendering;
 internal static partial class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint RendererString = 0x1F01;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GlGetString(uint name);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void GlClear(uint mask);
@@ -63,6 +67,20 @@ internal static partial class GlNative
     public static partial void FramebufferTexture2D(uint target, uint attachment, uint textureTarget, uint texture, int level);
 
     private static bool _failed;
+
+    /// <summary>The name the GL gives as its renderer ("llvmpipe (LLVM 15.0.6, 256 bits)"), or null when it cannot be read.</summary>
+    public static string? RendererName()
+    {
+        try
+        {
+            var name = GlGetString(RendererString);
+            return name == 0 ? null : Marshal.PtrToStringUTF8(name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Draws what is batched and waits until the GL has finished every command (for timing).</summary>
     public static void Finish()

@@ -50,7 +50,9 @@ internal sealed class GroundShadows : IDisposable
                 begun = true;
             }
             float y = p.Y + Lift;
-            Rlgl.Color4ub(0, 0, 0, (byte)MathF.Round(a * 255f));
+            byte alpha = (byte)MathF.Round(a * 255f);
+            DrawRecord.Active?.Shadows.Add((p with { Y = y }, r, alpha));
+            Rlgl.Color4ub(0, 0, 0, alpha);
             Rlgl.Normal3f(0f, 1f, 0f);
             Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(p.X - r, y, p.Z - r);
             Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(p.X - r, y, p.Z + r);
@@ -69,12 +71,19 @@ internal sealed class GroundShadows : IDisposable
     {
         if (view.Camera.GetComponent<ScreenEffectLayer>() is not { Enabled: true, Effect: { } effect }) return;
         var dest = new Rectangle(view.X, view.Top, view.Width, view.Height);
+        if (DrawRecord.Active is { } record) record.Sprites++;
         if (effect.VignetteColor.A > 0.001f)
         {
             var src = new Rectangle(0, 0, _vignette.Width, _vignette.Height);
-            Raylib.DrawTexturePro(_vignette, src, dest, System.Numerics.Vector2.Zero, 0f, SceneRenderer.ToRaylib(effect.VignetteColor));
+            var tint = SceneRenderer.ToRaylib(effect.VignetteColor);
+            DrawRecord.Quad(_vignette, src, dest, tint);
+            Raylib.DrawTexturePro(_vignette, src, dest, System.Numerics.Vector2.Zero, 0f, tint);
         }
-        if (effect.Tint.A > 0.001f) Raylib.DrawRectangleRec(dest, SceneRenderer.ToRaylib(effect.Tint));
+        if (effect.Tint.A > 0.001f)
+        {
+            DrawRecord.Quad(default, default, dest, SceneRenderer.ToRaylib(effect.Tint));
+            Raylib.DrawRectangleRec(dest, SceneRenderer.ToRaylib(effect.Tint));
+        }
         Rlgl.DrawRenderBatchActive();
     }
 

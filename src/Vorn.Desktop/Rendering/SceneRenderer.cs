@@ -90,6 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var bottom = ToRaylib(gradient.Bottom with { A = 1f });
             Rlgl.ClearColor(bottom.R, bottom.G, bottom.B, 255);
             Rlgl.ClearScreenBuffers();
+            DrawRecord.Active?.Gradients.Add((new Rectangle(view.X, view.Top, view.Width, view.Height), ToRaylib(gradient.Top with { A = 1f }), bottom));
             Raylib.DrawRectangleGradientV(view.X, view.Top, view.Width, view.Height, ToRaylib(gradient.Top with { A = 1f }), bottom);
             flags = CameraClearFlags.Nothing;
         }
@@ -105,6 +106,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             case CameraClearFlags.Skybox:
                 Rlgl.ClearColor(SkyBottom.R, SkyBottom.G, SkyBottom.B, 255);
                 Rlgl.ClearScreenBuffers();
+                DrawRecord.Active?.Gradients.Add((new Rectangle(view.X, view.Top, view.Width, view.Height), SkyTop, SkyBottom));
                 Raylib.DrawRectangleGradientV(view.X, view.Top, view.Width, view.Height, SkyTop, SkyBottom);
                 break;
             default:

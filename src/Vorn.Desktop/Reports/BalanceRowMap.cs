@@ -35,10 +35,19 @@ internal static class BalanceRowMap
     ];
 
     private static Column Number(string name, Func<BalanceRow, int> get, Func<BalanceRow, int, BalanceRow> set) =>
+        new(name, r => get(r).ToString(CultureInfo.InvariantCulture), (r, text) => set(r, ParseInt(name, text)));
+
+    // Experience, gold, gems and kills grow past 32 bits in long runs.
+    private static Column Number(string name, Func<BalanceRow, long> get, Func<BalanceRow, long, BalanceRow> set) =>
         new(name, r => get(r).ToString(CultureInfo.InvariantCulture), (r, text) => set(r, ParseNumber(name, text)));
 
-    private static int ParseNumber(string name, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)
+    private static int ParseInt(string name, string text) =>
+        ParseNumber(name, text) is var value and >= int.MinValue and <= int.MaxValue
+            ? (int)value
+            : throw new FormatException($"The field \"{text}\" of column {name} is past the 32-bit range.");
+
+    private static long ParseNumber(string name, string text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)
             ? value
             : throw new FormatException($"The field \"{text}\" of column {name} is not a whole number.");
 }

@@ -132,6 +132,7 @@ public sealed unsafe class FontSet : IDisposable
     {
         var chain = bold && _bold.Faces.Count > 0 ? _bold : _regular;
         if (chain.Faces.Count == 0) return;
+        Rendering.DrawRecord.Active?.Texts.Add((text.ToString(), position, size, color, bold));
         float x = position.X, y = position.Y;
         foreach (var rune in text.EnumerateRunes())
         {

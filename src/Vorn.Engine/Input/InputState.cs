@@ -198,6 +198,22 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Feeds a key from a backend that samples the held state once a frame and also keeps a queue
+    /// of presses: <paramref name="pressed"/> says the key went down since the last feed. A press
+    /// released again before the sample still goes down and up in this frame; a key released and
+    /// pressed again between two samples goes up and down.
+    /// </summary>
+    public void FeedSampledKey(KeyCode key, bool held, bool pressed)
+    {
+        if (pressed)
+        {
+            if (GetKey(key)) SetKey(key, false);
+            SetKey(key, true);
+        }
+        SetKey(key, held);
+    }
+
     /// <summary>Presses or releases mouse button 0, 1 or 2.</summary>
     public void SetMouseButton(int button, bool down)
     {

@@ -84,6 +84,7 @@ public sealed class RecordingHeader
                 switch (e.Type)
                 {
                     case PrefType.Int: store.SetInt(e.Key, (int)e.Value); break;
+                    case PrefType.Long: store.SetLong(e.Key, (long)e.Value); break;
                     case PrefType.Float: store.SetFloat(e.Key, (float)e.Value); break;
                     default: store.SetString(e.Key, (string)e.Value); break;
                 }
@@ -113,6 +114,7 @@ public sealed class RecordingHeader
             {
                 float f => f.ToString("R", inv),
                 int i => i.ToString(inv),
+                long n => n.ToString(inv),
                 var v => RecordingText.Escape(Convert.ToString(v, inv) ?? ""),
             };
             w.Write("store " + RecordingText.Escape(e.Key) + "\t" + e.Type.ToString().ToLowerInvariant() + "\t" + value + "\n");

@@ -167,6 +167,7 @@ public sealed class RecordingReader : IDisposable
         switch (parts[1])
         {
             case "int" when RecordingText.TryWhole(parts[2], out int i): entry = new PrefEntry(key, PrefType.Int, i); return true;
+            case "long" when long.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n): entry = PrefEntry.OfWhole(key, n); return true;
             case "float" when float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f): entry = new PrefEntry(key, PrefType.Float, f); return true;
             case "string" when RecordingText.Unescape(parts[2]) is { } s: entry = new PrefEntry(key, PrefType.String, s); return true;
             default: return false;

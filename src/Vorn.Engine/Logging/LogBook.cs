@@ -17,10 +17,13 @@ public sealed class LogBook
     public bool EchoToConsole { get; set; }
 
     /// <summary>
-    /// Lines below this level are kept but not echoed to the console (the window shows warnings
-    /// and errors only, while its log file and the headless console get everything).
+    /// Lines below this level are kept but not echoed to the console (the console shows warnings
+    /// and errors only unless every line is asked for, while the log file gets everything).
     /// </summary>
     public LogLevel ConsoleMinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>True when a line of the level is kept and shown on the console.</summary>
+    public bool Echoes(LogLevel level) => EchoToConsole && level >= ConsoleMinimumLevel && level >= MinimumLevel;
 
     /// <summary>Lines below this level are dropped as they arrive.</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Debug;

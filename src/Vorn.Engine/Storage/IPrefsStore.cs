@@ -13,6 +13,9 @@ public interface IPrefsStore
     /// <summary>The integer under the key, or the default.</summary>
     int GetInt(string key, int defaultValue = 0);
 
+    /// <summary>The integer under the key, whether stored as a 32-bit or a 64-bit entry, or the default.</summary>
+    long GetLong(string key, long defaultValue = 0);
+
     /// <summary>The real under the key, or the default.</summary>
     float GetFloat(string key, float defaultValue = 0f);
 
@@ -21,6 +24,12 @@ public interface IPrefsStore
 
     /// <summary>Stores an integer, replacing any entry under the key.</summary>
     void SetInt(string key, int value);
+
+    /// <summary>
+    /// Stores a 64-bit integer, replacing any entry under the key: as an <see cref="PrefType.Int"/>
+    /// entry while it fits 32 bits, else as a <see cref="PrefType.Long"/> entry.
+    /// </summary>
+    void SetLong(string key, long value);
 
     /// <summary>Stores a real, replacing any entry under the key.</summary>
     void SetFloat(string key, float value);

@@ -16,6 +16,10 @@ public sealed class MemoryPrefsStore : IPrefsStore
         _entries.TryGetValue(key, out var e) && e.Type == PrefType.Int ? (int)e.Value : defaultValue;
 
     /// <inheritdoc />
+    public long GetLong(string key, long defaultValue = 0) =>
+        _entries.TryGetValue(key, out var e) ? PrefEntry.Whole(e, defaultValue) : defaultValue;
+
+    /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) =>
         _entries.TryGetValue(key, out var e) && e.Type == PrefType.Float ? (float)e.Value : defaultValue;
 
@@ -25,6 +29,9 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     /// <inheritdoc />
     public void SetInt(string key, int value) => _entries[key] = new PrefEntry(key, PrefType.Int, value);
+
+    /// <inheritdoc />
+    public void SetLong(string key, long value) => _entries[key] = PrefEntry.OfWhole(key, value);
 
     /// <inheritdoc />
     public void SetFloat(string key, float value) => _entries[key] = new PrefEntry(key, PrefType.Float, value);

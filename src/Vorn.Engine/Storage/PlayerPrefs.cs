@@ -13,6 +13,9 @@ public static class PlayerPrefs
     /// <summary>The integer under the key, or the default.</summary>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
+    /// <summary>The integer under the key, stored in 32 or 64 bits, or the default.</summary>
+    public static long GetLong(string key, long defaultValue = 0) => Store.GetLong(key, defaultValue);
+
     /// <summary>The real under the key, or the default.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
 
@@ -21,6 +24,9 @@ public static class PlayerPrefs
 
     /// <summary>Stores an integer.</summary>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    /// <summary>Stores a 64-bit integer: as an int entry while it fits, else as a 64-bit entry.</summary>
+    public static void SetLong(string key, long value) => Store.SetLong(key, value);
 
     /// <summary>Stores a real.</summary>
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);

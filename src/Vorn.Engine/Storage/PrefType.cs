@@ -9,4 +9,9 @@ public enum PrefType
     Float = 1,
     /// <summary>A text.</summary>
     String = 2,
+    /// <summary>
+    /// A 64-bit integer whose value lies outside the 32-bit range; a value inside it is always an
+    /// <see cref="Int"/> entry, so an entry only becomes this when it outgrows an int.
+    /// </summary>
+    Long = 3,
 }

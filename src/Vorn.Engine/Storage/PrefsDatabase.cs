@@ -105,7 +105,7 @@ internal sealed class PrefsDatabase : IDisposable
         }
     }
 
-    /// <summary>Reads every entry whose stored type is integer, real or text.</summary>
+    /// <summary>Reads every entry whose stored type is integer, real or text; an integer past 32 bits is a 64-bit entry.</summary>
     /// <param name="connection">An open connection.</param>
     /// <param name="skipped">Receives a description of each row that could not be read.</param>
     public static List<PrefEntry> ReadAll(SqliteConnection connection, List<string>? skipped = null)
@@ -120,9 +120,7 @@ internal sealed class PrefsDatabase : IDisposable
             switch (reader.GetString(1))
             {
                 case "integer":
-                    long n = reader.GetInt64(2);
-                    if (n is >= int.MinValue and <= int.MaxValue) list.Add(new PrefEntry(key, PrefType.Int, (int)n));
-                    else skipped?.Add($"\"{key}\" (integer {n} out of range)");
+                    list.Add(PrefEntry.OfWhole(key, reader.GetInt64(2)));
                     break;
                 case "real":
                     list.Add(new PrefEntry(key, PrefType.Float, (float)reader.GetDouble(2)));
@@ -175,7 +173,7 @@ internal sealed class PrefsDatabase : IDisposable
                 _upsertKey.Value = key;
                 _upsertValue.SqliteType = e.Type switch
                 {
-                    PrefType.Int => SqliteType.Integer,
+                    PrefType.Int or PrefType.Long => SqliteType.Integer,
                     PrefType.Float => SqliteType.Real,
                     _ => SqliteType.Text,
                 };

@@ -42,7 +42,7 @@ public static class PrefsFileReplacer
                 key.Value = e.Key;
                 value.SqliteType = e.Type switch
                 {
-                    PrefType.Int => SqliteType.Integer,
+                    PrefType.Int or PrefType.Long => SqliteType.Integer,
                     PrefType.Float => SqliteType.Real,
                     _ => SqliteType.Text,
                 };

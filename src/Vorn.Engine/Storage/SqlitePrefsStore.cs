@@ -120,6 +120,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         _mirror.TryGetValue(key, out var e) && e.Type == PrefType.Int ? (int)e.Value : defaultValue;
 
     /// <inheritdoc />
+    public long GetLong(string key, long defaultValue = 0) =>
+        _mirror.TryGetValue(key, out var e) ? PrefEntry.Whole(e, defaultValue) : defaultValue;
+
+    /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) =>
         _mirror.TryGetValue(key, out var e) && e.Type == PrefType.Float ? (float)e.Value : defaultValue;
 
@@ -129,6 +133,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <inheritdoc />
     public void SetInt(string key, int value) => Put(new PrefEntry(key, PrefType.Int, value));
+
+    /// <inheritdoc />
+    public void SetLong(string key, long value) => Put(PrefEntry.OfWhole(key, value));
 
     /// <inheritdoc />
     public void SetFloat(string key, float value) => Put(new PrefEntry(key, PrefType.Float, value));

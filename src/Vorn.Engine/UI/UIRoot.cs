@@ -82,9 +82,27 @@ public sealed class UIRoot : Behaviour
         }
     }
 
-    /// <summary>Keeps the cameras below the root at the orthographic size of the visible area.</summary>
+    /// <summary>The shape of the current window for this root: its orientation and visible size in UI units.</summary>
+    public UIScreenShape Shape => UIScreenShape.For(Screen.Width, Screen.Height, VisibleSize);
+
+    /// <summary>
+    /// Raised in the root's Update of the frame in which its shape changed (the window was resized
+    /// or turned, or the interface size changed), with the new shape.
+    /// </summary>
+    public event Action<UIScreenShape>? ShapeChanged;
+
+    private UIScreenShape? _lastShape;
+
+    /// <summary>Keeps the cameras below the root at the orthographic size of the visible area, and tells when the shape changed.</summary>
     protected internal override void Update()
     {
+        var shape = Shape;
+        if (_lastShape != shape)
+        {
+            bool changed = _lastShape is not null;
+            _lastShape = shape;
+            if (changed) ShapeChanged?.Invoke(shape);
+        }
         float size = OrthographicSize;
         var cameras = _cameras ??= GetComponentsInChildren<Camera>(includeInactive: true);
         for (int i = 0; i < cameras.Count; i++)

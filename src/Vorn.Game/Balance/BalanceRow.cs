@@ -23,19 +23,19 @@ public sealed record BalanceRow
     public int Level { get; init; }
 
     /// <summary>Experience towards the next level.</summary>
-    public int Exp { get; init; }
+    public long Exp { get; init; }
 
     /// <summary>Gold held.</summary>
-    public int Gold { get; init; }
+    public long Gold { get; init; }
 
     /// <summary>Soul gems held.</summary>
-    public int SoulGems { get; init; }
+    public long SoulGems { get; init; }
 
     /// <summary>Syn gems held.</summary>
-    public int SynGems { get; init; }
+    public long SynGems { get; init; }
 
     /// <summary>Enemies killed.</summary>
-    public int Kills { get; init; }
+    public long Kills { get; init; }
 
     /// <summary>Times the creature fell.</summary>
     public int Deaths { get; init; }

@@ -19,6 +19,9 @@ public partial class GameManager
     /// <summary>Soul gems a rebirth grants per level.</summary>
     public const int SoulGemsPerLevel = 3;
 
+    // The progress graph's history, carried through the wipe like the lifetime totals.
+    private string _keptProgress = "";
+
     /// <summary>The scene a rebirth starts again in.</summary>
     public const string RebirthScene = SceneNames.AutoMove;
 
@@ -28,7 +31,7 @@ public partial class GameManager
         screenPanelReView?.SetActive(show);
         SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
-            soulgemLabelRebirth.Text = "X " + (SoulGemsPerLevel * SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
+            soulgemLabelRebirth.Text = "X " + Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The rebirth: collects what survives, wipes the store, writes it back and restarts.</summary>
@@ -46,9 +49,10 @@ public partial class GameManager
             }
             userStatsM = levels.ToString();
             SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
-            savesoulGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0) + SoulGemsPerLevel * SoulGemCountRebirth;
-            savesynGemNum = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalSynGems, 0);
+            savesoulGemNum = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0), Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
+            savesynGemNum = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems, 0);
             saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
+            _keptProgress = PlayerPrefs.GetString(StoreKeys.ProgressHistory, "");
             GetTotalData();
             PlayerPrefs.DeleteAll();
             ForgetRun();
@@ -72,7 +76,7 @@ public partial class GameManager
     /// <summary>Reads the lifetime totals from the store.</summary>
     public void GetTotalData()
     {
-        totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills, 0);
+        totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
         sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
         synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
         labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
@@ -84,17 +88,18 @@ public partial class GameManager
     /// <summary>Writes the values a rebirth carries into the store and restarts the battle scene.</summary>
     public void LoadDataM()
     {
-        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalKills, totalKillCount);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.TotalKills, totalKillCount);
         EncryptedPlayerPrefs.SetInt(StoreKeys.SaleCount, sellNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.SynthesisCount, synNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.ResearchCount, labNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.GeneticCount, geneticNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.TotalDeaths, currentDie);
         EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, BestStage);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.SoulGem, savesoulGemNum);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, savesynGemNum);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.SynGem, savesynGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.SoulGem, savesoulGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, savesynGemNum);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.SynGem, savesynGemNum);
         EncryptedPlayerPrefs.SetInt(StoreKeys.InventoryCapacity, saveInvenNum);
+        if (_keptProgress.Length > 0) PlayerPrefs.SetString(StoreKeys.ProgressHistory, _keptProgress);
         GoldCount = 0;
         EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, 0);
         PlayerPrefs.SetInt(StoreKeys.OpenCount, 1);

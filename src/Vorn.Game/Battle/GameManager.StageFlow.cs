@@ -27,8 +27,8 @@ public partial class GameManager
         }
         EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentKills, currentKillCount);
         if (currentkillCountLabel != null) currentkillCountLabel.Text = "  Kill " + currentKillCount + " / " + missionKillCount;
-        totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills) + 1;
-        EncryptedPlayerPrefs.SetInt(StoreKeys.TotalKills, totalKillCount);
+        totalKillCount = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills), 1);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.TotalKills, totalKillCount);
         checkLabels();
     }
 

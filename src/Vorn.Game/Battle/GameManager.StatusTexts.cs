@@ -9,7 +9,7 @@ namespace Vorn.Game.Battle;
 public partial class GameManager
 {
     /// <summary>"{0:#,###}": grouped digits in the current culture, and nothing at all for 0.</summary>
-    public string GetThousandCommaText(int data) => string.Format(CultureInfo.CurrentCulture, "{0:#,###}", data);
+    public string GetThousandCommaText(long data) => string.Format(CultureInfo.CurrentCulture, "{0:#,###}", data);
 
     /// <summary>Rebuilds every status text from the counters.</summary>
     public void checkLabels()

@@ -40,18 +40,19 @@ public partial class GameManager : Behaviour
     public bool testmode;
     public GameObject? RebirthMenu;
 
-    public int savesoulGemNum, savesynGemNum, saveInvenNum;
+    public long savesoulGemNum, savesynGemNum;
+    public int saveInvenNum;
     public string userStatsM = "";
 
-    public int SoulGemCount;
+    public long SoulGemCount;
     public UILabel? soulgemLabel;
     public UISprite? uisoulgemSprite;
     public int SoulGemCountRebirth;
     public UILabel? soulgemLabelRebirth;
-    public int GoldCount;
+    public long GoldCount;
     public UILabel? goldLabel;
     public UISprite? uigoldSprite;
-    public int SynGemCount;
+    public long SynGemCount;
     public UILabel? syngemLabel;
     public UISprite? uisyngemSprite;
     public int InvenUpCash = 100;
@@ -67,7 +68,7 @@ public partial class GameManager : Behaviour
     public int missionRound = 2;
     public UILabel? currentRoundLabel;
     public int Wave, currentWave;
-    public int totalKillCount;
+    public long totalKillCount;
     public int currentEnemyCount;
     public int currentKillCount;
     public int missionKillCount = 10;
@@ -79,8 +80,8 @@ public partial class GameManager : Behaviour
     public int KillsThisStage => Math.Max(0, currentRound - 1) * missionKillCount + Math.Max(0, currentKillCount);
     public UILabel? currentkillCountLabel, totalkillCountLabel;
     public int currentlevel = 1;
-    public int EXP;
-    public int expnextlevel;
+    public long EXP;
+    public long expnextlevel;
     public UILabel? currentLvLabel, currentEXPLabel;
     public UIProgressBar? EXPBar;
     public int pAtt, ptHp, ptHpMax;
@@ -98,7 +99,7 @@ public partial class GameManager : Behaviour
     public event Action<GameManager>? LevelUp;
 
     /// <summary>Raised at the end of <see cref="SavePlusNums"/> with the counter's key and the signed amount added.</summary>
-    public event Action<string, int>? CounterAdded;
+    public event Action<string, long>? CounterAdded;
 
     /// <summary>The text of an id in the player's language.</summary>
     protected static string G(string id) =>
@@ -189,7 +190,7 @@ public partial class GameManager : Behaviour
 
     public void checkEXP()
     {
-        EXP = PlayerPrefs.HasKey(StoreKeys.Experience) ? EncryptedPlayerPrefs.GetInt(StoreKeys.Experience) : 0;
+        EXP = PlayerPrefs.HasKey(StoreKeys.Experience) ? EncryptedPlayerPrefs.GetLong(StoreKeys.Experience) : 0;
         UpdateEXP(0);
     }
 
@@ -202,7 +203,7 @@ public partial class GameManager : Behaviour
 
     public void checkDie() => currentDie = PlayerPrefs.HasKey(StoreKeys.TotalDeaths) ? EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths) : 0;
 
-    public void checkTotalKill() => totalKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalKills, 0);
+    public void checkTotalKill() => totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
 
     public void checkBestStage()
     {
@@ -214,9 +215,10 @@ public partial class GameManager : Behaviour
         else BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage);
     }
 
+    // Counted one at a time, so they fit an int; a 64-bit entry still reads, held to the int range.
     private static int LoadOrCreate(string key)
     {
-        if (PlayerPrefs.HasKey(key)) return EncryptedPlayerPrefs.GetInt(key);
+        if (PlayerPrefs.HasKey(key)) return Saturating.ToInt(EncryptedPlayerPrefs.GetLong(key));
         EncryptedPlayerPrefs.SetInt(key, 0);
         return 0;
     }
@@ -229,30 +231,36 @@ public partial class GameManager : Behaviour
 
     public void checkGeneticNum() => geneticNum = LoadOrCreate(StoreKeys.GeneticCount);
 
-    public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0);
+    public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0);
 
-    public void checkSoulGem() => SoulGemCount = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0);
+    public void checkSoulGem() => SoulGemCount = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0);
 
-    public void checkSynGem() => SynGemCount = EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem, 0);
+    public void checkSynGem() => SynGemCount = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0);
 
     public void checkTotalSynGem()
     {
         if (!PlayerPrefs.HasKey(StoreKeys.TotalSynGems)) EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, 0);
     }
 
-    public void checkAdCoinNum() => CoinSend = currentStage * 260 + 500;
+    public void checkAdCoinNum() => CoinSend = AdCoinOffer(currentStage);
+
+    /// <summary>The ad-coin window's offer at a stage, stage × 260 + 500, held to the int range.</summary>
+    public static int AdCoinOffer(int stage) => Saturating.ToInt(Saturating.Add(Saturating.Multiply(stage, 260), 500));
 
     // ---------------------------------------------------------------- counters
 
-    /// <summary>Adds a signed amount to a stored counter and refreshes what shows it.</summary>
-    public void SavePlusNums(string _key, int _value)
+    /// <summary>
+    /// Adds a signed amount to a stored counter and refreshes what shows it. The sum is 64-bit and
+    /// held at its limits; it stays an int entry while it fits, so a save of any age reads it.
+    /// </summary>
+    public void SavePlusNums(string _key, long _value)
     {
-        int a = EncryptedPlayerPrefs.GetInt(_key) + _value;
-        EncryptedPlayerPrefs.SetInt(_key, a);
+        long a = Saturating.Add(EncryptedPlayerPrefs.GetLong(_key), _value);
+        EncryptedPlayerPrefs.SetLong(_key, a);
         switch (_key)
         {
             case StoreKeys.SynGem:
-                EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, EncryptedPlayerPrefs.GetInt(StoreKeys.TotalSynGems) + _value);
+                EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems), _value));
                 CurrencyFeedback(uisyngemSprite, syngemLabel, a);
                 if (infoController != null)
                 {
@@ -267,13 +275,13 @@ public partial class GameManager : Behaviour
                 CurrencyFeedback(uigoldSprite, goldLabel, a);
                 break;
             case StoreKeys.CurrentKills:
-                CountKill(a);
+                CountKill(Saturating.ToInt(a));
                 break;
         }
         CounterAdded?.Invoke(_key, _value);
     }
 
-    private void CurrencyFeedback(UISprite? icon, UILabel? label, int amount)
+    private void CurrencyFeedback(UISprite? icon, UILabel? label, long amount)
     {
         if (icon != null && icon.GetComponent<TweenScale>() is { } scale)
         {
@@ -289,21 +297,30 @@ public partial class GameManager : Behaviour
         label.Text = GetThousandCommaText(amount);
     }
 
-    /// <summary>Adds experience; past the level's threshold the creature gains one level.</summary>
-    public void UpdateEXP(int exp)
+    /// <summary>The experience that ends <paramref name="level"/>: level² × 50, in 64 bits and held at the limit.</summary>
+    public static long ExperienceToNextLevel(int level) => Saturating.Multiply(level, level, 50);
+
+    /// <summary>The experience one kill at <paramref name="stage"/> gives: 10 × stage² + 20, in 64 bits and held at the limit.</summary>
+    public static long KillExperience(int stage) => Saturating.Add(Saturating.Multiply(10, stage, stage), 20);
+
+    /// <summary>
+    /// Adds experience; past the level's threshold the creature gains one level. Experience and
+    /// threshold are 64-bit and saturate, so no level, however high, turns them negative.
+    /// </summary>
+    public void UpdateEXP(long exp)
     {
-        EXP += exp;
-        EncryptedPlayerPrefs.SetInt(StoreKeys.Experience, EXP);
-        expnextlevel = currentlevel * currentlevel * 50;
-        if (EXP > expnextlevel)
+        EXP = Saturating.Add(EXP, exp);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.Experience, EXP);
+        expnextlevel = ExperienceToNextLevel(currentlevel);
+        if (EXP > expnextlevel && currentlevel < int.MaxValue)
         {
             currentlevel++;
             UpdateLv();
             EXP -= expnextlevel;
-            EncryptedPlayerPrefs.SetInt(StoreKeys.Experience, EXP);
+            EncryptedPlayerPrefs.SetLong(StoreKeys.Experience, EXP);
         }
         // A tampered level of 0 gives a threshold of 0: the bar then shows empty rather than NaN.
-        if (EXPBar != null) EXPBar.Value = expnextlevel > 0 ? (float)EXP / expnextlevel : 0f;
+        if (EXPBar != null) EXPBar.Value = expnextlevel > 0 ? (float)((double)EXP / expnextlevel) : 0f;
         if (currentEXPLabel != null) currentEXPLabel.Text = EXP + "/" + expnextlevel;
     }
 

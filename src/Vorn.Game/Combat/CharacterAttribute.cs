@@ -81,17 +81,33 @@ public class CharacterAttribute : Behaviour
             else Debug.LogWarning("No enemy kind " + id + " for " + Name + "; it drops no part.");
             int r = Rng.Range(0, 2);
             int m = gm != null && gm.bossGo ? 3 : r;
-            int a = s * m;
-            AttackPower = 2 * a + 1;
-            HPMAX = 10 * a + 10;
-            CriChance = s + 1;
-            CriPower = 2 * a + 1;
+            long a = Saturating.Multiply(s, m);
+            AttackPower = CriPower = Saturating.ToInt(Saturating.Add(Saturating.Multiply(2, a), 1));
+            HPMAX = Saturating.ToInt(Saturating.Add(Saturating.Multiply(10, a), 10));
+            CriChance = Saturating.ToInt(Saturating.Add(s, 1));
         }
         else if (CompareTag("Player"))
         {
             CheckLevel();
             getStats();
+            // A level gained in the fight counts in attack and health at once, not from the next stage.
+            _levelSource = gm;
+            if (gm != null) gm.LevelUp += OnLevelUp;
         }
+    }
+
+    private GameManager? _levelSource;
+
+    protected override void OnDestroy()
+    {
+        if (_levelSource != null) _levelSource.LevelUp -= OnLevelUp;
+        _levelSource = null;
+    }
+
+    private void OnLevelUp(GameManager gm)
+    {
+        CheckLevel();
+        getStats();
     }
 
     /// <summary>Binds an enemy to its kind: picks the part it may drop and its drop threshold.</summary>
@@ -138,14 +154,17 @@ public class CharacterAttribute : Behaviour
 
     private static bool Has(int n) => EncryptedPlayerPrefs.HasKey(StatKeys[n]);
 
-    private static int Stat(int n) => EncryptedPlayerPrefs.GetInt(StatKeys[n]);
+    private static long Stat(int n) => EncryptedPlayerPrefs.GetLong(StatKeys[n]);
 
+    // The amounts grow with play and may be stored in 64 bits; the fields hold them to the int range.
     private static int ReadOrStore(string key, int value)
     {
-        if (EncryptedPlayerPrefs.HasKey(key)) return EncryptedPlayerPrefs.GetInt(key);
+        if (EncryptedPlayerPrefs.HasKey(key)) return Saturating.ToInt(EncryptedPlayerPrefs.GetLong(key));
         EncryptedPlayerPrefs.SetInt(key, value);
         return value;
     }
+
+    private static long Sum(long a, long b, long c, long d) => Saturating.Add(Saturating.Add(a, b), Saturating.Add(c, d));
 
     private static void StoreZeroIfAbsent(int n)
     {
@@ -159,30 +178,33 @@ public class CharacterAttribute : Behaviour
     /// <summary>Attack: with stat 0 stored, stat 0 + level + synthesis totals + 10; else level + stat 7 + 10.</summary>
     public void getStat0()
     {
-        AttackPower = Has(0)
-            ? Stat(0) + currentlevel + SynthesisAtkTotal + EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisAttack) + 10
-            : currentlevel + SynthesisAtk + 10;
+        AttackPower = Saturating.ToInt(Has(0)
+            ? Saturating.Add(Sum(Stat(0), currentlevel, SynthesisAtkTotal, EncryptedPlayerPrefs.GetLong(StoreKeys.EquipmentSynthesisAttack)), 10)
+            : Sum(currentlevel, SynthesisAtk, 10, 0));
         GameManager.instance?.checkpAtkLabel(AttackPower);
     }
 
     /// <summary>Maximum HP: with stat 1 stored, stat 1 + 5 × level + synthesis totals + 100; else 5 × level + stat 8 + 100.</summary>
     public void getStat1()
     {
-        HPMAX = Has(1)
-            ? Stat(1) + 5 * currentlevel + SynthesisHpTotal + EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisHealth) + 100
-            : 5 * currentlevel + SynthesisHP + 100;
+        long fromLevel = Saturating.Multiply(5, currentlevel);
+        HPMAX = Saturating.ToInt(Has(1)
+            ? Saturating.Add(Sum(Stat(1), fromLevel, SynthesisHpTotal, EncryptedPlayerPrefs.GetLong(StoreKeys.EquipmentSynthesisHealth)), 100)
+            : Sum(fromLevel, SynthesisHP, 100, 0));
         GameManager.instance?.checkpHpMax(HPMAX);
     }
 
-    public void getStat2() => CriChance = Has(2) ? Stat(2) + 1 : 1;
+    public void getStat2() => CriChance = Has(2) ? Plus(Stat(2), 1) : 1;
 
-    public void getStat3() => CriPower = Has(3) ? Stat(3) + 2 : 2;
+    public void getStat3() => CriPower = Has(3) ? Plus(Stat(3), 2) : 2;
 
-    public void getStat4() => CoinChance = Has(4) ? Stat(4) + 1 : 1;
+    public void getStat4() => CoinChance = Has(4) ? Plus(Stat(4), 1) : 1;
 
-    public void getStat5() => CoinBig = Has(5) ? Stat(5) + 1 : 1;
+    public void getStat5() => CoinBig = Has(5) ? Plus(Stat(5), 1) : 1;
 
-    public void getStat6() => ItemChance = Has(6) ? Stat(6) + 1 : 1;
+    public void getStat6() => ItemChance = Has(6) ? Plus(Stat(6), 1) : 1;
+
+    private static int Plus(long stat, int basis) => Saturating.ToInt(Saturating.Add(stat, basis));
 
     public void getStat7() => SynthesisAtk = ReadOrStore(StatKeys[7], 1);
 
@@ -209,9 +231,9 @@ public class CharacterAttribute : Behaviour
             int id = ObjectManager.Instance != null ? ObjectManager.Instance.enemyid : 0;
             if (DBEnemysManager.INSTANCE.GetItem(id) is { } kind) SetInfo(kind);
             int r = gm != null && gm.missionKillCount - gm.currentKillCount == 1 ? 3 : 1;
-            AttackPower = CriPower = 2 * s * r + 1;
-            HPMAX = 10 * s * r + 10;
-            CriChance = s + 1;
+            AttackPower = CriPower = Saturating.ToInt(Saturating.Add(Saturating.Multiply(2, s, r), 1));
+            HPMAX = Saturating.ToInt(Saturating.Add(Saturating.Multiply(10, s, r), 10));
+            CriChance = Saturating.ToInt(Saturating.Add(s, 1));
             Transform.LocalScale = new System.Numerics.Vector3(r);
         }
         else if (CompareTag("Player"))

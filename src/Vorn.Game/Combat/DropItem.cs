@@ -31,7 +31,10 @@ public class DropItem : PickupMover
 
     protected override Vector3 Shape(Vector3 position) => position with { Y = FlightHeight };
 
-    protected override void OnFlightStep() => Debug.Log(dis.ToString(CultureInfo.InvariantCulture));
+    protected override void OnFlightStep()
+    {
+        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug(dis.ToString(CultureInfo.InvariantCulture));
+    }
 
 
     /// <summary>Credits <see cref="coinValue"/> gold.</summary>

@@ -105,7 +105,7 @@ public class EnemyManager : Behaviour
     {
         m_Item = statInfo;
         enemyModel = statInfo.m_strModel;
-        Debug.Log(enemyModel);
+        Debug.LogDebug(enemyModel);
     }
 
     /// <summary>Spawns one enemy at the next spawn point; the round's last one is the boss at point 5.</summary>

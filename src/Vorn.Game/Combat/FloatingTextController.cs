@@ -70,6 +70,11 @@ public static class FloatingTextController
     {
         if (messageText is null) Initialize();
         if (messageText is null || location == null) return;
+        if (location.GameObject.GetComponent<MessageStack>() is { } stack)
+        {
+            stack.Show(messageText, color, text, fsize, (instance, shown) => Fill(instance, color, shown, fsize));
+            return;
+        }
         var instance = EngineObject.Instantiate(messageText);
         instance.Transform.SetParent(location, false);
         instance.Transform.Position = location.Position;

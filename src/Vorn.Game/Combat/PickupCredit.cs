@@ -21,14 +21,14 @@ internal static class PickupCredit
     public const string AddItemOperation = "AddItem";
 
     /// <summary>Adds <paramref name="value"/> gold.</summary>
-    public static void Gold(int value)
+    public static void Gold(long value)
     {
         if (LiveManager() is { } gm)
         {
             gm.SavePlusNums(StoreKeys.Gold, value);
             return;
         }
-        EncryptedPlayerPrefs.SetInt(StoreKeys.Gold, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) + value);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.Gold, Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.Gold), value));
     }
 
     /// <summary>

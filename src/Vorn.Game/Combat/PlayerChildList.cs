@@ -15,7 +15,7 @@ public class PlayerChildList : Behaviour
         Collect(Transform, found);
         childList = found.ToArray();
         childCount = childList.Length;
-        foreach (var t in childList) Debug.Log(t.Name);
+        foreach (var t in childList) Debug.LogDebug(t.Name);
     }
 
     private static void Collect(Transform t, List<Transform> into)

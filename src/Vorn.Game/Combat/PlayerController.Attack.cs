@@ -134,7 +134,7 @@ public partial class PlayerController
         }
         if (victim == null) return;
         selectedUnit = victim.GameObject;
-        int damage = cri ? attribute.AttackPower + attribute.CriPower : attribute.AttackPower;
+        int damage = cri ? Saturating.ToInt(Saturating.Add(attribute.AttackPower, attribute.CriPower)) : attribute.AttackPower;
         victim.RecieveDamage(Textcolor, damage, cri ? 80 : 50);
         GameAudio.Play(cri ? GameSounds.Critical : GameSounds.Hit);
     }
@@ -144,7 +144,7 @@ public partial class PlayerController
     {
         if (attribute == null) return;
         Pool.instance?.Activate(0, Transform.Position, Quaternion.Identity);
-        attribute.HP -= dmg;
+        attribute.HP = Saturating.ToInt(Saturating.Subtract(attribute.HP, dmg));
         if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug(Name + "피통이" + attribute.HP);
         if (CompareTag(PlayerTag)) GameManager.instance?.checkHp(attribute.HP);
         if (hudTransform != null) FloatingTextController.CreateFloatingText(color, NumberText(dmg), fsize, hudTransform);
@@ -201,34 +201,43 @@ public partial class PlayerController
     /// <summary>Ends the stage.</summary>
     public void DelayLoadNextLevel() => GameManager.instance?.LoadNextLevel();
 
-    /// <summary>The kill reward, from the defeated enemy's own numbers: heal, coins, perhaps a part, the kill and EXP.</summary>
+    /// <summary>
+    /// The kill reward: heal, coins, perhaps a part, the kill and EXP. The coin and part rolls take
+    /// the defeated enemy's own chances plus what the player bought of stats 4 and 6, in the same
+    /// formulas, so those upgrades raise the big-coin and part shares as their cards say.
+    /// </summary>
     public void killReword()
     {
         if (attribute == null) return;
         GameAudio.Play(GameSounds.Kill);
         HpRecoery();
-        int coinChance = attribute.CoinChance;
-        int r = Rng.Range(1, coinChance + 50);
-        numX = r <= coinChance ? Rng.Range(10, 20) : Rng.Range(4, 10);
+        int coinChance = KillRolls.WithBought(attribute.CoinChance, CharacterAttribute.StatKey(4));
+        numX = KillRolls.Coins(coinChance);
         DropItemManager.instance?.DropGold(GameObject, numX);
-        int itemChance = attribute.ItemChance, threshold = attribute.dropChance;
-        int m = Rng.Range(itemChance, itemChance - threshold + 100);
-        if (m > threshold && enemydroppartsid >= 0) DropItemManager.instance?.DropParts(GameObject, enemydroppartsid);
+        int itemChance = KillRolls.WithBought(attribute.ItemChance, CharacterAttribute.StatKey(6));
+        if (KillRolls.DropsPart(itemChance, attribute.dropChance) && enemydroppartsid >= 0)
+            DropItemManager.instance?.DropParts(GameObject, enemydroppartsid);
         var gm = GameManager.instance;
         if (gm == null) return;
         gm.SavePlusNums(StoreKeys.CurrentKills, 1);
-        int s = gm.currentStage;
-        gm.UpdateEXP(10 * s * s + 20);
+        gm.UpdateEXP(GameManager.KillExperience(gm.currentStage));
         if (gm.pannel_StatUp != null) OperationInvoker.TryInvoke(gm.pannel_StatUp, "ReLoad");
     }
 
-    /// <summary>The kill heal of stat 12, added to the creature's shown HP.</summary>
+    /// <summary>
+    /// The kill heal of stat 12: the living creature's real health rises by it, never above its
+    /// maximum, and the health label shows the result.
+    /// </summary>
     public void HpRecoery()
     {
-        int h = EncryptedPlayerPrefs.GetInt(CharacterAttribute.StatKey(12));
+        long h = EncryptedPlayerPrefs.GetLong(CharacterAttribute.StatKey(12));
         if (h <= 0) return;
         Pool.instance?.Activate(13, Transform.Position, Quaternion.Identity);
         if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("피회복" + h);
-        if (GameManager.instance is { } gm) gm.checkHp(gm.ptHp + h);
+        if (GameManager.instance is not { } gm) return;
+        var creature = (gm.uPlayer != null ? gm.uPlayer : GameObject.FindWithTag(PlayerTag))?.GetComponent<PlayerController>();
+        if (creature?.attribute is not { } body || creature.dead) return;
+        body.HP = KillRolls.Healed(body.HP, h, body.HPMAX);
+        gm.checkHp(body.HP);
     }
 }

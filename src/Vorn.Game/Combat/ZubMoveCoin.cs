@@ -33,7 +33,7 @@ public class ZubMoveCoin : PickupMover
     /// <summary>Credits the coin's gold.</summary>
     protected override void HandOver(bool arrived)
     {
-        coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? EncryptedPlayerPrefs.GetInt(CoinValueKey) + 1 : 1;
+        coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? Saturating.ToInt(Saturating.Add(EncryptedPlayerPrefs.GetLong(CoinValueKey), 1)) : 1;
         PickupCredit.Gold(coinValue);
         if (arrived) GameAudio.Play(GameSounds.Coin);
     }

@@ -20,7 +20,7 @@ public class ZubMoveParts : PickupMover
     {
         var manager = DropItemManager.instance;
         if (manager != null) partsID = manager.partsID;
-        Debug.Log("드롭된 파츠는" + partsID);
+        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("드롭된 파츠는" + partsID);
         startMove();
         basicspeed = 10f;
     }

@@ -66,7 +66,7 @@ public sealed class ReadJson : Behaviour
             if (parsed is not JsonObject)
                 throw new JsonException("the document is not an object of sheets.");
             subData = parsed;
-            Debug.Log("JSON 데이터 파싱 성공");
+            Debug.LogDebug("JSON 데이터 파싱 성공");
         }
         catch (JsonException e)
         {

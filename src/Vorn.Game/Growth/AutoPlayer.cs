@@ -133,7 +133,8 @@ public sealed class AutoPlayer : Behaviour
         foreach (var entry in _stats.m_lItems)
         {
             if (entry == null || entry.Locked) continue;
-            int gems = EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem, 0), level = entry.LvM;
+            long gems = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0);
+            int level = entry.LvM;
             if (entry.CostM <= gems - soulGemReserve && Press(entry.m_gObjLvUPButtonM) && entry.LvM > level) _tally.Upgrades++;
         }
         Close(_panels.panel_Stats, _panels.panelOn_Stats);
@@ -170,7 +171,7 @@ public sealed class AutoPlayer : Behaviour
     private void BuySlot(GameManager gm)
     {
         if (_inventory == null) return;
-        if (_inventory.invenUpCoin * 5 > EncryptedPlayerPrefs.GetInt(StoreKeys.Gold, 0)) return;
+        if (Saturating.Multiply(_inventory.invenUpCoin, 5) > EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0)) return;
         int before = _inventory.itemHaveCanNum;
         _inventory.InvenNumPlus();
         if (_inventory.itemHaveCanNum > before) _tally.Slots++;

@@ -39,7 +39,7 @@ public partial class InfoController
         expnextlevel = InfoItemScript.NeededSyntheses(level);
         m_natk = LevelAttack(level);
         m_nhp = LevelHealth(level);
-        m_nMoney = EncryptedPlayerPrefs.GetInt(StoreKeys.SynGem);
+        m_nMoney = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem);
 
         if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + Num(part.m_nID);
         if (m_lblInfo != null)
@@ -66,19 +66,19 @@ public partial class InfoController
         selected.newSpriteHide();
 
         // Straight into the store: a level-up is no syn-gem income, so the lifetime total stays.
-        m_nMoney -= m_nsybcoin;
-        EncryptedPlayerPrefs.SetInt(StoreKeys.SynGem, m_nMoney);
+        m_nMoney = Saturating.Subtract(m_nMoney, m_nsybcoin);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.SynGem, m_nMoney);
         var gm = GameManager.instance;
-        if (gm != null && gm.syngemLabel != null) gm.syngemLabel.Text = Num(m_nMoney);
+        if (gm != null && gm.syngemLabel != null) gm.syngemLabel.Text = m_nMoney.ToString(CultureInfo.InvariantCulture);
 
         EncryptedPlayerPrefs.SetInt(StoreKeys.PointSynthesisLevel(point), PartsSynLv + 1);
         EncryptedPlayerPrefs.SetInt(StoreKeys.PointSyntheses(point), PartsSynNum - expnextlevel);
         PartsSynLv += 1;
 
-        m_InfoPartsSynAtk = EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisAttack) + m_natk;
-        m_InfoPartsSynHp = EncryptedPlayerPrefs.GetInt(StoreKeys.EquipmentSynthesisHealth) + m_nhp;
-        EncryptedPlayerPrefs.SetInt(StoreKeys.EquipmentSynthesisAttack, m_InfoPartsSynAtk);
-        EncryptedPlayerPrefs.SetInt(StoreKeys.EquipmentSynthesisHealth, m_InfoPartsSynHp);
+        m_InfoPartsSynAtk = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.EquipmentSynthesisAttack), m_natk);
+        m_InfoPartsSynHp = Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.EquipmentSynthesisHealth), m_nhp);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.EquipmentSynthesisAttack, m_InfoPartsSynAtk);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.EquipmentSynthesisHealth, m_InfoPartsSynHp);
 
         var creature = gm != null && gm.uPlayer != null ? gm.uPlayer.GetComponent<CharacterAttribute>() : null;
         creature?.getStats();

@@ -55,7 +55,7 @@ public partial class InfoController : Behaviour
     public int PartsSynLv;
 
     /// <summary>The player's syn gems as read at selection.</summary>
-    public int m_nMoney;
+    public long m_nMoney;
 
     /// <summary>Syn-gem price of the next level.</summary>
     public int m_nsybcoin;
@@ -70,7 +70,7 @@ public partial class InfoController : Behaviour
     public int expnextlevel;
 
     /// <summary>The stored totals after the last level-up.</summary>
-    public int m_InfoPartsSynAtk, m_InfoPartsSynHp;
+    public long m_InfoPartsSynAtk, m_InfoPartsSynHp;
 
     /// <summary>Number, information text, level price, attack gain, health gain.</summary>
     public UILabel? m_lblName, m_lblInfo, m_lblsyncoin, m_atk, m_hp;

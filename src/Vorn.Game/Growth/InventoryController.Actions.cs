@@ -29,8 +29,8 @@ public partial class InventoryController
         }
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(part.m_nSt1));
         Debug.Log("합성요" + Num(part.m_nID) + "의 본체는" + Num(part.m_nSt1) + "본체의유전연구레벨은" + Num(level));
-        Add(StoreKeys.SynthesisAttackTotal, level * EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(7)));
-        Add(StoreKeys.SynthesisHealthTotal, level * EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(8)));
+        Add(StoreKeys.SynthesisAttackTotal, Saturating.Multiply(level, EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(7))));
+        Add(StoreKeys.SynthesisHealthTotal, Saturating.Multiply(level, EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(8))));
         Add(StoreKeys.PointSyntheses(part.m_strParts), 1);
         Add(StoreKeys.PointTotalSyntheses(part.m_strParts), 1);
         InfoController.instance?.NewRecordS();
@@ -87,8 +87,8 @@ public partial class InventoryController
         ClearOne(selected);
         m_cCurScript = null;
         string key = StoreKeys.EnemyExperience(enemyID);
-        int points = EncryptedPlayerPrefs.HasKey(key) ? EncryptedPlayerPrefs.GetInt(key) + 1 : 1;
-        EncryptedPlayerPrefs.SetInt(key, points + EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(10)));
+        long points = EncryptedPlayerPrefs.HasKey(key) ? Saturating.Add(EncryptedPlayerPrefs.GetLong(key), 1) : 1;
+        EncryptedPlayerPrefs.SetLong(key, Saturating.Add(points, EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(10))));
         Relayout();
         Switcher()?.LabPanelupdateExp(enemyID);
         ReLoad();
@@ -102,5 +102,6 @@ public partial class InventoryController
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Add(string key, int amount) => EncryptedPlayerPrefs.SetInt(key, EncryptedPlayerPrefs.GetInt(key) + amount);
+    // Totals and counts grow with play: summed in 64 bits, held at the limit, an int entry while they fit.
+    private static void Add(string key, long amount) => EncryptedPlayerPrefs.SetLong(key, Saturating.Add(EncryptedPlayerPrefs.GetLong(key), amount));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
@@ -30,7 +31,7 @@ public partial class InventoryController
         InvenNumSet();
         if (Label_invenNum != null)
             Label_invenNum.Text = m_lItems.Count.ToString(CultureInfo.InvariantCulture) + "/" + itemHaveCanNum.ToString(CultureInfo.InvariantCulture);
-        invenUpCoin = SlotPriceStep() * (itemHaveCanNum + 1 - basicinvenNum);
+        invenUpCoin = Saturating.Multiply(SlotPriceStep(), (long)itemHaveCanNum + 1 - basicinvenNum);
         if (Label_invenUpCoin != null) Label_invenUpCoin.Text = invenUpCoin.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -39,7 +40,7 @@ public partial class InventoryController
     /// <summary>Buys one more slot with gold.</summary>
     public void InvenNumPlus()
     {
-        if (EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) < invenUpCoin)
+        if (EncryptedPlayerPrefs.GetLong(StoreKeys.Gold) < invenUpCoin)
         {
             ShowMessage("[FF0000]", LocalizationManager.Phrase(TextIds.SlotNoGold));
             return;

@@ -46,7 +46,7 @@ public partial class InventoryController : Behaviour
     public int enemyLv, buyMoney, sellMoney;
     public int basicinvenNum = 10;
     public int itemHaveCanNum;
-    public int invenUpCoin;
+    public long invenUpCoin;
     public UILabel? Label_invenNum, Label_invenUpCoin;
     public UISprite? m_sprNew;
 
@@ -58,7 +58,7 @@ public partial class InventoryController : Behaviour
     private bool _mirrorsStore;
     private UIPanel? _panel;
     private bool _wasShown;
-    private int _lastGold = int.MinValue;
+    private long _lastGold = long.MinValue;
 
     protected override void Start()
     {
@@ -74,7 +74,7 @@ public partial class InventoryController : Behaviour
     protected override void Update()
     {
         bool shown = _panel != null && _panel.Alpha > 0f;
-        int gold = PlayerPrefs.GetInt(StoreKeys.Gold, 0);
+        long gold = PlayerPrefs.GetLong(StoreKeys.Gold, 0);
         if (shown && !_wasShown) RefreshEntries(prices: true);
         else if (shown && gold != _lastGold) RefreshEntries(prices: false);
         _wasShown = shown;
@@ -164,7 +164,7 @@ public partial class InventoryController : Behaviour
         }
         string saved = text.ToString();
         EncryptedPlayerPrefs.SetString(HavePartsKey, saved);
-        Debug.Log(saved);
+        Debug.LogDebug(saved);
         ItemNumCheck();
     }
 
@@ -313,5 +313,5 @@ public partial class InventoryController : Behaviour
     }
 
     /// <summary>Adds one to a stored lifetime count.</summary>
-    public static void AddToCount(string key) => EncryptedPlayerPrefs.SetInt(key, EncryptedPlayerPrefs.GetInt(key) + 1);
+    public static void AddToCount(string key) => EncryptedPlayerPrefs.SetLong(key, Saturating.Add(EncryptedPlayerPrefs.GetLong(key), 1));
 }

@@ -35,7 +35,7 @@ public class ItemScript : Behaviour
 
     public int enemyID;
     public int enemyLv;
-    public int sellMoney, synMoney, buyMoney;
+    public long sellMoney, synMoney, buyMoney;
     public int Cost;
     public int synNost3;
     public string na = "";
@@ -76,9 +76,9 @@ public class ItemScript : Behaviour
         if (m_Item is not { } item) return;
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(item.m_nSt1));
         enemyLv = level;
-        sellMoney = item.m_nSellCost * (level + 1) + EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(9));
-        synMoney = item.m_nSt2 + 10 * level + 10;
-        buyMoney = item.m_nBuyCost * (level + 1);
+        sellMoney = Saturating.Add(Saturating.Multiply(item.m_nSellCost, level + 1L), EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(9)));
+        synMoney = Saturating.Add(Saturating.Add(item.m_nSt2, Saturating.Multiply(10, level)), 10);
+        buyMoney = Saturating.Multiply(item.m_nBuyCost, level + 1L);
         textLoad();
     }
 
@@ -99,14 +99,14 @@ public class ItemScript : Behaviour
     /// <summary>The synthesis button is shown exactly when the gold covers the synthesis price.</summary>
     public void synbtnCheck()
     {
-        canSyn = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= synMoney;
+        canSyn = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold) >= synMoney;
         ShowPair(m_gObjSynButton, m_gObjSynLocked, canSyn);
     }
 
     /// <summary>The research button is shown exactly when the gold covers the research price.</summary>
     public void buybtnCheck()
     {
-        canBuy = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= buyMoney;
+        canBuy = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold) >= buyMoney;
         ShowPair(m_gObjBuyButton, m_gObjBuyLocked, canBuy);
     }
 
@@ -165,7 +165,7 @@ public class ItemScript : Behaviour
         }
         var parent = m_cParent;
         var gm = GameManager.instance;
-        int r = SynthesisRoll(EncryptedPlayerPrefs.GetInt(StoreKeys.StatBonus(11)), synNost3);
+        int r = SynthesisRoll(Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(11))), synNost3);
         parent?.SelectItem(this);
         gm?.SavePlusNums(StoreKeys.Gold, -synMoney);
         if (r > synNost3)
@@ -188,7 +188,7 @@ public class ItemScript : Behaviour
     public void SellParts()
     {
         var parent = m_cParent;
-        int price = sellMoney;
+        long price = sellMoney;
         Vector3 sparkle = m_lblSell != null ? m_lblSell.Transform.Position : Transform.Position;
         parent?.SelectItem(this);
         GameManager.instance?.SavePlusNums(StoreKeys.Gold, price);

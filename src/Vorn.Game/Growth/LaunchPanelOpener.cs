@@ -33,11 +33,11 @@ public sealed class LaunchPanelOpener : Behaviour
         if (GameHost.Current is not { } host || host.TryService<LaunchOptions>()?.Panel is not { } name) return;
         switch (name)
         {
-            case "inventory": panels?.panelOn_Inven(); break;
-            case "stats": panels?.panelOn_Stats(); break;
-            case "lab": panels?.panelOn_Lab(); break;
-            case "info": panels?.panelOn_Info(); break;
-            case "shop": panels?.panelOn_Shop(); break;
+            case "inventory": panels?.Show(0); break;
+            case "stats": panels?.Show(1); break;
+            case "lab": panels?.Show(2); break;
+            case "info": panels?.Show(3); break;
+            case "shop": panels?.Show(4); break;
             case "rebirth": rebirth?.openWindow(); break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Cameras;
@@ -26,6 +27,9 @@ public class PanelManager : Behaviour
     public UISprite? m_sprNewInven, m_sprNewStats, m_sprNewLab, m_sprNewInfo;
     public UIPanel? panel_Inven, panel_Stats, panel_Lab, panel_Info, panel_Shop;
 
+    /// <summary>Seconds after the first frame when a panel left open by the last stage opens again (its entries exist by then).</summary>
+    public const float ReopenDelay = 1f;
+
     /// <summary>True when the screen is at least twice as tall as it is wide (in pixels).</summary>
     public static bool IsTallScreen(int width, int height) => height >= 2L * width;
 
@@ -46,6 +50,65 @@ public class PanelManager : Behaviour
         panel_Info = Place(panelInfo);
         panel_Shop = Place(panelShop);
         allOff();
+        if (GameHost.Current?.TryService<PanelMemory>() is { Panel: >= 0 }) Invoke(nameof(ReopenRemembered), ReopenDelay);
+    }
+
+    /// <summary>Opens the panel at <paramref name="index"/> (inventory, stats, laboratory, equipped parts, shop) unless it is open already.</summary>
+    public void Show(int index)
+    {
+        if (index < 0 || index >= 5 || IsOpen(Panels()[index])) return;
+        switch (index)
+        {
+            case 0: panelOn_Inven(); break;
+            case 1: panelOn_Stats(); break;
+            case 2: panelOn_Lab(); break;
+            case 3: panelOn_Info(); break;
+            default: panelOn_Shop(); break;
+        }
+    }
+
+    /// <summary>Opens the panel the last battle scene left open, on the same scroll and selected entry.</summary>
+    public void ReopenRemembered()
+    {
+        if (GameHost.Current?.TryService<PanelMemory>() is not { Panel: >= 0 } memory) return;
+        int index = memory.Panel;
+        float scroll = memory.Scroll;
+        int selected = memory.Selected;
+        memory.Clear();
+        Show(index);
+        if (ListOf(index) is { } list)
+        {
+            float d = scroll - list.ScrollAmount;
+            list.MoveRelative(list.Movement == UIScrollMovement.Vertical ? new Vector2(0f, d) : new Vector2(-d, 0f));
+            list.RestrictWithinBounds();
+        }
+        if (index == 0 && panelInven?.GetComponent<InventoryController>() is { } inventory
+            && selected >= 0 && selected < inventory.m_lItems.Count)
+            inventory.SelectItem(inventory.m_lItems[selected]);
+    }
+
+    // The stage's scene is going: the open panel is remembered for the next one.
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is not { } host) return;
+        var memory = host.Service<PanelMemory>();
+        memory.Clear();
+        var panels = Panels();
+        for (int i = 0; i < panels.Length; i++)
+        {
+            if (!IsOpen(panels[i])) continue;
+            memory.Panel = i;
+            memory.Scroll = ListOf(i)?.ScrollAmount ?? 0f;
+            if (i == 0 && panelInven?.GetComponent<InventoryController>() is { m_cCurScript: { } chosen } inventory)
+                memory.Selected = inventory.m_lItems.IndexOf(chosen);
+            return;
+        }
+    }
+
+    private UIScrollView? ListOf(int index)
+    {
+        GameObject?[] objects = [panelInven, panelStats, panelLab, panelInfo, panelShop];
+        return objects[index]?.GetComponentInChildren<UIScrollView>(true);
     }
 
     private UIPanel? Place(GameObject? panel)

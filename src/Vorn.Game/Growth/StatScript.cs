@@ -29,14 +29,14 @@ public class StatScript : Behaviour
     public int Co;
 
     /// <summary>Gold price of the next gold level.</summary>
-    public int Cost;
+    public long Cost;
 
     /// <summary>Soul-gem level.</summary>
     public int LvM;
     public int CoM;
 
     /// <summary>Soul-gem price of the next soul-gem level.</summary>
-    public int CostM;
+    public long CostM;
 
     /// <summary>The lock cover (a button that catches presses) and its unlock-level label.</summary>
     public GameObject? m_gObjLvUPButton_D;
@@ -95,12 +95,12 @@ public class StatScript : Behaviour
     {
         if (m_Item is not { } item) return;
         var inv = CultureInfo.InvariantCulture;
-        Cost = item.m_nBasic_Cost * (Lv + 1);
+        Cost = Saturating.Multiply(item.m_nBasic_Cost, Lv + 1L);
         if (m_lblLv != null) m_lblLv.Text = "Lv.[39b4ff][B]" + Lv.ToString(inv);
         if (m_lblDis != null)
-            m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + EncryptedPlayerPrefs.GetInt(_keyCo).ToString(inv);
+            m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + EncryptedPlayerPrefs.GetLong(_keyCo).ToString(inv);
         if (m_lblCost != null) m_lblCost.Text = Cost.ToString(inv);
-        CostM = item.m_nBasic_Cost * (LvM + 1) / 10;
+        CostM = Saturating.Multiply(item.m_nBasic_Cost, LvM + 1L) / 10;
         if (m_lblLvM != null) m_lblLvM.Text = "+[B]" + LvM.ToString(inv);
         if (m_lblCostM != null) m_lblCostM.Text = CostM.ToString(inv);
         limitLv = 2 * item.m_nID + 1;
@@ -110,13 +110,13 @@ public class StatScript : Behaviour
     /// <summary>The gold button is enabled while "Gold" covers the price; the panel's new mark follows.</summary>
     public void btnCheck()
     {
-        GoldAffordable = EncryptedPlayerPrefs.GetInt(StoreKeys.Gold) >= Cost;
+        GoldAffordable = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold) >= Cost;
         UpgradeFeedback.SetButton(m_gObjLvUPButton, GoldAffordable);
         m_cParent?.RefreshNewMark();
     }
 
     /// <summary>The soul-gem button is enabled while "SoulGem" covers the price.</summary>
-    public void btnCheckM() => UpgradeFeedback.SetButton(m_gObjLvUPButtonM, EncryptedPlayerPrefs.GetInt(StoreKeys.SoulGem) >= CostM);
+    public void btnCheckM() => UpgradeFeedback.SetButton(m_gObjLvUPButtonM, EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem) >= CostM);
 
     /// <summary>The lock cover is shown while the creature's level is below the unlock level.</summary>
     public void btnCheck_D()
@@ -131,7 +131,7 @@ public class StatScript : Behaviour
     /// <summary>Gold upgrade (the gold button, enabled only when affordable).</summary>
     public void ReLoad()
     {
-        int price = Cost;
+        long price = Cost;
         Lv += 1;
         GameManager.instance?.SavePlusNums(StoreKeys.Gold, -price);
         EncryptedPlayerPrefs.SetInt(_keyLv, Lv);
@@ -146,13 +146,13 @@ public class StatScript : Behaviour
     /// <summary>Soul-gem upgrade (the soul-gem button, enabled only when affordable).</summary>
     public void ReLoadM()
     {
-        int price = CostM;
+        long price = CostM;
         LvM += 1;
         var gm = GameManager.instance;
         gm?.SavePlusNums(StoreKeys.SoulGem, -price);
         EncryptedPlayerPrefs.SetInt(_keyLvM, LvM);
         StoreValue();
-        EncryptedPlayerPrefs.SetInt(StoreKeys.GeneticCount, EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount) + 1);
+        EncryptedPlayerPrefs.SetLong(StoreKeys.GeneticCount, Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.GeneticCount), 1));
         textLoad();
         UpgradeFeedback.Message("[A13FBE]", TextIds.GeneticUpgradeDone);
         m_cParent?.ReLoad();
@@ -177,7 +177,7 @@ public class StatScript : Behaviour
 
     private void StoreValue()
     {
-        if (m_Item is { } item) EncryptedPlayerPrefs.SetInt(_keyCo, item.m_nBasic_Co * (Lv + LvM));
+        if (m_Item is { } item) EncryptedPlayerPrefs.SetLong(_keyCo, Saturating.Multiply(item.m_nBasic_Co, (long)Lv + LvM));
     }
 
     // The creature may have been spawned after the entry looked for it.

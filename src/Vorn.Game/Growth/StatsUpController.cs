@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.UI;
+using Vorn.Game.Battle;
 using Vorn.Game.Data;
 
 namespace Vorn.Game.Growth;
@@ -24,7 +25,27 @@ public class StatsUpController : Behaviour
     /// <summary>The panel's new mark: shown while an unlocked stat's gold upgrade is affordable.</summary>
     public UISprite? m_sprNew;
 
-    protected override void Start() => Invoke(nameof(AddStats), 0.5f);
+    private GameManager? _levelSource;
+
+    protected override void Start()
+    {
+        Invoke(nameof(AddStats), 0.5f);
+        // The locks follow the creature's level as it rises, not only when the panel is built.
+        _levelSource = GameManager.instance;
+        if (_levelSource != null) _levelSource.LevelUp += OnLevelUp;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_levelSource != null) _levelSource.LevelUp -= OnLevelUp;
+        _levelSource = null;
+    }
+
+    private void OnLevelUp(GameManager gm)
+    {
+        for (int i = 0; i < m_lItems.Count; i++)
+            if (m_lItems[i] != null) m_lItems[i].btnCheck_D();
+    }
 
     /// <summary>Adds an entry for every stat id from 0 to the row count minus one.</summary>
     public void AddStats()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Game.Persistence;
 
@@ -12,13 +13,13 @@ namespace Vorn.Game.Growth;
 /// </summary>
 public static class StoredLevel
 {
-    private const int Damaged = int.MinValue;
+    private const long Damaged = long.MinValue;
 
-    /// <summary>The counter under <paramref name="key"/>, never below 0.</summary>
+    /// <summary>The counter under <paramref name="key"/>, never below 0; one stored in 64 bits is held to the int range.</summary>
     public static int Read(string key)
     {
         if (!EncryptedPlayerPrefs.HasKey(key)) return 0;
-        int value = EncryptedPlayerPrefs.GetInt(key, Damaged);
+        long value = EncryptedPlayerPrefs.GetLong(key, Damaged);
         if (value == Damaged)
         {
             Debug.LogWarning("Saved value \"" + key + "\" fails its check (edited or not a number); it reads as 0.");
@@ -29,6 +30,6 @@ public static class StoredLevel
             Debug.LogWarning("Saved value \"" + key + "\" is negative (" + value.ToString(CultureInfo.InvariantCulture) + "); it reads as 0.");
             return 0;
         }
-        return value;
+        return Saturating.ToInt(value);
     }
 }

@@ -67,6 +67,18 @@ public static class TextIds
     /// <summary>"Records"</summary>
     public const string Records = "t9";
 
+    /// <summary>"Progress over play time": the heading of the records window's graph.</summary>
+    public const string GraphTitle = "rec_graph";
+
+    /// <summary>"{0} h": the end of the graph's time axis in hours.</summary>
+    public const string GraphHours = "rec_hours";
+
+    /// <summary>"The graph fills in as you play.": shown while the graph has fewer than two points.</summary>
+    public const string GraphEmpty = "rec_graph_empty";
+
+    /// <summary>"{0} min": a span of minutes.</summary>
+    public const string WelcomeMinutes = "wb_minutes";
+
     /// <summary>"Get!"</summary>
     public const string GetSuffix = "t10";
 

@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Game.Persistence;
 
@@ -55,15 +56,22 @@ public class DataSerializationController : Behaviour
     public void LoadData()
     {
         string path = FilePath;
-        if (!File.Exists(path))
+        if (SafeFileReader.KindOf(path) == FileKind.Missing)
         {
             Debug.LogWarning($"Player data file {path} does not exist yet; nothing loaded.");
             return;
         }
+        if (!SafeFileReader.TryReadBytes(path, PlayerDataFormat.MaxFileBytes, out var bytes, out var refusal))
+        {
+            Debug.LogError($"Player data file {path} is not read: {refusal}; using defaults.");
+            savesoulGemNum = 0;
+            userStatsM = null;
+            return;
+        }
+        if (bytes.Length == 0) return;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (file.Length <= 0) return;
+            using var file = new MemoryStream(bytes, writable: false);
             var data = PlayerDataFormat.Read(file);
             savesoulGemNum = data.savesoulGemNum;
             userStatsM = data.userStatsM;

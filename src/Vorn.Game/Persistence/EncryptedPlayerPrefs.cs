@@ -46,6 +46,17 @@ public static class EncryptedPlayerPrefs
         SaveEncryption(key, "int", IntText(value));
     });
 
+    /// <summary>
+    /// Stores a whole number that may outgrow 32 bits, with the digest of its decimal text under the
+    /// "int" tag. While it fits an int it is stored as an int entry, exactly as <see cref="SetInt"/>
+    /// stores it; past that it becomes a 64-bit entry with the same kind of digest.
+    /// </summary>
+    public static void SetLong(string key, long value) => PlayerPrefs.Batch(() =>
+    {
+        PlayerPrefs.SetLong(key, value);
+        SaveEncryption(key, "int", IntText(value));
+    });
+
     /// <summary>Stores a real under the key, with the digest of floor(value × 1000).</summary>
     public static void SetFloat(string key, float value) => PlayerPrefs.Batch(() =>
     {
@@ -69,6 +80,19 @@ public static class EncryptedPlayerPrefs
 
     /// <summary>The integer under the key when its digest holds, else 0.</summary>
     public static int GetInt(string key) => GetInt(key, 0);
+
+    /// <summary>
+    /// The whole number under the key, whether an int entry (as every save before 64-bit values
+    /// holds) or a 64-bit one, when its digest holds; else <paramref name="defaultValue"/>.
+    /// </summary>
+    public static long GetLong(string key, long defaultValue)
+    {
+        long v = PlayerPrefs.GetLong(key, 0);
+        return CheckEncryption(key, "int", IntText(v)) ? v : defaultValue;
+    }
+
+    /// <summary>The whole number under the key when its digest holds, else 0.</summary>
+    public static long GetLong(string key) => GetLong(key, 0L);
 
     /// <summary>The real under the key when its digest holds, else <paramref name="defaultValue"/>.</summary>
     public static float GetFloat(string key, float defaultValue)
@@ -144,7 +168,7 @@ public static class EncryptedPlayerPrefs
         type + "_" + privateKey + "_" + salt + "_" + value;
 
     /// <summary>The value text of an integer: plain decimal, "-" for negatives.</summary>
-    internal static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string IntText(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The value text of a real: floor(value × 1000) as a real, in the default form.</summary>
     internal static string FloatText(float value) => MathF.Floor(value * 1000f).ToString(CultureInfo.InvariantCulture);

@@ -18,6 +18,9 @@ public static class PlayerDataFormat
     /// <summary>The class name written into the class record: outer class + "+" + nested class.</summary>
     public static readonly string ClassName = typeof(DataSerializationController.PlayerData).FullName!;
 
+    /// <summary>Larger files are not read: the record is a number and a short text, a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private const byte SerializedStreamHeader = 0;
     private const byte ClassWithMembersAndTypes = 5;
     private const byte BinaryObjectString = 6;

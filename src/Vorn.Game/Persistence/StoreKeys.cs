@@ -37,6 +37,9 @@ public static class StoreKeys
     /// <summary>The creature's experience towards the next level.</summary>
     public const string Experience = "EXP";
 
+    /// <summary>The records window's graph: best stage and level over the play time; kept through a rebirth.</summary>
+    public const string ProgressHistory = "ProgressHistory";
+
     // ---------------------------------------------------------------- coming back
 
     /// <summary>When the battle was last seen running (protected store, round-trip date text); wiped by a rebirth.</summary>

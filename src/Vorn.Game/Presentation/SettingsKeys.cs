@@ -12,7 +12,7 @@ namespace Vorn.Game.Presentation;
 /// </summary>
 public sealed class SettingsKeys : Behaviour
 {
-    public WindowToggle? settings, help;
+    public WindowToggle? settings, help, records;
     public PanelManager? panels;
 
     /// <inheritdoc />
@@ -23,6 +23,7 @@ public sealed class SettingsKeys : Behaviour
         {
             case "settings": settings?.Show(); break;
             case "keys": help?.Show(); break;
+            case "records": records?.Show(); break;
         }
     }
 

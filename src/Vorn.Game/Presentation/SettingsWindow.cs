@@ -119,9 +119,12 @@ public sealed class SettingsWindow : Behaviour
 
     public void ToggleMsaa()
     {
-        File.Settings.Msaa = !File.Settings.Msaa;
+        File.Settings.Msaa = !ShownMsaa(File.Settings, Window);
         Save();
     }
+
+    // Without a choice of the player's, the window's own (on, or off under a software renderer).
+    private static bool ShownMsaa(PlayerSettings s, IWindowControl window) => s.Msaa ?? (!window.HasWindow || window.MsaaActive);
 
     public void ToggleStageCard()
     {
@@ -194,10 +197,11 @@ public sealed class SettingsWindow : Behaviour
         Set(scaleValue, s.UiScale.ToString(CultureInfo.InvariantCulture) + " %");
         Set(paletteValue, LocalizationManager.Phrase(s.ColourBlindSafe ? "set_palette_safe" : "set_palette_normal"));
         Set(fullScreenValue, OnOff(window.FullScreen));
-        Set(msaaValue, OnOff(s.Msaa));
+        bool msaa = ShownMsaa(s, window);
+        Set(msaaValue, OnOff(msaa));
         Set(stageCardValue, OnOff(s.StageCard));
         // The note shows while the chosen edges differ from those the window was opened with.
-        if (msaaNote != null) msaaNote.GameObject.SetActive(window.HasWindow && s.Msaa != window.MsaaActive);
+        if (msaaNote != null) msaaNote.GameObject.SetActive(window.HasWindow && msaa != window.MsaaActive);
         Set(folderPath, GameHost.Require().Options.DataFolder);
         var current = LocalizationManager.instance?.LanguageCode ?? "";
         for (int i = 0; i < languageFaces.Length && i < LanguageFiles.Codes.Count; i++)

@@ -31,7 +31,7 @@ public class FrontADManager : Behaviour
     public void LoadFrontAd()
     {
         Forget();
-        Debug.Log("Loading the front interstitial ad.");
+        Debug.LogDebug("Loading the front interstitial ad.");
         _service.Load(frontAdUnitId, error =>
         {
             if (error != null)
@@ -39,7 +39,7 @@ public class FrontADManager : Behaviour
                 Debug.LogError("Failed to load interstitial ad: " + error);
                 return;
             }
-            Debug.Log("Interstitial ad loaded successfully.");
+            Debug.LogDebug("Interstitial ad loaded successfully.");
             interstitialAd = _service;
             _service.Closed += OnClosed;
             _service.FailedToShow += OnFailed;
@@ -56,18 +56,18 @@ public class FrontADManager : Behaviour
         if (CanShowAd())
         {
             interstitialAd!.Show();
-            Debug.Log("Showing the interstitial ad.");
+            Debug.LogDebug("Showing the interstitial ad.");
         }
         else
         {
-            Debug.Log("Interstitial ad is not ready yet. Reloading...");
+            Debug.LogDebug("Interstitial ad is not ready yet. Reloading...");
             LoadFrontAd();
         }
     }
 
     private void OnClosed()
     {
-        Debug.Log("Interstitial ad closed.");
+        Debug.LogDebug("Interstitial ad closed.");
         LoadFrontAd();
     }
 
@@ -77,7 +77,7 @@ public class FrontADManager : Behaviour
         LoadFrontAd();
     }
 
-    private static void OnOpened() => Debug.Log("Interstitial ad opened.");
+    private static void OnOpened() => Debug.LogDebug("Interstitial ad opened.");
 
     private void Forget()
     {

@@ -29,15 +29,15 @@ public class PlayCounterManager : Behaviour
         StageTally.Current.Finish(cleared: GameManager.instance is not { playerDead: true });
         playCurrentCount++;
         PlayerPrefs.SetInt(StoreKeys.PlayCount, playCurrentCount);
-        Debug.Log("Current Play Count: " + playCurrentCount);
+        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("Current Play Count: " + playCurrentCount);
         if (playCurrentCount < playLimit) return;
         if (_frontADManager != null && _frontADManager.interstitialAd != null && _frontADManager.CanShowAd())
         {
             _frontADManager.ShowFrontAd();
-            Debug.Log("ShowFrontAD is called. Displaying ad...");
+            Debug.LogDebug("ShowFrontAD is called. Displaying ad...");
             ResetPlayCount();
         }
-        else Debug.Log("Front Ad is not ready. Try again later.");
+        else Debug.LogDebug("Front Ad is not ready. Try again later.");
     }
 
     /// <summary>Starts the count again.</summary>

@@ -1,7 +1,9 @@
+using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Timing;
+using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Settings;
 
@@ -20,6 +22,9 @@ public sealed class StageCardService : IInterstitialService
 
     /// <summary>Why a show fails while a card is up.</summary>
     public const string AlreadyUp = "a stage card is already showing";
+
+    /// <summary>Why a show fails while a growth panel is open.</summary>
+    public const string PanelInUse = "a growth panel is open";
 
     /// <summary>Why a show fails before a load.</summary>
     public const string NotLoaded = "no stage card was loaded";
@@ -50,14 +55,18 @@ public sealed class StageCardService : IInterstitialService
     }
 
     /// <inheritdoc />
-    public bool CanShow => _loaded && Card == null && TurnedOn;
+    public bool CanShow => _loaded && Card == null && TurnedOn && !PanelOpen;
+
+    // A growth panel the player is using stays in use: the card, which takes the next click, is
+    // left out for that stage (the panel opens again in the next stage's scene).
+    private static bool PanelOpen => EngineObject.FindObjectOfType<PanelManager>() is { AnyPanelOpen: true };
 
     /// <inheritdoc />
     public void Show()
     {
         if (!CanShow)
         {
-            FailedToShow?.Invoke(!TurnedOn ? TurnedOff : Card != null ? AlreadyUp : NotLoaded);
+            FailedToShow?.Invoke(!TurnedOn ? TurnedOff : Card != null ? AlreadyUp : !_loaded ? NotLoaded : PanelInUse);
             return;
         }
         var tally = StageTally.Current;

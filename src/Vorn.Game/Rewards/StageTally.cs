@@ -1,3 +1,4 @@
+using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 
 namespace Vorn.Game.Rewards;
@@ -30,7 +31,7 @@ public sealed class StageTally
     public void AddKills(int kills) => _kills += Math.Max(0, kills);
 
     /// <summary>Counts gold earned; gold spent is not subtracted.</summary>
-    public void AddGold(int gold) => _gold += Math.Max(0, gold);
+    public void AddGold(long gold) => _gold = Saturating.ToInt(Saturating.Add(_gold, Math.Max(0, gold)));
 
     /// <summary>Counts one level gained.</summary>
     public void AddLevel() => _levels++;

@@ -34,9 +34,9 @@ public sealed class StageTallyRecorder : Behaviour
         gameManager.LevelUp -= OnLevelUp;
     }
 
-    private void OnCounterAdded(string key, int amount)
+    private void OnCounterAdded(string key, long amount)
     {
-        if (key == "CurKill") _tally!.AddKills(amount);
+        if (key == "CurKill") _tally!.AddKills(Saturating.ToInt(amount));
         else if (key == "Gold") _tally!.AddGold(amount);
     }
 

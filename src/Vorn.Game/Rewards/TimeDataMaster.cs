@@ -78,9 +78,9 @@ public class TimeDataMaster : Behaviour
         timeover = false;
         startDateTime = WallClock.Current.Now;
         startTime = startDateTime.ToString("o", CultureInfo.InvariantCulture);
-        Debug.Log(startTime);
-        Debug.Log(startDateTime.ToString("hh:mm:ss", CultureInfo.InvariantCulture));
-        Debug.Log(startDateTime.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture));
+        Debug.LogDebug(startTime);
+        Debug.LogDebug(startDateTime.ToString("hh:mm:ss", CultureInfo.InvariantCulture));
+        Debug.LogDebug(startDateTime.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture));
         var end = startDateTime + StoredEndTime.Wait(nameof(TimeDataMaster) + " " + boxID, AddDayT, AddHourT, AddMinT, AddSecT);
         StoredEndTime.Write(boxID, end);
         newnoti?.SetActive(false);

@@ -62,10 +62,10 @@ public sealed class WelcomeBack : Behaviour
         _playSeconds >= MeasureSeconds ? new PlayRate(_gold / _playSeconds, (_expSeen - _expStart) / _playSeconds) : null;
 
     /// <summary>All the experience a creature of <paramref name="level"/> with <paramref name="exp"/> towards the next has earned.</summary>
-    public static long TotalExp(int level, int exp)
+    public static long TotalExp(int level, long exp)
     {
         long n = Math.Max(0, level - 1);
-        return 50L * n * (n + 1) * (2 * n + 1) / 6 + exp;
+        return Saturating.Add(Saturating.Multiply(50L * n, n + 1, 2 * n + 1) / 6, exp);
     }
 
     /// <inheritdoc />
@@ -142,10 +142,10 @@ public sealed class WelcomeBack : Behaviour
 
     // The gold a kill drops (and a sale brings) counts; spending and the welcome-back credit do not.
     // A minute after the last write, the next counter change (which writes the store anyway) carries the time and the rate.
-    private void OnCounterAdded(string key, int amount)
+    private void OnCounterAdded(string key, long amount)
     {
         if (_crediting) return;
-        if (key == StoreKeys.Gold && amount > 0) _gold += amount;
+        if (key == StoreKeys.Gold && amount > 0) _gold = Saturating.Add(_gold, amount);
         if (_sinceWrite >= WriteSeconds) Save();
     }
 

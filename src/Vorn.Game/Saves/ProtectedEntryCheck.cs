@@ -50,6 +50,7 @@ public static class ProtectedEntryCheck
         (string type, string text) = value.Value switch
         {
             int v => ("int", EncryptedPlayerPrefs.IntText(v)),
+            long v => ("int", EncryptedPlayerPrefs.IntText(v)),
             float f => ("float", EncryptedPlayerPrefs.FloatText(f)),
             _ => ("string", (string)value.Value),
         };

@@ -68,22 +68,56 @@ public sealed class RunningGameSaveActions : ISaveActions
     }
 
     /// <summary>
-    /// Imports a queued save into <paramref name="dataFolder"/> before its store opens; the queue
-    /// file goes either way, so a refused file is not tried at every start.
+    /// Imports a queued save into <paramref name="dataFolder"/> before its store opens. The queue
+    /// file goes either way, so a refused file is not tried at every start: a file is removed once
+    /// it was taken or refused, and anything else in its place (a folder, a named pipe, a link to a
+    /// device), or a file that cannot be removed, is renamed "import-pending.json.refused-&lt;time&gt;".
     /// </summary>
     public static void ImportPending(string dataFolder)
     {
         string pending = Path.Combine(dataFolder, PendingImportName);
-        if (!File.Exists(pending)) return;
-        var result = new SaveTransfer(dataFolder).Import(pending);
-        Log(result);
+        var kind = SafeFileReader.KindOf(pending);
+        if (kind == FileKind.Missing && !IsLink(pending)) return;
+        if (kind == FileKind.Regular)
+        {
+            Log(new SaveTransfer(dataFolder).Import(pending));
+            if (TryRun(() => File.Delete(pending), out var error)) return;
+            Debug.LogWarning($"The queued import {pending} could not be removed ({error}); it is set aside.");
+        }
+        else
+        {
+            Debug.LogError($"The queued import {pending} is not imported: {SafeFileReader.Refusal(kind)}; it is set aside. Nothing was changed.");
+        }
+        SetAside(pending, kind == FileKind.Folder);
+    }
+
+    private static void SetAside(string pending, bool folder)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = pending + ".refused-" + stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target) || IsLink(target); n++)
+            target = pending + ".refused-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        // A link is renamed itself, never what it points at.
+        if (TryRun(() => { if (folder && !IsLink(pending)) Directory.Move(pending, target); else File.Move(pending, target); }, out var error))
+            Debug.Log($"The queued import is kept as {target}.");
+        else
+            Debug.LogError($"The queued import {pending} could neither be removed nor set aside ({error}); remove it by hand.");
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    private static bool TryRun(Action action, out string? error)
+    {
+        error = null;
         try
         {
-            File.Delete(pending);
+            action();
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"The queued import {pending} could not be removed: {e.Message}");
+            error = e.Message;
+            return false;
         }
     }
 

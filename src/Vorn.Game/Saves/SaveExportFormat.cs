@@ -23,7 +23,7 @@ public static class SaveExportFormat
 
     private static readonly string[] Fields = ["format", "version", "entries", "playerData", "sha256"];
     private static readonly string[] EntryFields = ["key", "type", "value"];
-    private static readonly string[] NonFinite = ["Infinity", "-Infinity", "NaN"];
+    private static readonly string[] Infinite = ["Infinity", "-Infinity"];
 
     /// <summary>The export of the save, entries sorted by key, one entry a line.</summary>
     public static string Write(SaveContents save)
@@ -45,6 +45,7 @@ public static class SaveExportFormat
                 switch (e.Value)
                 {
                     case int n: w.WriteNumberValue(n); break;
+                    case long n: w.WriteNumberValue(n); break;
                     case float f when float.IsFinite(f): w.WriteRawValue(ValueText(e)); break;
                     default: w.WriteStringValue(ValueText(e)); break;
                 }
@@ -82,23 +83,32 @@ public static class SaveExportFormat
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) ||
-                format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
-                throw new SaveExportException("it is not a save export of this game");
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v))
-                throw Damaged("its version is missing");
-            if (v > Version)
-                throw new SaveExportException($"it was written by a newer version of the game (format version {v}; this one reads up to {Version})");
-            if (v != Version) throw Damaged($"its format version {v} is unknown");
-            RequireOnly(root, Fields, "the file ");
-            var entries = ReadEntries(Require(root, "entries", JsonValueKind.Array));
-            byte[]? playerData = ReadPlayerData(root);
-            var sum = Require(root, "sha256", JsonValueKind.String).GetString();
-            var save = new SaveContents(entries, playerData);
-            if (!string.Equals(sum, Checksum(save), StringComparison.Ordinal))
-                throw new SaveExportException("it was damaged or edited: its checksum does not match its contents");
-            return save;
+            try
+            {
+                var root = doc.RootElement;
+                if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) ||
+                    format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
+                    throw new SaveExportException("it is not a save export of this game");
+                if (!root.TryGetProperty("version", out var version)) throw Damaged("its version is missing");
+                if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
+                    throw Damaged($"its version {Shorten(version.GetRawText())} is not a whole number");
+                if (v > Version)
+                    throw new SaveExportException($"it was written by a newer version of the game (format version {v}; this one reads up to {Version})");
+                if (v != Version) throw Damaged($"its format version {v} is unknown");
+                RequireOnly(root, Fields, "the file ");
+                var entries = ReadEntries(Require(root, "entries", JsonValueKind.Array));
+                byte[]? playerData = ReadPlayerData(root);
+                var sum = Require(root, "sha256", JsonValueKind.String).GetString();
+                var save = new SaveContents(entries, playerData);
+                if (!string.Equals(sum, Checksum(save), StringComparison.Ordinal))
+                    throw new SaveExportException("it was damaged or edited: its checksum does not match its contents");
+                return save;
+            }
+            catch (InvalidOperationException)
+            {
+                // A name or text the checks above did not reach holds half of a UTF-16 pair.
+                throw Damaged("it holds a broken character (half of a UTF-16 pair)");
+            }
         }
     }
 
@@ -107,7 +117,7 @@ public static class SaveExportFormat
     /// these texts, each written as its byte length, ":", the text and ",": the format name, the
     /// version, the number of entries, then for each entry in order its key, type and value text
     /// (an integer in decimal, a real in its shortest round-trip form or "Infinity", "-Infinity",
-    /// "NaN", a text as it is), and last the player data in base64, or "-" when there is none.
+    /// a text as it is), and last the player data in base64, or "-" when there is none.
     /// </summary>
     public static string Checksum(SaveContents save)
     {
@@ -136,9 +146,9 @@ public static class SaveExportFormat
             string where = $"entry {n}";
             if (item.ValueKind != JsonValueKind.Object) throw Damaged($"{where} is not an object");
             RequireOnly(item, EntryFields, where + " ");
-            string key = Require(item, "key", JsonValueKind.String, where).GetString()!;
+            string key = Text(Require(item, "key", JsonValueKind.String, where), $"the key of {where}");
             if (!seen.Add(key)) throw Damaged($"the key \"{key}\" comes twice");
-            string type = Require(item, "type", JsonValueKind.String, where).GetString()!;
+            string type = Text(Require(item, "type", JsonValueKind.String, where), $"the type of {where}");
             if (!item.TryGetProperty("value", out var value)) throw Damaged($"{where} has no value");
             entries.Add(new PrefEntry(key, ParseType(type, where), ParseValue(type, value, $"the value of \"{key}\"")));
         }
@@ -150,9 +160,10 @@ public static class SaveExportFormat
         if (!root.TryGetProperty("playerData", out var data)) throw Damaged("\"playerData\" is missing");
         if (data.ValueKind == JsonValueKind.Null) return null;
         if (data.ValueKind != JsonValueKind.String) throw Damaged("\"playerData\" is not a text");
+        string base64 = Text(data, "\"playerData\"");
         try
         {
-            return Convert.FromBase64String(data.GetString()!);
+            return Convert.FromBase64String(base64);
         }
         catch (FormatException)
         {
@@ -163,6 +174,7 @@ public static class SaveExportFormat
     private static PrefType ParseType(string type, string where) => type switch
     {
         "int" => PrefType.Int,
+        "long" => PrefType.Long,
         "float" => PrefType.Float,
         "string" => PrefType.String,
         _ => throw Damaged($"{where} has the unknown type \"{type}\""),
@@ -174,12 +186,16 @@ public static class SaveExportFormat
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int n):
                 return n;
+            case "long" when value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out long big) && big is < int.MinValue or > int.MaxValue:
+                return big;
             case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f) && float.IsFinite(f):
                 return f;
-            case "float" when value.ValueKind == JsonValueKind.String && NonFinite.Contains(value.GetString()):
+            case "float" when value.ValueKind == JsonValueKind.String && value.ValueEquals("NaN"):
+                throw Damaged($"{what} is NaN, which the save cannot hold");
+            case "float" when value.ValueKind == JsonValueKind.String && Infinite.Contains(Text(value, what)):
                 return float.Parse(value.GetString()!, CultureInfo.InvariantCulture);
             case "string" when value.ValueKind == JsonValueKind.String:
-                return value.GetString()!;
+                return Text(value, what);
             default:
                 throw Damaged($"{what} is not a valid {type}");
         }
@@ -195,14 +211,42 @@ public static class SaveExportFormat
     private static void RequireOnly(JsonElement obj, string[] names, string where)
     {
         foreach (var p in obj.EnumerateObject())
-            if (!names.Contains(p.Name)) throw Damaged($"{where}has the unknown field \"{p.Name}\"");
+        {
+            string name;
+            try
+            {
+                if (names.Any(p.NameEquals)) continue;
+                name = p.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Damaged($"{where}has a field whose name holds a broken character (half of a UTF-16 pair)");
+            }
+            throw Damaged($"{where}has the unknown field \"{Shorten(name)}\"");
+        }
     }
+
+    // JSON may escape half of a UTF-16 pair ("\ud800"), which is no text: the reader refuses to make a string of it.
+    private static string Text(JsonElement text, string what)
+    {
+        try
+        {
+            return text.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Damaged($"{what} holds a broken character (half of a UTF-16 pair)");
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
     private static SaveExportException Damaged(string why) => new($"it is damaged: {why}");
 
     private static string TypeName(PrefType type) => type switch
     {
         PrefType.Int => "int",
+        PrefType.Long => "long",
         PrefType.Float => "float",
         _ => "string",
     };
@@ -210,6 +254,7 @@ public static class SaveExportFormat
     private static string ValueText(PrefEntry e) => e.Value switch
     {
         int n => n.ToString(CultureInfo.InvariantCulture),
+        long n => n.ToString(CultureInfo.InvariantCulture),
         float f => f.ToString("R", CultureInfo.InvariantCulture),
         var other => (string)other,
     };

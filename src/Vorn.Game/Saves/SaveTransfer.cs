@@ -44,7 +44,10 @@ public sealed class SaveTransfer
         string temp = target + ".tmp";
         try
         {
-            byte[]? playerData = File.Exists(PlayerDataPath) ? File.ReadAllBytes(PlayerDataPath) : null;
+            byte[]? playerData = null;
+            if (SafeFileReader.KindOf(PlayerDataPath) != FileKind.Missing &&
+                !SafeFileReader.TryReadBytes(PlayerDataPath, PlayerDataFormat.MaxFileBytes, out playerData, out var refusal))
+                return new(false, $"The save cannot be exported: the player data file {PlayerDataPath} cannot be taken: {refusal}.");
             File.WriteAllText(temp, SaveExportFormat.Write(new SaveContents(entries, playerData)), new UTF8Encoding(false));
             File.Move(temp, target, overwrite: true);
             return new(true, $"Exported {entries.Count} entries{(playerData is null ? "" : " and the player data file")} to {target}.");
@@ -124,17 +127,8 @@ public sealed class SaveTransfer
 
     private static SaveContents Check(string source)
     {
-        string text;
-        try
-        {
-            if (!File.Exists(source)) throw new SaveExportException("there is no such file");
-            if (new FileInfo(source).Length > MaxExportBytes) throw new SaveExportException("it is far too large to be a save export");
-            text = File.ReadAllText(source, new UTF8Encoding(false, throwOnInvalidBytes: true));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            throw new SaveExportException($"it cannot be read ({e.Message})");
-        }
+        if (!SafeFileReader.TryReadText(source, MaxExportBytes, out var text, out var refusal))
+            throw new SaveExportException(refusal!);
         var save = SaveExportFormat.Read(text);
         // An edited value with its checksum recomputed still fails its digest, and the game would
         // read it as 0: such a file is refused, naming what fails.

@@ -82,7 +82,7 @@ public sealed class LoadRequestedScene : Behaviour
         while (!ao.IsDone)
         {
             if (progBar != null) progBar.Value = ao.Progress;
-            Debug.Log((progBar != null ? progBar.Value : ao.Progress).ToString(CultureInfo.InvariantCulture));
+            if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug((progBar != null ? progBar.Value : ao.Progress).ToString(CultureInfo.InvariantCulture));
             if (ao.Progress == 0.9f)
             {
                 if (progBar != null) progBar.Value = 1f;

@@ -43,7 +43,7 @@ public sealed class LoadingScenePral : Behaviour
                 yield break;
             }
             if (_LoadingBar != null) _LoadingBar.Value = op.Progress;
-            Debug.Log(op.Progress.ToString(CultureInfo.InvariantCulture));
+            if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug(op.Progress.ToString(CultureInfo.InvariantCulture));
             yield return null;
         }
     }

@@ -32,8 +32,11 @@ public sealed class PlayerSettings
     /// <summary>Whether the window starts in full screen.</summary>
     public bool FullScreen { get; set; }
 
-    /// <summary>Whether the window asks for multisampled edges (takes effect at the next start).</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>
+    /// Whether the window asks for multisampled edges (takes effect at the next start); null until
+    /// the player chooses, when <see cref="MultisampleChoice"/> decides from the GL renderer.
+    /// </summary>
+    public bool? Msaa { get; set; }
 
     /// <summary>The size of the interface in per cent, <see cref="MinUiScale"/> to <see cref="MaxUiScale"/>.</summary>
     public int UiScale { get; set; } = 100;

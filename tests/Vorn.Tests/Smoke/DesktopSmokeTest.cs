@@ -91,7 +91,7 @@ public sealed class DesktopSmokeTest : IDisposable
     [Fact]
     public void A_sandbox_run_leaves_the_data_folder_untouched()
     {
-        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--sandbox", "state-machine", "--headless", "--seconds", "3", "--data-dir", _temp]);
+        var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--sandbox", "state-machine", "--headless", "--verbose", "--seconds", "3", "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("Scene loaded: SandboxStateMachine", run.Output);

@@ -16,10 +16,11 @@ internal static class SpriteDrawer
     {
         if (part.Width <= 0f || part.Height <= 0f) return;
         var tint = SceneRenderer.ToRaylib(color);
-        DrawRecord.Active?.Sprites.Add((picture.Kind == SpriteKind.Plain ? default : picture.Body, part, tint));
+        if (DrawRecord.Active is { } record) record.Sprites++;
         switch (picture.Kind)
         {
             case SpriteKind.Plain:
+                DrawRecord.Quad(default, default, part, tint);
                 Raylib.DrawRectangleRec(part, tint);
                 break;
             case SpriteKind.Rounded:
@@ -32,10 +33,15 @@ internal static class SpriteDrawer
                 break;
             default:
                 var source = SourceOf(picture.Body, full, part);
+                DrawRecord.Quad(picture.Body, source, part, tint);
                 Raylib.DrawTexturePro(picture.Body, source, part, Vector2.Zero, 0f, tint);
                 if (picture.Gloss.Id != 0)
-                    Raylib.DrawTexturePro(picture.Gloss, SourceOf(picture.Gloss, full, part), part, Vector2.Zero, 0f,
-                        new Color((byte)255, (byte)255, (byte)255, tint.A));
+                {
+                    var gloss = SourceOf(picture.Gloss, full, part);
+                    var white = new Color((byte)255, (byte)255, (byte)255, tint.A);
+                    DrawRecord.Quad(picture.Gloss, gloss, part, white);
+                    Raylib.DrawTexturePro(picture.Gloss, gloss, part, Vector2.Zero, 0f, white);
+                }
                 break;
         }
     }
@@ -71,7 +77,9 @@ internal static class SpriteDrawer
                 float w = dx[i + 1] - dx[i];
                 if (w <= 0.001f || (hollow && i == 1 && j == 1)) continue;
                 var src = new Rectangle(s[i], s[j], s[i + 1] - s[i], s[j + 1] - s[j]);
-                Raylib.DrawTexturePro(texture, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, tint);
+                var slice = new Rectangle(dx[i], dy[j], w, h);
+                DrawRecord.Quad(texture, src, slice, tint);
+                Raylib.DrawTexturePro(texture, src, slice, Vector2.Zero, 0f, tint);
             }
         }
     }

@@ -56,8 +56,7 @@ internal sealed class TextDrawer
                 var run = runs[seg.Run];
                 if (seg.Start + seg.Length > run.Text.Length) continue;
                 var c = colour ?? SceneRenderer.ToRaylib(run.Color with { A = run.Color.A * style.Alpha });
-                if (colour is null && DrawRecord.Active is { } record)
-                    record.Texts.Add((run.Text.Substring(seg.Start, seg.Length), origin + new Vector2(seg.X * style.Scale, 0f), size, c));
+                if (colour is null && DrawRecord.Active is { } record) record.TextRuns++;
                 _fonts.Draw(run.Text.AsSpan(seg.Start, seg.Length), origin + new Vector2(seg.X * style.Scale, 0f), size, run.Bold, c);
             }
         }

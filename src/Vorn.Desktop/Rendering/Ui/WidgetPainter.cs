@@ -57,6 +57,7 @@ internal sealed class WidgetPainter : IDisposable
                     case UILabel label: DrawLabel(label, rect, alpha, clip); break;
                     case EngineText text: DrawEngineText(text, rect, alpha, clip); break;
                     case EngineSlider slider: DrawSlider(slider, rect, alpha, clip); break;
+                    case UILinePlot plot: DrawPlot(plot, rect, alpha, clip); break;
                 }
             }
         }
@@ -182,6 +183,33 @@ internal sealed class WidgetPainter : IDisposable
         SpriteDrawer.Draw(circle, outer, outer, 0f, EngineColor.Lerp(slider.FillColor, EngineColor.Black, 0.3f) with { A = alpha });
         SpriteDrawer.Draw(circle, innerRect, innerRect, 0f, EngineColor.White with { A = alpha });
     }
+
+    private void DrawPlot(UILinePlot plot, UIRect rect, float alpha, Rectangle? clip)
+    {
+        if (!_scissor.Set(clip, _width, _height)) return;
+        var box = ToPixels(rect);
+        float thickness = Math.Max(1f, plot.LineWidth * _scale * WidgetScale(plot, rect));
+        var guide = ToRaylib(plot.GuideColor, alpha);
+        for (int g = 0; g <= plot.GuideLines; g++)
+        {
+            float y = box.Y + box.Height * (plot.GuideLines == 0 ? 1f : g / (float)plot.GuideLines);
+            Raylib.DrawLineEx(new Vector2(box.X, y), new Vector2(box.X + box.Width, y), Math.Max(1f, thickness * 0.4f), guide);
+        }
+        Raylib.DrawLineEx(new Vector2(box.X, box.Y), new Vector2(box.X, box.Y + box.Height), Math.Max(1f, thickness * 0.4f), guide);
+        for (int s = 0; s < plot.SeriesCount; s++)
+        {
+            var points = plot.Points(s);
+            var colour = ToRaylib(plot.SeriesColor(s), alpha);
+            for (int i = 1; i < points.Length; i++)
+                Raylib.DrawLineEx(PlotPixel(box, points[i - 1]), PlotPixel(box, points[i]), thickness, colour);
+            if (points.Length > 0) Raylib.DrawCircleV(PlotPixel(box, points[^1]), thickness * 1.2f, colour);
+        }
+    }
+
+    private static Vector2 PlotPixel(Rectangle box, Vector2 point) =>
+        new(box.X + point.X * box.Width, box.Y + (1f - point.Y) * box.Height);
+
+    private static Color ToRaylib(EngineColor c, float alpha) => SceneRenderer.ToRaylib(c with { A = c.A * alpha });
 
     public void Dispose() => _layouts.Clear();
 }

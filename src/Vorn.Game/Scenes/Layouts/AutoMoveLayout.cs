@@ -52,7 +52,7 @@ public static class AutoMoveLayout
         BattleHud.Build(uiRoot.Transform, gm);
         BattleWindows.Build(uiRoot.Transform, gm);
         EffectsLayout.Build(uiRoot.Transform);
-        GrowthLayout.Build(uiRoot.Transform, gm);
+        var panels = GrowthLayout.Build(uiRoot.Transform, gm);
         CombatLayout.Build();
         gm.GameObject.AddComponent<DevKillKey>();
         gm.GameObject.AddComponent<AutoPlayer>();
@@ -69,6 +69,8 @@ public static class AutoMoveLayout
         SettingsWindowLayout.Build(uiRoot.Transform);
         // After the battle state, so that the rig's first frame sees the camera mode it has read.
         CameraRigLayout.Finish(rig, uiRoot);
+        // The camera mover exists only now: the panel switcher moves the view through it.
+        panels.followCam = rig;
         ShareButtonLayout.Build(uiRoot.Transform, rig.GetComponent<Vorn.Game.Cameras.MoveCamera>()!);
         WelcomeBackLayout.Build(uiRoot.Transform, gm);
         GamepadFocusLayout.Build(uiRoot);

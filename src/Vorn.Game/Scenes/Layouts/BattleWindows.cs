@@ -57,9 +57,42 @@ public static class BattleWindows
         UiFactory.Button(close, opener, nameof(WindowToggle.Hide));
 
         gm.totalkillCountLabel = Block(t, "Totals", new Vector2(-300f, 360f), new Vector2(600f, 250f), 28);
-        gm.currentType = Column(t, "ByType", new Vector2(-300f, -400f), 290f, 24);
-        gm.currentElement = Column(t, "ByElement", new Vector2(20f, -400f), 290f, 24);
+        ProgressGraphBlock(t, uiRoot, gm);
+        gm.currentType = Column(t, "ByType", new Vector2(-300f, -420f), 290f, 24);
+        gm.currentElement = Column(t, "ByElement", new Vector2(20f, -420f), 290f, 24);
         window.SetActive(false);
+    }
+
+    // The graph of best stage and level over play time, between the totals and the count columns.
+    private static void ProgressGraphBlock(Transform window, Transform uiRoot, GameManager gm)
+    {
+        var recorder = new GameObject("ProgressRecorder", uiRoot).AddComponent<ProgressRecorder>();
+        recorder.gameManager = gm;
+        var node = UiFactory.Node(window, "ProgressGraph", new Vector2(0f, 16f));
+        var graph = node.AddComponent<ProgressGraph>();
+        graph.recorder = recorder;
+        var t = node.Transform;
+        UiFactory.Sprite(t, "Back", "rounded", Vector2.Zero, new Vector2(620f, 180f), new Color(1f, 1f, 1f, 0.05f), depth: 102);
+        Caption(t, "Heading", TextIds.GraphTitle, new Vector2(0f, 72f), new Vector2(600f, 30f), 22, Accent, 105);
+        var plot = node.AddComponent<UILinePlot>();
+        plot.Size = new Vector2(560f, 96f);
+        plot.Depth = 104;
+        plot.LineWidth = 3f;
+        plot.Color = Color.White;
+        graph.plot = plot;
+        graph.stageLegend = Legend(t, "StageLegend", new Vector2(-290f, -66f), UIPivot.Left, ProgressGraph.StageColor);
+        graph.levelLegend = Legend(t, "LevelLegend", new Vector2(-60f, -66f), UIPivot.Left, ProgressGraph.LevelColor);
+        graph.timeEnd = Legend(t, "TimeEnd", new Vector2(290f, -66f), UIPivot.Right, Color.FromHex("9AA3B5"));
+        var empty = UiFactory.Label(t, "Empty", Vector2.Zero, new Vector2(540f, 40f), 22, UIPivot.Center, color: Color.FromHex("9AA3B5"), depth: 106);
+        empty.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.GraphEmpty;
+        graph.emptyNote = empty;
+    }
+
+    private static UILabel Legend(Transform parent, string name, Vector2 position, UIPivot pivot, Color color)
+    {
+        var label = UiFactory.Label(parent, name, position, new Vector2(220f, 28f), 20, pivot, color: color, depth: 105);
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        return label;
     }
 
     private static UILabel Block(Transform parent, string name, Vector2 position, Vector2 size, int fontSize)

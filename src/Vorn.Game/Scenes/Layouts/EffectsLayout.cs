@@ -22,6 +22,9 @@ public static class EffectsLayout
     /// <summary>Seconds a damage number rises and fades.</summary>
     public const float PopupSeconds = 0.9f;
 
+    /// <summary>Widest a message line gets, in UI units: clear of the buttons at both edges.</summary>
+    public const float MessageWidth = 500f;
+
     /// <summary>Seconds a message rises and fades.</summary>
     public const float MessageSeconds = 1.6f;
 
@@ -55,6 +58,7 @@ public static class EffectsLayout
         ui.GameObject.AddComponent<LevelUpFeedback>();
         ui.HudUIRoot = UiFactory.Node(uiRoot, "HudRoot", Vector2.Zero);
         ui.messagePos = UiFactory.Node(uiRoot, "MessagePos", new Vector2(0f, 300f));
+        ui.messagePos.AddComponent<MessageStack>();
         ui.HPBarPrefab = new Template("HPBar", () => Bar("HPBar", new Vector2(96f, 14f), CombatPalette.BarFill(HealthBarKind.Enemy)));
         ui.HPBarPrefabP = new Template("HPBarP", () => Bar("HPBarP", new Vector2(120f, 16f), CombatPalette.BarFill(HealthBarKind.Player)));
         ui.HPBarPrefabB = new Template("HPBarB", () => Bar("HPBarB", new Vector2(96f, 14f), CombatPalette.BarFill(HealthBarKind.Boss)));
@@ -92,6 +96,9 @@ public static class EffectsLayout
         var text = root.AddComponent<FloatingText>();
         var label = UiFactory.Label(root.Transform, "Text", Vector2.Zero, new Vector2(600f, 80f), 40, UIPivot.Center, depth: depth);
         label.Overflow = UILabelOverflow.ResizeFreely;
+        label.Alignment = UITextAlignment.Center;
+        // Messages wrap short of the right edge's buttons; damage numbers are a few digits.
+        if (name == "MessageTextParent") label.MaxWidth = MessageWidth;
         var animator = label.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
         text.animator = animator;

@@ -29,7 +29,6 @@ public static class GrowthLayout
     public static PanelManager Build(Transform uiRoot, GameManager gm)
     {
         var manager = uiRoot.GameObject.AddComponent<PanelManager>();
-        manager.followCam = EngineObject.FindObjectOfType<MoveCamera>()?.GameObject;
         manager.UICam = uiRoot.Find("Camera");
         manager.panel_Top_Pos = uiRoot.Find("TopBar");
         manager.panels_Pos = UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform;

@@ -8,8 +8,8 @@ using Vorn.Game.Presentation;
 namespace Vorn.Game.Scenes.Layouts;
 
 /// <summary>
-/// The settings window of the battle screen, its gear button at the right edge under the sound
-/// switch, the list of keys and the keys that open them. The window holds the nine languages as
+/// The settings window of the battle screen, its gear button at the right edge under the share
+/// button, the list of keys and the keys that open them. The window holds the nine languages as
 /// buttons in their own scripts, then one row per setting: a caption on the left and the value on a
 /// button (or between "−" and "+") on the right.
 /// </summary>
@@ -85,6 +85,7 @@ public static class SettingsWindowLayout
         keys.settings = opener;
         keys.help = help;
         keys.panels = uiRoot.GameObject.GetComponent<PanelManager>();
+        keys.records = uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>();
         return window;
     }
 
@@ -154,7 +155,7 @@ public static class SettingsWindowLayout
     {
         const int depth = 30;
         var node = UiFactory.Node(uiRoot, "SettingsButton", Vector2.Zero);
-        UiFactory.Anchor(node.Transform, UIPivot.TopRight, new Vector2(-44f, -596f)); // under the sound switch
+        UiFactory.Anchor(node.Transform, UIPivot.TopRight, new Vector2(-44f, -672f)); // under the share button
         var rim = UiFactory.Sprite(node.Transform, "Rim", "circle", Vector2.Zero, new Vector2(66f), Color.FromHex("F6A855").WithAlpha(0.55f), depth: depth - 1);
         var face = UiFactory.Sprite(rim.Transform, "Face", "circle", Vector2.Zero, new Vector2(60f), new Color(0.05f, 0.07f, 0.11f, 0.78f), depth: depth);
         UiFactory.Button(face, opener, nameof(WindowToggle.Toggle));

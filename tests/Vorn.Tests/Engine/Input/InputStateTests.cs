@@ -50,6 +50,29 @@ public sealed class InputStateTests : IDisposable
         }, _probe.Seen);
     }
 
+    [Theory]
+    // held before, held at the sample, pressed since: what the game sees this frame (down, up, held) and the next
+    [InlineData(false, false, true, "110", "000")] // pressed and released within one frame
+    [InlineData(true, true, true, "111", "001")] // released and pressed again within one frame
+    [InlineData(false, true, true, "101", "001")] // an ordinary press
+    [InlineData(true, false, false, "010", "000")] // an ordinary release
+    [InlineData(true, true, false, "001", "001")] // held on
+    public void A_sampled_key_keeps_every_press_of_the_frame(bool before, bool held, bool pressed, string thisFrame, string nextFrame)
+    {
+        _probe.Check = () => Flag(EngineInput.GetKeyDown(KeyCode.F1)) + Flag(EngineInput.GetKeyUp(KeyCode.F1)) + Flag(EngineInput.GetKey(KeyCode.F1));
+        if (before)
+        {
+            _host.Input.SetKey(KeyCode.F1, true);
+            _host.Step(0.01f);
+            _probe.Seen.Clear();
+        }
+        _host.Input.FeedSampledKey(KeyCode.F1, held, pressed);
+        _host.Step(0.01f);
+        _host.Input.FeedSampledKey(KeyCode.F1, held, false);
+        _host.Step(0.01f);
+        Assert.Equal(new[] { "update:" + thisFrame, "update:" + nextFrame }, _probe.Seen.Where(s => s.StartsWith("update:")));
+    }
+
     [Fact]
     public void A_press_in_a_frame_without_a_fixed_step_is_not_seen_by_later_fixed_steps()
     {

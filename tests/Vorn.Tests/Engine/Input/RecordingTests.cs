@@ -117,6 +117,7 @@ public sealed class RecordingTests
         [
             new("a\tb", PrefType.String, "line one\nline two\t\\ end\r"),
             new("Gold", PrefType.Int, -2147483648),
+            new("EXP", PrefType.Long, 5_000_000_123L),
             new("Volume", PrefType.Float, 0.1f),
         ];
         var header = Header(store, ["--panel", "shop", "--window", "720x1280", "a b"], [new("settings.json", "{\n  \"StageCard\": false\n}")]);

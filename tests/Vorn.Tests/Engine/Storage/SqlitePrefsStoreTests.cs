@@ -60,6 +60,35 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_whole_number_is_an_int_entry_while_it_fits_and_a_64_bit_one_past_that()
+    {
+        using (var store = new SqlitePrefsStore(_dir.Path))
+        {
+            store.SetInt("Old", 1_958_382);
+            store.SetLong("Fits", -2_000_000_000);
+            store.SetLong("Exp", 5_000_000_123);
+            store.SetLong("Low", long.MinValue);
+            store.Commit();
+            // Read back at once, from the mirror, whichever width the entry has.
+            Assert.Equal(5_000_000_123, store.GetLong("Exp"));
+            Assert.Equal(1_958_382, store.GetLong("Old"));
+        }
+
+        Assert.Equal(new[] { "Exp|integer|5000000123", "Fits|integer|-2000000000", "Low|integer|-9223372036854775808", "Old|integer|1958382" },
+                     SqliteFile.Rows(Db));
+        using var again = new SqlitePrefsStore(_dir.Path);
+        Assert.Equal(new[] { PrefType.Long, PrefType.Int, PrefType.Long, PrefType.Int }, again.Entries().Select(e => e.Type));
+        Assert.Equal(5_000_000_123, again.GetLong("Exp", 9));
+        Assert.Equal(long.MinValue, again.GetLong("Low", 9));
+        Assert.Equal(-2_000_000_000, again.GetInt("Fits"));
+        Assert.Equal(1_958_382, again.GetLong("Old", 9));
+        // An int reader never sees a value it cannot hold, only its default.
+        Assert.Equal(7, again.GetInt("Exp", 7));
+        again.SetString("Name", "x");
+        Assert.Equal(9, again.GetLong("Name", 9));
+    }
+
+    [Fact]
     public void Reads_see_writes_at_once_but_the_disk_only_after_commit()
     {
         using var store = new SqlitePrefsStore(_dir.Path);

@@ -45,6 +45,35 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
+    public void Messages_stack_apart_a_repeat_shows_once_with_its_count_and_at_most_four_are_up()
+    {
+        var anchor = UIManager.Instance!.messagePos!.Transform;
+        List<(string Text, float Y)> Shown() => anchor.Children.Where(c => !c.IsDestroyed)
+            .Select(c => (LabelOf(c.GameObject).PlainText, c.LocalPosition.Y)).OrderBy(m => m.Y).ToList();
+
+        FloatingTextController.CreateFloatingMText("[FFFFFF]", "Stat upgraded!!", 40, anchor);
+        FloatingTextController.CreateFloatingMText("[FF0000]", "Your inventory is full!", 40, anchor);
+        var two = Shown();
+        Assert.Equal(["Your inventory is full!", "Stat upgraded!!"], two.Select(m => m.Text));
+        Assert.Equal(0f, two[0].Y);
+        Assert.True(two[1].Y >= 40f + MessageStack.Gap, $"the older message sits a line above the newer one: {two[1].Y}");
+
+        for (int i = 0; i < 4; i++) FloatingTextController.CreateFloatingMText("[FFFFFF]", "Stat upgraded!!", 40, anchor);
+        Assert.Equal(["Stat upgraded!! ×5", "Your inventory is full!"], Shown().Select(m => m.Text));
+        FloatingTextController.CreateFloatingMText("[00FF00]", "Stat upgraded!!", 40, anchor);   // another colour is another message
+        Assert.Equal(3, Shown().Count);
+
+        foreach (var text in new[] { "a", "b", "c" }) FloatingTextController.CreateFloatingMText("[FFFFFF]", text, 40, anchor);
+        Assert.Equal(["c", "b", "a", "Stat upgraded!!"], Shown().Select(m => m.Text));
+        var ys = Shown().Select(m => m.Y).ToList();
+        Assert.All(ys.Zip(ys.Skip(1)), p => Assert.True(p.Second - p.First >= 40f + MessageStack.Gap));
+
+        _scene.Host.Run(1.7, 1f / 60f);                                 // all have risen and gone
+        FloatingTextController.CreateFloatingMText("[FFFFFF]", "Stat upgraded!!", 40, anchor);
+        Assert.Equal([("Stat upgraded!!", 0f)], Shown());                 // a repeat after it went counts afresh
+    }
+
+    [Fact]
     public void A_damage_number_appears_on_the_ui_where_the_character_is_on_screen_and_goes_after_its_clip()
     {
         var head = new GameObject("Head");

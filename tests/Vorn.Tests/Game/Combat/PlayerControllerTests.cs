@@ -72,7 +72,7 @@ public sealed class PlayerControllerTests
         var (enemy, ea, fallen) = h.Character(ObjectManager.ObjectType.Enemy, new Vector3(0f, 0f, 4f));
         ObjectManager.AddObject(ObjectManager.ObjectType.Enemy, enemy);
         h.Host.Advance(0.6);
-        h.Manager.ptHp = 40;
+        pa.HP = 40;
         ea.CoinChance = 0;
         pa.AttackPower = 1000;
 
@@ -84,7 +84,7 @@ public sealed class PlayerControllerTests
         Assert.Equal(1, EncryptedPlayerPrefs.GetInt("CurKill"));
         Assert.Equal(1, EncryptedPlayerPrefs.GetInt("TotalKill"));
         Assert.Equal((2, 60), (EncryptedPlayerPrefs.GetInt("Lv"), EncryptedPlayerPrefs.GetInt("EXP"))); // 10 × 3² + 20 = 110 EXP
-        Assert.Equal(45, h.Manager.ptHp);                           // the kill heal of stat 12
+        Assert.Equal((45, 45), (pa.HP, h.Manager.ptHp));            // the kill heal of stat 12
         Assert.True(h.Host.Log.Contains("피회복5"));
         Assert.True(h.Host.Log.Contains("현재피는"));
         Assert.InRange(fallen.numX, 4, 9);                          // coin chance 0: never a big drop

@@ -16,8 +16,9 @@ using Vorn.Tests.Support;
 namespace Vorn.Tests.Game.Growth;
 
 /// <summary>
-/// The real battle scene on a headless host, with a recording camera mover on the rig and
-/// recording controllers on the laboratory and equipped-parts panels.
+/// The real battle scene on a headless host, with the panel switcher pointed at a recording camera
+/// mover (unless <c>probeCamera</c> is false, when it drives the rig's own) and recording controllers
+/// on the laboratory and equipped-parts panels.
 /// </summary>
 public sealed class GrowthSceneFixture : IDisposable
 {
@@ -27,7 +28,7 @@ public sealed class GrowthSceneFixture : IDisposable
     public readonly MemoryPrefsStore Store = new();
     public readonly GameHost Host;
 
-    public GrowthSceneFixture(int screenWidth = 540, int screenHeight = 960, Action? seed = null, double warmUp = 1.2)
+    public GrowthSceneFixture(int screenWidth = 540, int screenHeight = 960, Action? seed = null, double warmUp = 1.2, bool probeCamera = true)
     {
         GameManager.instance = null;
         LocalizationManager.instance = null;
@@ -36,8 +37,10 @@ public sealed class GrowthSceneFixture : IDisposable
         GameSetup.Configure(Host);
         Host.Scenes.Register(new SceneDefinition(SceneName, 9, () =>
         {
-            new GameObject("ProbeRig").AddComponent<CameraPointProbe>();
+            var probe = new GameObject("ProbeRig");
+            probe.AddComponent<CameraPointProbe>();
             AutoMoveLayout.Build();
+            if (probeCamera) EngineObject.FindObjectOfType<PanelManager>()!.followCam = probe;
             var panelLab = GameObject.Find("PanelLab")!;
             EngineObject.DestroyImmediate(panelLab.GetComponent<DBEnemysController>());
             panelLab.AddComponent<LabProbe>();

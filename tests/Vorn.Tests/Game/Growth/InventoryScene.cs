@@ -51,15 +51,18 @@ public sealed class InventoryScene : IDisposable
 
     public static string HaveParts => EncryptedPlayerPrefs.GetString("HaveParts", "(absent)");
 
-    /// <summary>The texts of the messages floating at the message anchor now.</summary>
+    /// <summary>The texts of the messages floating at the message anchor now, without the count of a repeated one.</summary>
     public static List<string> Messages()
     {
         var anchor = UIManager.Instance!.messagePos!.Transform;
         var texts = new List<string>();
         foreach (var child in anchor.Children)
-            if (!child.IsDestroyed && child.GameObject.GetComponentInChildren<UILabel>() is { } label) texts.Add(label.Text);
+            if (!child.IsDestroyed && child.GameObject.GetComponentInChildren<UILabel>() is { } label) texts.Add(WithoutCount(label.Text));
         return texts;
     }
+
+    /// <summary>A message's text without the " ×N" a repeat adds to it.</summary>
+    public static string WithoutCount(string text) => System.Text.RegularExpressions.Regex.Replace(text, " ×[0-9]+$", "");
 
     /// <summary>Font sizes of the messages floating now.</summary>
     public static List<int> MessageSizes()

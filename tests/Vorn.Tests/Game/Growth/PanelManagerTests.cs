@@ -32,6 +32,22 @@ public sealed class PanelManagerTests
     }
 
     [Fact]
+    public void An_open_panel_moves_the_rigs_main_camera_to_the_panel_view_and_closing_it_moves_it_back()
+    {
+        using var scene = new GrowthSceneFixture(probeCamera: false);
+        var rig = GameObject.Find(CameraRigLayout.RigName)!.GetComponent<Vorn.Game.Cameras.MoveCamera>()!;
+        var camera = rig.maincam!.Transform;
+        Assert.Equal(rig.movePoints[0].Position, camera.Position);
+
+        scene.Press("BtnStats");
+        Assert.Equal(1, rig.currentPoint);
+        Assert.Equal(rig.movePoints[1].Position, camera.Position);
+        scene.Press("BtnStats");
+        Assert.Equal(0, rig.currentPoint);
+        Assert.Equal(rig.movePoints[0].Position, camera.Position);
+    }
+
+    [Fact]
     public void Switching_panel_to_panel_keeps_the_camera_up_and_the_old_mark_and_a_fading_panel_is_left_as_it_is()
     {
         using var scene = new GrowthSceneFixture();

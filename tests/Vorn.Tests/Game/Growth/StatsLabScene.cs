@@ -49,10 +49,10 @@ public sealed class StatsLabScene : IDisposable
 
     public static bool Enabled(GameObject? button) => button!.GetComponent<UIButton>()!.IsEnabled;
 
-    /// <summary>The plain texts of the messages now shown at the message anchor.</summary>
+    /// <summary>The plain texts of the messages now shown at the message anchor, without the count of a repeated one.</summary>
     public static List<string> Messages() =>
         UIManager.Instance!.messagePos!.GetComponentsInChildren<UILabel>()
-            .Where(l => !l.IsDestroyed && !l.GameObject.IsDestroyed).Select(l => l.PlainText).ToList();
+            .Where(l => !l.IsDestroyed && !l.GameObject.IsDestroyed).Select(l => InventoryScene.WithoutCount(l.PlainText)).ToList();
 
     public static string Phrase(string id) => LocalizationManager.Phrase(id);
 

@@ -26,7 +26,7 @@ public sealed class PanelOptionTests
     }
 
     [Theory]
-    [InlineData("--panel needs one of inventory, stats, lab, info, shop, rebirth, card, adcoin, settings, keys, welcome, not 'bag'", "--panel", "bag")]
+    [InlineData("--panel needs one of inventory, stats, lab, info, shop, rebirth, card, adcoin, settings, keys, records, welcome, not 'bag'", "--panel", "bag")]
     [InlineData("--panel needs a panel name", "--panel")]
     [InlineData("--panel needs a panel name", "--panel", "--dev")]
     public void A_missing_or_unknown_panel_is_refused_with_the_names(string message, params string[] args)

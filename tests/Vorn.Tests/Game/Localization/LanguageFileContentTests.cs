@@ -28,6 +28,7 @@ public sealed partial class LanguageFileContentTests
         ("cn", "i0"), ("jp", "i0"), ("kr", "i0"), ("tw", "i0"), // "Lv" is how CJK game UIs abbreviate the level
         ("de", "t46"), // "Gold"
         ("es", "t50"), // "No"
+        ("es", "rec_hours"), ("br", "rec_hours"), // "{0} h": the hour sign is the same
     ];
 
     public static TheoryData<string> Codes() => new(LanguageFiles.Codes);

@@ -151,6 +151,26 @@ public sealed class DataSerializationControllerTests : IDisposable
         Assert.Contains(FilePath, error);
     }
 
+    [Theory]
+    [InlineData(HostileFile.Folder, "it is a folder, not a file")]
+    [InlineData(HostileFile.NamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "it is a device, not a regular file")]
+    public void A_file_that_is_not_a_regular_file_is_not_read_and_gives_defaults(HostileFile hostile, string reason)
+    {
+        DataSerializationController.savesoulGemNum = 76;
+        HostileFiles.Make(hostile, FilePath);
+
+        HostileFiles.WithinTimeLimit(() =>
+        {
+            _controller.LoadData();
+            return 0;
+        });
+
+        Assert.Equal(0, DataSerializationController.savesoulGemNum);
+        var error = Assert.Single(_host.Log.Messages(LogLevel.Error));
+        Assert.Equal($"Player data file {FilePath} is not read: {reason}; using defaults.", error);
+    }
+
     [Fact]
     public void A_failed_save_leaves_the_previous_file_in_place()
     {

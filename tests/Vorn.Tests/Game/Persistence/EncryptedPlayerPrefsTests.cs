@@ -71,6 +71,38 @@ public sealed class EncryptedPlayerPrefsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5_000_000_123L, PrefType.Long)]
+    [InlineData(-2_147_483_649L, PrefType.Long)]
+    [InlineData(2_147_483_647L, PrefType.Int)]
+    [InlineData(-7L, PrefType.Int)]
+    public void A_whole_number_past_32_bits_keeps_the_int_digest_of_its_decimal_text(long value, PrefType stored)
+    {
+        _host.Random.Script(0.9);
+        EncryptedPlayerPrefs.SetLong("EXP", value);
+
+        Assert.Equal(stored, _store.Entries().Single(e => e.Key == "EXP").Type);
+        Assert.Equal(4, _store.GetInt("EXP_used_key", -1));
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal(EncryptedPlayerPrefs.Md5("int_" + EncryptedPlayerPrefs.privateKey + "_" + EncryptedPlayerPrefs.keys![4] + "_" + text),
+                     _store.GetString("EXP_encryption_check"));
+        Assert.Equal(value, EncryptedPlayerPrefs.GetLong("EXP", 77));
+    }
+
+    [Fact]
+    public void An_int_written_by_an_older_game_reads_back_as_a_64_bit_value_and_a_tampered_one_as_the_default()
+    {
+        EncryptedPlayerPrefs.SetInt("Gold", 1_958_382);
+        Assert.Equal(1_958_382L, EncryptedPlayerPrefs.GetLong("Gold", 77));
+
+        EncryptedPlayerPrefs.SetLong("EXP", 9_000_000_000);
+        _store.SetLong("EXP", 9_000_000_001);
+        Assert.Equal(77L, EncryptedPlayerPrefs.GetLong("EXP", 77));
+        // An int reader of a value it cannot hold gets its default, never a wrapped number.
+        EncryptedPlayerPrefs.SetLong("EXP", 9_000_000_000);
+        Assert.Equal(5, EncryptedPlayerPrefs.GetInt("EXP", 5));
+    }
+
+    [Theory]
     [InlineData(1.2345f, "float", "1234")]
     [InlineData(-0.0005f, "float", "-1")]
     [InlineData(2.5f, "float", "2500")]

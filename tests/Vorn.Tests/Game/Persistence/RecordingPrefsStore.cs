@@ -18,9 +18,11 @@ public sealed class RecordingPrefsStore : IPrefsStore
 
     public bool HasKey(string key) => _inner.HasKey(key);
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+    public long GetLong(string key, long defaultValue = 0) => _inner.GetLong(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
     public void SetInt(string key, int value) { Record("set " + key); _inner.SetInt(key, value); }
+    public void SetLong(string key, long value) { Record("set " + key); _inner.SetLong(key, value); }
     public void SetFloat(string key, float value) { Record("set " + key); _inner.SetFloat(key, value); }
     public void SetString(string key, string value) { Record("set " + key); _inner.SetString(key, value); }
     public void DeleteKey(string key) { Record("delete " + key); _inner.DeleteKey(key); }

@@ -8,6 +8,7 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game;
 using Vorn.Game.Battle;
+using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Rewards;
@@ -124,6 +125,51 @@ public sealed class StageCardTests
             Assert.True(off.Host.Log.Contains("Front Ad is not ready. Try again later."));
             Assert.Empty(off.Host.Log.Messages(LogLevel.Error));
         }
+    }
+
+    [Fact]
+    public void A_panel_open_at_the_stage_end_leaves_the_card_out_and_opens_again_on_the_same_scroll_and_selected_part()
+    {
+        var (f, _) = Battle();
+        using var _f = f;
+        EncryptedPlayerPrefs.SetString("HaveParts", "3,8,1,5");
+        var panels = EngineObject.FindObjectOfType<PanelManager>()!;
+        f.Host.Advance(0.6);                                           // the entries are built
+        panels.panelOn_Stats();
+        var list = panels.panelStats!.GetComponentInChildren<UIScrollView>()!;
+        list.Drag(new Vector2(0f, 230f));
+        float scrolled = list.ScrollAmount;
+        Assert.True(scrolled > 100f, "the stat list scrolls");
+
+        PlayTheStage(GameManager.instance!);
+        f.RunUntilActive("LoadingScene", 5);
+        Assert.Null(Card);                                             // the click meant for the panel is not taken by a card
+        Assert.Equal(2, f.Store.GetInt("PlayCount", -1));              // it comes at a stage end without a panel open
+        f.RunUntilActive(AutoMoveLayout.Name, 4);
+        f.Host.Advance(PanelManager.ReopenDelay + 0.1);
+        panels = EngineObject.FindObjectOfType<PanelManager>()!;
+        Assert.Equal(1f, panels.panel_Stats!.Alpha);
+        Assert.Equal(scrolled, panels.panelStats!.GetComponentInChildren<UIScrollView>()!.ScrollAmount, 2);
+
+        panels.panelOn_Inven();
+        var inventory = panels.panelInven!.GetComponent<InventoryController>()!;
+        inventory.SelectItem(inventory.m_lItems[2]);
+        GameManager.instance!.LoadNextLevel();
+        f.RunUntilActive("LoadingScene", 1);
+        f.RunUntilActive(AutoMoveLayout.Name, 6);
+        f.Host.Advance(PanelManager.ReopenDelay + 0.1);
+        panels = EngineObject.FindObjectOfType<PanelManager>()!;
+        inventory = panels.panelInven!.GetComponent<InventoryController>()!;
+        Assert.Equal([1f, 0f], [panels.panel_Inven!.Alpha, panels.panel_Stats!.Alpha]);
+        Assert.Same(inventory.m_lItems[2], inventory.m_cCurScript);
+
+        panels.panelOn_Inven();                                        // closed: the next stage opens none
+        GameManager.instance!.LoadNextLevel();
+        f.RunUntilActive("LoadingScene", 1);
+        f.RunUntilActive(AutoMoveLayout.Name, 6);
+        f.Host.Advance(PanelManager.ReopenDelay + 0.1);
+        Assert.False(EngineObject.FindObjectOfType<PanelManager>()!.AnyPanelOpen);
+        Assert.True(f.Host.Log.Contains("Interstitial ad opened."));
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public sealed class WelcomeBackTests
         Assert.True(welcome.capLabel!.GameObject.ActiveSelf);
         Assert.Equal("At most 8 hours count", welcome.capLabel.Text);
         long expBefore = WelcomeBack.TotalExp(gm.currentlevel, gm.EXP);
-        var added = new List<(string, int)>();
+        var added = new List<(string, long)>();
         gm.CounterAdded += (key, amount) => added.Add((key, amount));
 
         Tap(scene.Host, KeyCode.Escape);
@@ -121,6 +121,7 @@ public sealed class WelcomeBackTests
         Assert.Null(Welcome.Pending);
         Assert.Equal(40, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
         if (log != null) Assert.True(scene.Host.Log.Contains(log), name);
+        GameManager.instance!.missionKillCount = 1000;               // the stage must not end within the minute
         scene.Host.Advance(WelcomeBack.WriteSeconds);                // and the scene goes on writing its time,
         GameManager.instance!.SavePlusNums(StoreKeys.Gold, 1);     // with the next counter change after a minute
         Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));

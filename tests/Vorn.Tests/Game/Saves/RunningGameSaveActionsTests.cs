@@ -1,4 +1,5 @@
 using Vorn.Engine.Host;
+using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Saves;
 using Vorn.Tests.Engine.Storage;
@@ -57,6 +58,48 @@ public sealed class RunningGameSaveActionsTests : IDisposable
         RunningGameSaveActions.ImportPending(b);
         Assert.Equal(Entries(a), Entries(b));
         Assert.False(File.Exists(Path.Combine(b, RunningGameSaveActions.PendingImportName)));
+    }
+
+    public enum Queued { Folder, NamedPipe, LinkToDevZero, LinkToNamedPipe, DanglingLink, DamagedFile }
+
+    [Theory]
+    [InlineData(Queued.Folder, "it is a folder, not a file", true)]
+    [InlineData(Queued.NamedPipe, "it is a named pipe, not a regular file", true)]
+    [InlineData(Queued.LinkToDevZero, "it is a device, not a regular file", true)]
+    [InlineData(Queued.LinkToNamedPipe, "it is a named pipe, not a regular file", true)]
+    [InlineData(Queued.DanglingLink, "there is no such file", true)]
+    [InlineData(Queued.DamagedFile, "it is not a whole save export", false)]
+    public void A_queued_import_that_cannot_be_taken_is_reported_and_never_tried_again(Queued queued, string reason, bool setAside)
+    {
+        string folder = _root.File("d");
+        Directory.CreateDirectory(folder);
+        using (var store = new SqlitePrefsStore(folder)) store.SetInt("Gold", 55);
+        string pending = Path.Combine(folder, RunningGameSaveActions.PendingImportName);
+        switch (queued)
+        {
+            case Queued.DanglingLink: File.CreateSymbolicLink(pending, Path.Combine(folder, "gone.json")); break;
+            case Queued.DamagedFile: File.WriteAllText(pending, "{\"format\":\"vorn-save\",\"ver"); break;
+            default: HostileFiles.Make(Enum.Parse<HostileFile>(queued.ToString()), pending); break;
+        }
+        var before = Entries(folder);
+
+        HostileFiles.WithinTimeLimit(() =>
+        {
+            RunningGameSaveActions.ImportPending(folder);
+            return 0;
+        });
+
+        Assert.Equal(before, Entries(folder));
+        Assert.False(File.Exists(pending) || Directory.Exists(pending) || new FileInfo(pending).LinkTarget is not null, "the queue file is still there");
+        var refusal = Assert.Single(_host.Log.Entries, e => e.Level >= LogLevel.Warning).Message;
+        Assert.Contains(pending, refusal);
+        Assert.Contains(reason, refusal);
+        var kept = Directory.GetFileSystemEntries(folder, RunningGameSaveActions.PendingImportName + ".refused-*");
+        Assert.Equal(setAside ? 1 : 0, kept.Length);
+        if (queued == Queued.LinkToDevZero) Assert.Equal("/dev/zero", new FileInfo(kept[0]).LinkTarget);
+
+        RunningGameSaveActions.ImportPending(folder); // the next start finds nothing queued
+        Assert.Single(_host.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     [Theory]

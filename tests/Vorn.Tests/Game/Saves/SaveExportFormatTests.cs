@@ -47,9 +47,10 @@ public sealed class SaveExportFormatTests
         var entries = new List<PrefEntry>
         {
             new("i1", PrefType.Int, int.MinValue), new("i2", PrefType.Int, int.MaxValue), new("i3", PrefType.Int, -5),
+            new("l1", PrefType.Long, 5_000_000_123L), new("l2", PrefType.Long, long.MinValue),
             new("f1", PrefType.Float, -0f), new("f2", PrefType.Float, float.Epsilon), new("f3", PrefType.Float, float.MaxValue),
             new("f4", PrefType.Float, 1.2345f), new("f5", PrefType.Float, float.PositiveInfinity),
-            new("f6", PrefType.Float, float.NegativeInfinity), new("f7", PrefType.Float, float.NaN),
+            new("f6", PrefType.Float, float.NegativeInfinity),
             new("s1", PrefType.String, ""), new("s2", PrefType.String, "quote \" back \\ line\nend"),
             new("s3", PrefType.String, "1,2,3"), new("s4", PrefType.String, "😀 </script>"),
             new("키 with \"quotes\"", PrefType.String, "120"),
@@ -80,9 +81,21 @@ public sealed class SaveExportFormatTests
         { "no checksum", t => t.Replace(",\n  \"sha256\": \"5903c275f7c0dc63ddd533153e9c8572caea45d18c1236007ef9806ce802b7fa\"", ""), "\"sha256\" is missing" },
         { "a field added", t => t.Replace("\"version\": 1,", "\"version\": 1, \"cheat\": true,"), "unknown field \"cheat\"" },
         { "an int that is not whole", t => t.Replace("\"value\":120", "\"value\":120.5"), "the value of \"Gold\" is not a valid int" },
-        { "an unknown type", t => t.Replace("\"type\":\"int\"", "\"type\":\"long\""), "unknown type \"long\"" },
+        { "an unknown type", t => t.Replace("\"type\":\"int\"", "\"type\":\"int64\""), "unknown type \"int64\"" },
+        { "a 64-bit entry that fits an int", t => t.Replace("\"type\":\"int\"", "\"type\":\"long\""), "the value of \"Gold\" is not a valid long" },
         { "a key twice", t => t.Replace("{\"key\":\"Name\"", "{\"key\":\"Gold\""), "the key \"Gold\" comes twice" },
         { "player data not base64", t => t.Replace("AQID", "A?ID"), "not base64" },
+        { "the version as a text", t => t.Replace("\"version\": 1", "\"version\": \"1\""), "its version \"1\" is not a whole number" },
+        { "the version as a fraction", t => t.Replace("\"version\": 1", "\"version\": 1.5"), "its version 1.5 is not a whole number" },
+        { "a float that is NaN", t => t.Replace("\"value\":-0.1", "\"value\":\"NaN\""), "the value of \"Speed\" is NaN, which the save cannot hold" },
+        { "a float that is another text", t => t.Replace("\"value\":-0.1", "\"value\":\"-0.1\""), "the value of \"Speed\" is not a valid float" },
+        { "half a pair in a value", t => t.Replace("보석", "\\ud800"), "the value of \"Name\" holds a broken character" },
+        { "half a pair in a key", t => t.Replace("\"Name\"", "\"N\\udc00\""), "the key of entry 2 holds a broken character" },
+        { "half a pair in a type", t => t.Replace("\"string\"", "\"str\\ud800\""), "the type of entry 2 holds a broken character" },
+        { "half a pair in a field name", t => t.Replace("\"version\": 1,", "\"version\": 1, \"\\ud800\": 0,"), "has a field whose name holds a broken character" },
+        { "half a pair in the first field's name", t => t.Replace("{\n  \"format\"", "{\n  \"\\udc00\": 0,\n  \"format\""), "holds a broken character (half of a UTF-16 pair)" },
+        { "half a pair in the checksum", t => t.Replace("\"sha256\": \"5903c2", "\"sha256\": \"\\ud8005903c2"), "holds a broken character (half of a UTF-16 pair)" },
+        { "half a pair in the player data", t => t.Replace("AQID", "AQ\\udbffID"), "\"playerData\" holds a broken character" },
     };
 
     private static string Swap(string text, string a, string b) => text.Replace(a, "\0").Replace(b, a).Replace("\0", b);

@@ -197,6 +197,56 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(before, Snapshot(b));
     }
 
+    [Theory]
+    [InlineData(HostileFile.Folder, "it is a folder, not a file")]
+    [InlineData(HostileFile.NamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToNamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "it is a device, not a regular file")]
+    [InlineData(HostileFile.DevZero, "it is a device, not a regular file")]
+    public void An_import_of_what_is_not_a_regular_file_is_refused_at_once(HostileFile hostile, string reason)
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        var before = Snapshot(b);
+        string file = HostileFiles.Make(hostile, _root.File("save.vorn"));
+
+        var result = HostileFiles.WithinTimeLimit(() => new SaveTransfer(b).Import(file));
+
+        Assert.Equal($"{file} was not imported: {reason}. Nothing was changed.", result.Message);
+        Assert.Equal(before, Snapshot(b));
+    }
+
+    [Fact]
+    public void An_export_far_too_large_is_refused_unread()
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        string file = _root.File("huge.vorn");
+        using (var f = File.Create(file)) f.SetLength(SaveTransfer.MaxExportBytes + 1);
+
+        var result = new SaveTransfer(b).Import(file);
+
+        Assert.Contains("was not imported: it is larger than 64 MiB", result.Message);
+    }
+
+    [Theory]
+    [InlineData(HostileFile.NamedPipe, "is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "is a device, not a regular file")]
+    public void A_player_data_file_that_is_not_a_regular_file_stops_the_export(HostileFile hostile, string reason)
+    {
+        string b = Folder("b");
+        MakeSave(b, gold: 555, soulGems: 9);
+        File.Delete(PlayerData(b));
+        HostileFiles.Make(hostile, PlayerData(b));
+        string file = _root.File("out.vorn");
+
+        var result = HostileFiles.WithinTimeLimit(() => new SaveTransfer(b).Export(file));
+
+        Assert.False(result.Succeeded);
+        Assert.Contains($"the player data file {PlayerData(b)} cannot be taken: it {reason}", result.Message);
+        Assert.False(File.Exists(file));
+    }
+
     [Fact]
     public void A_missing_file_is_refused_and_an_empty_or_damaged_save_is_not_exported()
     {

@@ -41,6 +41,18 @@ public sealed class PlayerSettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"StageCard\": false }", null)]                  // no choice made: the GL renderer decides
+    [InlineData("{ \"Msaa\": null }", null)]
+    [InlineData("{ \"Msaa\": false }", false)]
+    [InlineData("{ \"Msaa\": true }", true)]
+    public void Multisampling_reads_as_the_players_choice_or_as_none(string text, bool? msaa)
+    {
+        File.WriteAllText(FilePath, text);
+        Assert.Equal(msaa, PlayerSettingsFile.Open(_folder).Settings.Msaa);
+        Assert.Equal(msaa, PlayerSettingsFile.Peek(_folder).Msaa);
+    }
+
+    [Theory]
     [InlineData("{ \"StageCard\": fals")]
     [InlineData("{ \"StageCard\": \"no\" }")]
     [InlineData("null")]
