@@ -12,6 +12,7 @@ namespace Vorn.Game.Data;
 internal static class XmlAttributeReader
 {
     [ThreadStatic] private static string? _place;
+    [ThreadStatic] private static string? _resource;
 
     /// <summary>" (resource, row n)" while a row is read, else empty.</summary>
     internal static string Place => _place is null ? "" : " (" + _place + ")";
@@ -20,6 +21,7 @@ internal static class XmlAttributeReader
     internal static T InRow<T>(string resource, int row, Func<T> read)
     {
         _place = resource + ", row " + row.ToString(CultureInfo.InvariantCulture);
+        _resource = resource;
         try
         {
             return read();
@@ -27,6 +29,7 @@ internal static class XmlAttributeReader
         finally
         {
             _place = null;
+            _resource = null;
         }
     }
 
@@ -120,13 +123,29 @@ internal static class XmlAttributeReader
             if (node.Attributes is not { } attributes)
                 throw new FormatException($"'{node.Name}' is not an element and has no attributes.");
             if (attributes[attributeName] is not { } attribute) return defaultValue;
-            return Convert<T>(attribute.Value);
+            var value = Convert<T>(attribute.Value);
+            if (value is int n && _resource is { } resource) return (T)(object)InRange(resource, attributeName, n, Place);
+            return value;
         }
         catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
         {
             Debug.LogWarning("속성 '" + attributeName + "' 파싱 실패: " + e.Message + Place);
             return defaultValue;
         }
+    }
+
+    /// <summary>
+    /// The value when it lies within the range the content check holds the attribute to, else the
+    /// nearest end of that range, with a warning naming the attribute, both values and
+    /// <paramref name="place"/>; the game never runs on a value the check calls a fault without saying so.
+    /// </summary>
+    internal static int InRange(string resource, string attribute, int value, string place)
+    {
+        if (Lint.ContentTables.IntRuleFor(resource, attribute) is not { } rule || (value >= rule.Min && value <= rule.Max)) return value;
+        int used = Math.Clamp(value, rule.Min, rule.Max);
+        string range = rule.Max == int.MaxValue ? $"below {rule.Min}" : $"outside {rule.Min} to {rule.Max}";
+        Debug.LogWarning($"Attribute '{attribute}' is {value}, {range}; {used} is used{place}.");
+        return used;
     }
 
     /// <summary>
