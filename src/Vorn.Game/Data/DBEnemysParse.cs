@@ -45,6 +45,7 @@ public sealed class DBEnemysParse : Behaviour
                 Debug.LogWarning("XML 파일에 'Enemys' 노드가 없습니다. (" + m_strName + ")");
                 return;
             }
+            var ids = new HashSet<int>();
             foreach (XmlNode node in root.ChildNodes)
             {
                 var info = Read(node, " (" + m_strName + ", row " + row + ")");
@@ -56,9 +57,10 @@ public sealed class DBEnemysParse : Behaviour
                 }
                 XmlAttributeReader.InRow(m_strName, row, () =>
                 {
-                    table.AddItem(info);
+                    XmlAttributeReader.SayRepeatedId(node, ids);
                     return true;
                 });
+                table.AddItem(info);
                 row++;
             }
         }

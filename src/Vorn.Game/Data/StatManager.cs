@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
-using Vorn.Engine.Logging;
 
 namespace Vorn.Game.Data;
 
@@ -33,13 +32,11 @@ public sealed class StatManager : Behaviour
         }
     }
 
-    /// <summary>Adds the record under its id unless that id is already taken (then it is dropped, with a warning).</summary>
+    /// <summary>Adds the record under its id unless that id is already taken (then it is dropped silently).</summary>
     public void AddItem(StatInfo _clnfo)
     {
         ArgumentNullException.ThrowIfNull(_clnfo);
-        // The first row of an id is kept, as the content check says; a later one is dropped, and said.
-        if (!m_dicData.TryAdd(_clnfo.m_nID, _clnfo))
-            Debug.LogWarning($"The id {_clnfo.m_nID} comes again; this row is dropped and the first stat of that id is kept{XmlAttributeReader.Place}.");
+        m_dicData.TryAdd(_clnfo.m_nID, _clnfo);
     }
 
     /// <summary>The record of the id, or null.</summary>

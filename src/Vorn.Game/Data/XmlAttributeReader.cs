@@ -76,12 +76,14 @@ internal static class XmlAttributeReader
             return;
         }
         int row = 0;
+        var ids = new HashSet<int>();
         foreach (XmlNode node in root.ChildNodes)
         {
             try
             {
                 InRow(resource, row, () =>
                 {
+                    SayRepeatedId(node, ids);
                     addRow(node);
                     return true;
                 });
@@ -92,6 +94,19 @@ internal static class XmlAttributeReader
             }
             row++;
         }
+    }
+
+    /// <summary>
+    /// Warns when the row's id was already read from the same document: the table keeps the first
+    /// row of an id and drops the later one. The id is read quietly here (absent or unreadable as
+    /// 0, as the loaders read it); its own warning comes from the row's read. A table filled again
+    /// from the same file when a scene is entered again is no repeat.
+    /// </summary>
+    internal static void SayRepeatedId(XmlNode node, HashSet<int> ids)
+    {
+        string? text = node.Attributes?["id"]?.Value;
+        int id = text is not null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        if (!ids.Add(id)) Debug.LogWarning($"The id {id} comes again; this row is dropped and the first row of that id is kept{Place}.");
     }
 
     /// <summary>

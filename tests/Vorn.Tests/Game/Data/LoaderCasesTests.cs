@@ -111,8 +111,10 @@ public sealed class LoaderCasesTests : IDisposable
         Assert.Equal("first", loader.NameOf(3));
         Assert.Null(loader.NameOf(4));
         var warning = Assert.Single(_data.Warnings);
-        Assert.StartsWith("The id 3 comes again; this row is dropped and the first ", warning);
-        Assert.EndsWith($" of that id is kept ({loader.Resource}, row 1).", warning);
+        Assert.Equal($"The id 3 comes again; this row is dropped and the first row of that id is kept ({loader.Resource}, row 1).", warning);
+
+        loader.Interpret(loader.Rows($"<{loader.Row} id='3' name='first' />")); // the same file read again as a scene starts
+        Assert.Single(_data.Warnings);
         Assert.Empty(_data.Errors);
     }
 
