@@ -248,6 +248,25 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_holds_only_the_player_data_file_exports_and_imports_it()
+    {
+        string a = Folder("a"), b = Folder("b");
+        Directory.CreateDirectory(a);
+        using (var file = File.Create(PlayerData(a)))
+            PlayerDataFormat.Write(file, new DataSerializationController.PlayerData { savesoulGemNum = 76, userStatsM = "2,0,5" });
+        string export = _root.File("only-data.vorn");
+
+        var exported = new SaveTransfer(a).Export(export);
+
+        Assert.True(exported.Succeeded, exported.Message);
+        Assert.Equal($"Exported 0 entries and the player data file to {export}.", exported.Message);
+        MakeSave(b, gold: 555, soulGems: 9);
+        Assert.True(new SaveTransfer(b).Import(export).Succeeded);
+        Assert.Empty(Entries(b));
+        Assert.Equal(File.ReadAllBytes(PlayerData(a)), File.ReadAllBytes(PlayerData(b)));
+    }
+
+    [Fact]
     public void A_missing_file_is_refused_and_an_empty_or_damaged_save_is_not_exported()
     {
         string b = Folder("b");
