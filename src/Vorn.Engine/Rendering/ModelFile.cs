@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Engine.Rendering;
 
@@ -74,13 +75,13 @@ public static class ModelFile
         }
     }
 
-    /// <summary>The largest model file read: far more than any model of small primitives needs.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
+    /// <summary>Larger model files are not read.</summary>
+    public const long MaxFileBytes = 16L << 20;
 
     /// <summary>Reads and parses a model file; an unreadable or malformed file is logged and gives null.</summary>
     public static ModelNode? Load(string path)
     {
-        if (!Vorn.Engine.Storage.SafeFileReader.TryReadText(path, MaxFileBytes, out string text, out var refusal))
+        if (!SafeFileReader.TryReadText(path, MaxFileBytes, out var text, out var refusal, strictUtf8: false))
         {
             Debug.LogError($"Model file '{path}' could not be read: {refusal}");
             return null;

@@ -52,13 +52,16 @@ public sealed class DesktopSmokeTest : IDisposable
     {
         // The same seeded title frame (text and the creature) with and without multisampling: the
         // creature's edges differ, the rest of the picture does not. A setting that does nothing
-        // gives two equal pictures; a broken resolve gives a black or garbled one.
+        // gives two equal pictures; a broken resolve gives a black or garbled one. Xvfb's GL draws
+        // in software, where multisampling is off unless chosen: the first run's settings choose it.
         var xvfb = WindowFactAttribute.XvfbRun;
         Assert.True(xvfb is not null, "xvfb-run is missing on CI (install xvfb).");
         var pictures = new List<Vorn.Engine.Rendering.RgbPicture>();
         foreach (var (name, extra) in new[] { ("msaa", Array.Empty<string>()), ("plain", new[] { "--no-msaa" }) })
         {
             var shot = Path.Combine(_temp, name + ".png");
+            Directory.CreateDirectory(Path.Combine(_temp, name));
+            File.WriteAllText(Path.Combine(_temp, name, "settings.json"), "{ \"Msaa\": true }");
             var run = ChildProgram.Run(_output, _temp, xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ChildProgram.ProgramDll(),
                 "--seed", "7", "--screenshot", shot, "--frames", "120", "--data-dir", Path.Combine(_temp, name), .. extra]);
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}\n{run.Output}");

@@ -51,7 +51,10 @@ public sealed class UILayoutBox : Behaviour
     /// <summary>Moves the box from its anchored place, in UI units (y up).</summary>
     public Vector2 Offset { get; set; }
 
-    /// <summary>A box above this one to anchor to instead of the parent box (a close button pinned to its window, a badge to a card).</summary>
+    /// <summary>
+    /// A box to anchor to instead of the parent box: one above this box, or one laid out before it
+    /// (a close button pinned to its window's frame, a badge to a card). Its content rectangle is used.
+    /// </summary>
     public UILayoutBox? AnchorTo { get; set; }
 
     /// <summary>True to be anchored although the parent stacks its children: the stack leaves no room for it.</summary>
@@ -95,7 +98,7 @@ public sealed class UILayoutBox : Behaviour
         while (top.ParentBox() is { } above) top = above;
         var area = top.RootArea();
         int depth = -1;
-        top.Arrange(top.Place(area, top.Measure(area.Size)), ref depth);
+        top.Arrange(top.Place(top.AnchorArea(area), top.Measure(area.Size)), ref depth);
     }
 
     protected internal override void OnEnable()

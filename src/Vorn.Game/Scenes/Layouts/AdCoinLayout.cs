@@ -16,8 +16,6 @@ namespace Vorn.Game.Scenes.Layouts;
 /// </summary>
 public static class AdCoinLayout
 {
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
     private static readonly Color ButtonFace = new(0.05f, 0.07f, 0.11f, 0.82f);
 
     /// <summary>Builds the button and the (hidden) window and wires the window into the battle state.</summary>
@@ -27,28 +25,26 @@ public static class AdCoinLayout
         var manager = node.AddComponent<AdCoinManager>();
         manager.ADCoinBtn = OfferButton(uiRoot, manager);
 
-        var window = UiFactory.Node(uiRoot, "AdCoinWindow", Vector2.Zero);
-        window.AddComponent<UIPanel>().Depth = RebirthWindowLayout.PanelDepth;
-        var closable = window.AddComponent<ClosableWindow>();
-        closable.closer = manager;
-        closable.closeOperation = nameof(AdCoinManager.ADCoinWinOff);
+        var window = PopupWindow.Build(uiRoot, "AdCoinWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.CoinCardTitle,
+            Size = new Vector2(600f, 500f),
+            Centre = new Vector2(0f, 20f),
+            PanelDepth = RebirthWindowLayout.PanelDepth,
+            TitleWidth = 460f,
+        }, manager, nameof(AdCoinManager.ADCoinWinOff)).Node;
         var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(600f, 500f), WindowBack, depth: 1).BlocksPointer = true;
-        Text(t, "Title", "card_coin_title", new Vector2(0f, 220f), new Vector2(460f, 60f), 40, PanelKit.Title);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(252f, 220f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
-        UiFactory.Button(close, manager, nameof(AdCoinManager.ADCoinWinOff));
 
-        UiFactory.Sprite(t, "AmountWell", "rounded", new Vector2(0f, 120f), new Vector2(340f, 100f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
+        UiFactory.Sprite(t, "AmountWell", "rounded", new Vector2(0f, 120f), new Vector2(340f, 100f), UiPalette.Well, depth: 3);
         UiFactory.Sprite(t, "CoinIcon", "coin", new Vector2(-110f, 120f), new Vector2(68f, 68f), PanelKit.GoldColor, depth: 4);
         manager.coinnum = UiFactory.Label(t, "Amount", new Vector2(-66f, 120f), new Vector2(220f, 76f), 54, text: "X0",
             color: PanelKit.GoldColor, depth: 5);
         manager.coinnum.Bold = true;
-        Text(t, "About", "card_coin_body", new Vector2(0f, 10f), new Vector2(540f, 100f), 26, Color.White);
-        Text(t, "Note", "card_coin_note", new Vector2(0f, -70f), new Vector2(540f, 50f), 22, Color.FromHex("8CE99A"));
+        Text(t, "About", TextIds.CoinCardBody, new Vector2(0f, 10f), new Vector2(540f, 100f), 26, Color.White);
+        Text(t, "Note", TextIds.CoinCardNote, new Vector2(0f, -70f), new Vector2(540f, 50f), 22, UiPalette.Good);
 
-        Button(t, "Cancel", "t42", new Vector2(-140f, -160f), PanelKit.GreyButton, manager, nameof(AdCoinManager.ADCoinWinOff));
-        Button(t, "Take", "card_coin_take", new Vector2(140f, -160f), PanelKit.GreenButton, manager, nameof(AdCoinManager.ADCoinTake));
+        Button(t, "Cancel", TextIds.CloseWindow, new Vector2(-140f, -160f), PanelKit.GreyButton, manager, nameof(AdCoinManager.ADCoinWinOff));
+        Button(t, "Take", TextIds.CoinCardTake, new Vector2(140f, -160f), PanelKit.GreenButton, manager, nameof(AdCoinManager.ADCoinTake));
 
         gm.screenPanelAdCoinView = window;
         window.SetActive(false); // the manager hides it on its first frame as well
@@ -65,7 +61,7 @@ public static class AdCoinLayout
         UiFactory.Button(face, manager, nameof(AdCoinManager.ADCoinWinOn));
         UiFactory.Sprite(face.Transform, "Icon", "coin", new Vector2(0f, 8f), new Vector2(46f), PanelKit.GoldColor, depth: 31);
         var caption = UiFactory.Label(face.Transform, "Caption", new Vector2(0f, -26f), new Vector2(84f, 24f), 18, UIPivot.Center, depth: 32);
-        caption.GameObject.AddComponent<LocalizationUILabel>().key = "card_coin_button";
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.CoinCardButton;
         var pulse = rim.GameObject.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
         pulse.To = new Vector3(1.08f);

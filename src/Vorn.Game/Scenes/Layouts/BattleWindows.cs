@@ -15,7 +15,6 @@ public static class BattleWindows
 {
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.96f);
-    private static readonly Color Accent = Color.FromHex("F6A855");
 
     // The windows lie over the growth panels and their scrolling lists.
     private const int OverPanelsDepth = 10;
@@ -34,27 +33,28 @@ public static class BattleWindows
         var t = screen.Transform;
         UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 200).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 40f), new Vector2(600f, 420f), WindowBack, depth: 201);
-        Caption(t, "Title", TextIds.CreatureFallen, new Vector2(0f, 170f), new Vector2(540f, 80f), 40, Color.FromHex("FF6B6B"), 205);
-        Button(t, "Continue", TextIds.Continue, new Vector2(0f, 30f), Color.FromHex("3FA67A"), gm, nameof(GameManager.goContinue), 205);
-        Button(t, "MainMenu", TextIds.MainMenu, new Vector2(0f, -90f), Color.FromHex("4A5A78"), gm, nameof(GameManager.goMain_manu), 205);
+        Caption(t, "Title", TextIds.CreatureFallen, new Vector2(0f, 170f), new Vector2(540f, 80f), 40, UiPalette.Danger, 205);
+        Button(t, "Continue", TextIds.Continue, new Vector2(0f, 30f), UiPalette.GreenButton, gm, nameof(GameManager.goContinue), 205);
+        Button(t, "MainMenu", TextIds.MainMenu, new Vector2(0f, -90f), UiPalette.GreyButton, gm, nameof(GameManager.goMain_manu), 205);
         return screen;
     }
 
     private static void RecordsWindow(Transform uiRoot, GameManager gm)
     {
         var opener = new GameObject("RecordsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        var window = UiFactory.Node(uiRoot, "RecordsWindow", new Vector2(0f, -40f));
+        var window = PopupWindow.Build(uiRoot, "RecordsWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.Records,
+            Size = new Vector2(680f, 940f),
+            NodePosition = new Vector2(0f, -40f),
+            PanelDepth = OverPanelsDepth,
+            BaseDepth = 100,
+            ShadeAlpha = 0.55f,
+            TitleWidth = 500f,
+            FrameBlocksPointer = false,
+        }, opener, nameof(WindowToggle.Hide)).Node;
         opener.window = window;
-        window.AddComponent<UIPanel>().Depth = OverPanelsDepth;
-        var closable = window.AddComponent<ClosableWindow>();
-        closable.closer = opener;
-        closable.closeOperation = nameof(WindowToggle.Hide);
         var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "white", new Vector2(0f, 40f), new Vector2(6000f, 6000f), Shade, depth: 100).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, new Vector2(680f, 940f), WindowBack, depth: 101);
-        Caption(t, "Title", TextIds.Records, new Vector2(0f, 420f), new Vector2(500f, 60f), 40, Accent, 105);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(292f, 420f), new Vector2(56f, 56f), Color.FromHex("E8E8E8"), depth: 106);
-        UiFactory.Button(close, opener, nameof(WindowToggle.Hide));
 
         gm.totalkillCountLabel = Block(t, "Totals", new Vector2(-300f, 360f), new Vector2(600f, 250f), 28);
         ProgressGraphBlock(t, uiRoot, gm);
@@ -73,7 +73,7 @@ public static class BattleWindows
         graph.recorder = recorder;
         var t = node.Transform;
         UiFactory.Sprite(t, "Back", "rounded", Vector2.Zero, new Vector2(620f, 180f), new Color(1f, 1f, 1f, 0.05f), depth: 102);
-        Caption(t, "Heading", TextIds.GraphTitle, new Vector2(0f, 72f), new Vector2(600f, 30f), 22, Accent, 105);
+        Caption(t, "Heading", TextIds.GraphTitle, new Vector2(0f, 72f), new Vector2(600f, 30f), 22, UiPalette.Accent, 105);
         var plot = node.AddComponent<UILinePlot>();
         plot.Size = new Vector2(560f, 96f);
         plot.Depth = 104;

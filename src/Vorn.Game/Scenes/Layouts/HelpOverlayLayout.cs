@@ -25,8 +25,6 @@ public static class HelpOverlayLayout
         ("F3", "set_help_frametime"),
     ];
 
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
     private static readonly Color CapFace = Color.FromHex("E8ECF5");
     private static readonly Color CapInk = Color.FromHex("10141F");
     private const int PanelDepth = 14;
@@ -37,23 +35,22 @@ public static class HelpOverlayLayout
     public static WindowToggle Build(Transform uiRoot)
     {
         var toggle = new GameObject("HelpToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        var node = UiFactory.Node(uiRoot, "HelpOverlay", Vector2.Zero);
-        toggle.window = node;
-        node.AddComponent<UIPanel>().Depth = PanelDepth;
-        var closable = node.AddComponent<ClosableWindow>();
-        closable.closer = toggle;
-        closable.closeOperation = nameof(WindowToggle.Hide);
-        var t = node.Transform;
         var size = new Vector2(640f, 150f + RowStep * Keys.Count);
+        var window = PopupWindow.Build(uiRoot, "HelpOverlay", new PopupWindow.Look
+        {
+            TitleKey = TextIds.KeysTitle,
+            Size = size,
+            PanelDepth = PanelDepth,
+            BaseDepth = Depth - 10,
+            TitleFontSize = 38,
+            TitleWidth = 500f,
+            FrameBlocksPointer = false,
+        }, toggle, nameof(WindowToggle.Hide));
+        var node = window.Node;
+        toggle.window = node;
+        var t = node.Transform;
         node.AddComponent<FitInsideScreen>().size = size + new Vector2(20f, 20f);
-        float top = size.Y * 0.5f;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: Depth - 10).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, size, WindowBack, depth: Depth - 9);
-        var title = UiFactory.Label(t, "Title", new Vector2(0f, top - 50f), new Vector2(500f, 56f), 38, UIPivot.Center, color: PanelKit.Title, depth: Depth + 2);
-        title.Alignment = UITextAlignment.Center;
-        title.GameObject.AddComponent<LocalizationUILabel>().key = "set_help_title";
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(size.X * 0.5f - 46f, top - 50f), new Vector2(50f), Color.FromHex("E8E8E8"), depth: Depth + 2);
-        UiFactory.Button(close, toggle, nameof(WindowToggle.Hide));
+        float top = window.Top;
 
         for (int i = 0; i < Keys.Count; i++)
         {
@@ -66,7 +63,7 @@ public static class HelpOverlayLayout
             capText.Bold = true;
             capText.Alignment = UITextAlignment.Center;
             if (cap.StartsWith("set_", StringComparison.Ordinal)) capText.GameObject.AddComponent<LocalizationUILabel>().key = cap;
-            var text = UiFactory.Label(t, "Action" + i, new Vector2(-95f, y), new Vector2(400f, 56f), 25, color: Color.FromHex("DDE3F0"), depth: Depth + 1);
+            var text = UiFactory.Label(t, "Action" + i, new Vector2(-95f, y), new Vector2(400f, 56f), 25, color: UiPalette.Caption, depth: Depth + 1);
             text.GameObject.AddComponent<LocalizationUILabel>().key = action;
         }
         node.SetActive(false);

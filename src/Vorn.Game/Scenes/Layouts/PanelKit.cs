@@ -30,17 +30,18 @@ public static class PanelKit
     /// <summary>Depth of an entry card; its contents use <see cref="CardDepth"/> + 1 and above.</summary>
     public const int CardDepth = 64;
 
-    public static readonly Color WindowBack = new(0.07f, 0.09f, 0.15f, 0.97f);
-    public static readonly Color CardBack = new(0.14f, 0.17f, 0.26f, 1f);
-    public static readonly Color Title = Color.FromHex("F6A855");
-    public static readonly Color GoldColor = Color.FromHex("FFD54A");
-    public static readonly Color SoulColor = Color.FromHex("C58CFF");
-    public static readonly Color SynColor = Color.FromHex("5FE3D0");
-    public static readonly Color GreenButton = Color.FromHex("3FA67A");
-    public static readonly Color BlueButton = Color.FromHex("3C7DD9");
-    public static readonly Color PurpleButton = Color.FromHex("8A5CD6");
-    public static readonly Color OrangeButton = Color.FromHex("D9823C");
-    public static readonly Color GreyButton = Color.FromHex("4A5A78");
+    // The panels' names for colours of the palette.
+    public static readonly Color WindowBack = UiPalette.PanelBack;
+    public static readonly Color CardBack = UiPalette.CardBack;
+    public static readonly Color Title = UiPalette.Accent;
+    public static readonly Color GoldColor = UiPalette.Gold;
+    public static readonly Color SoulColor = UiPalette.Soul;
+    public static readonly Color SynColor = UiPalette.Syn;
+    public static readonly Color GreenButton = UiPalette.GreenButton;
+    public static readonly Color BlueButton = UiPalette.BlueButton;
+    public static readonly Color PurpleButton = UiPalette.PurpleButton;
+    public static readonly Color OrangeButton = UiPalette.OrangeButton;
+    public static readonly Color GreyButton = UiPalette.GreyButton;
 
     /// <summary>The parts of a panel window that a panel layout fills.</summary>
     public sealed class Frame

@@ -16,35 +16,34 @@ public static class RebirthWindowLayout
     /// <summary>Drawing depth of the window's panel: above the growth panels and their lists.</summary>
     public const int PanelDepth = 10;
 
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
 
     /// <summary>Builds the controls and the (hidden) window and wires them into the battle state.</summary>
     public static ZubRebirth Build(Transform uiRoot, GameManager gm)
     {
         var rebirth = UiFactory.Node(uiRoot, "Rebirth", Vector2.Zero).AddComponent<ZubRebirth>();
 
-        var window = UiFactory.Node(uiRoot, "RebirthWindow", Vector2.Zero);
-        window.AddComponent<UIPanel>().Depth = PanelDepth;
-        var closable = window.AddComponent<ClosableWindow>();
-        closable.closer = rebirth;
-        closable.closeOperation = nameof(ZubRebirth.closeWindow);
+        var window = PopupWindow.Build(uiRoot, "RebirthWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.Rebirth,
+            Size = new Vector2(640f, 660f),
+            Centre = new Vector2(0f, 20f),
+            PanelDepth = PanelDepth,
+            TitleFontSize = 42,
+        }, rebirth, nameof(ZubRebirth.closeWindow)).Node;
         var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(640f, 660f), WindowBack, depth: 1).BlocksPointer = true;
-        Caption(t, "Title", TextIds.Rebirth, new Vector2(0f, 300f), new Vector2(480f, 60f), 42, PanelKit.Title);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(272f, 300f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
-        UiFactory.Button(close, rebirth, nameof(ZubRebirth.closeWindow));
 
         Caption(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
-        UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 150f), new Vector2(300f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
-        UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-84f, 150f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
-        gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-40f, 150f), new Vector2(170f, 70f), 52, text: "X 0",
+        UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 146f), new Vector2(340f, 112f), UiPalette.Well, depth: 3);
+        UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-104f, 146f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
+        gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-60f, 164f), new Vector2(200f, 60f), 48, text: "+0",
             color: PanelKit.SoulColor, depth: 5);
+        // The word under the number: what the number counts.
+        var unit = UiFactory.Label(t, "SoulGemsUnit", new Vector2(-60f, 118f), new Vector2(200f, 32f), 24, color: PanelKit.SoulColor, depth: 5);
+        unit.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SoulGems;
 
-        Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), 24, Color.FromHex("FFB37A"));
-        Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), 24, Color.FromHex("8CE99A"));
-        Caption(t, "Warning", TextIds.RebirthWarning, new Vector2(0f, -118f), new Vector2(560f, 40f), 26, Color.FromHex("FF6B6B"));
+        Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), 24, UiPalette.Caution);
+        Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), 24, UiPalette.Good);
+        Caption(t, "Warning", TextIds.RebirthWarning, new Vector2(0f, -118f), new Vector2(560f, 40f), 26, UiPalette.Danger);
 
         Button(t, "Cancel", TextIds.RebirthCancel, new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
         Button(t, "Confirm", TextIds.RebirthConfirm, new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));

@@ -16,13 +16,13 @@ public static class SceneUi
     public const string GameTitle = "Vorn";
 
     /// <summary>The colour behind the screens.</summary>
-    public static readonly Color Night = Color.FromHex("070A12");
+    public static readonly Color Night = UiPalette.Night;
 
     /// <summary>The warm accent of titles and bars.</summary>
-    public static readonly Color Accent = Color.FromHex("F6A855");
+    public static readonly Color Accent = UiPalette.Accent;
 
     /// <summary>The colour of running text.</summary>
-    public static readonly Color Ink = Color.FromHex("E8ECF5");
+    public static readonly Color Ink = UiPalette.Ink;
 
     // Wide enough for any window shape: the root always shows the full height, more or less width.
     private const float FullWidth = 6000f;

@@ -15,9 +15,7 @@ namespace Vorn.Game.Scenes.Layouts;
 /// </summary>
 public static class SettingsWindowLayout
 {
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
-    private static readonly Color Caption = Color.FromHex("DDE3F0");
+    private static readonly Color Caption = UiPalette.Caption;
     private static readonly Color Dim = Color.FromHex("AEB8CC");
     private static readonly Color Chosen = Color.FromHex("D9823C");
     private static readonly Color Other = Color.FromHex("33415F");
@@ -33,21 +31,23 @@ public static class SettingsWindowLayout
     public static SettingsWindow Build(Transform uiRoot)
     {
         var opener = new GameObject("SettingsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        var node = UiFactory.Node(uiRoot, "SettingsWindow", Vector2.Zero);
+        var popup = PopupWindow.Build(uiRoot, "SettingsWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.SettingsTitle,
+            Size = WindowSize,
+            PanelDepth = PanelDepth,
+            BaseDepth = Depth - 10,
+            ShadeAlpha = 0.55f,
+            TitleWidth = 520f,
+            FrameBlocksPointer = false,
+        });
+        var node = popup.Node;
         opener.window = node;
-        node.AddComponent<UIPanel>().Depth = PanelDepth;
         var window = node.AddComponent<SettingsWindow>();
-        node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
-        var closable = node.AddComponent<ClosableWindow>();
-        closable.closer = window;
-        closable.closeOperation = nameof(SettingsWindow.Close);
+        popup.CloseWith(window, nameof(SettingsWindow.Close));
         var t = node.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: Depth - 10).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", Vector2.Zero, WindowSize, WindowBack, depth: Depth - 9);
-        float top = WindowSize.Y * 0.5f;
-        Localized(t, "Title", "set_title", new Vector2(0f, top - 50f), new Vector2(520f, 60f), 40, PanelKit.Title, UIPivot.Center);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(WindowSize.X * 0.5f - 48f, top - 50f), new Vector2(52f), Color.FromHex("E8E8E8"), depth: Depth + 2);
-        UiFactory.Button(close, window, nameof(SettingsWindow.Close));
+        node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
+        float top = popup.Top;
 
         Localized(t, "LanguageCaption", "set_language", new Vector2(-300f, top - 118f), new Vector2(600f, 40f), 28, Caption, UIPivot.Left);
         window.languageFaces = LanguageButtons(t, window, top - 176f);
@@ -65,8 +65,17 @@ public static class SettingsWindowLayout
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
 
         y -= RowStep;
-        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(330f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(t, "OpenFolder", "set_open", new Vector2(170f, y), new Vector2(240f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
+        TextButton(t, "OpenFolder", "set_open", new Vector2(50f, y), new Vector2(150f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        // The same erasing of the whole save as the parts panel's, behind the same confirmation.
+        if (uiRoot.Find("PanelInven")?.GameObject.GetComponent<InventoryController>() is { } inventory)
+        {
+            var erase = InventoryPanelLayout.EraseConfirm(t, inventory, new Vector2(0f, 0f), PanelDepth + 1);
+            var face = UiFactory.Sprite(t, "EraseSave", "rounded", new Vector2(215f, y), new Vector2(150f, 54f), InventoryPanelLayout.DangerButton, depth: Depth);
+            UiFactory.Button(face, erase, nameof(WindowToggle.Show));
+            var label = Localized(face.Transform, "Label", TextIds.EraseButton, Vector2.Zero, new Vector2(140f, 44f), 22, Color.White, UIPivot.Center);
+            label.Overflow = UILabelOverflow.ShrinkContent;
+        }
         window.folderPath = UiFactory.Label(t, "FolderPath", new Vector2(0f, y - 44f), new Vector2(620f, 28f), 19, UIPivot.Center, color: Dim, depth: Depth + 2);
 
         var save = UiFactory.Node(t, "SaveRow", new Vector2(0f, y -= RowStep + 36f));

@@ -15,30 +15,26 @@ namespace Vorn.Game.Scenes.Layouts;
 /// </summary>
 public static class SpeedWindowLayout
 {
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color WindowBack = new(0.08f, 0.1f, 0.16f, 0.97f);
 
     /// <summary>Builds the speed reward and its (hidden) window and wires the window into the battle state.</summary>
     public static TimeDataMaster Build(Transform uiRoot, GameManager gm)
     {
         var speed = UiFactory.Node(uiRoot, "SpeedReward", Vector2.Zero).AddComponent<TimeDataMaster>();
 
-        var window = UiFactory.Node(uiRoot, "SpeedWindow", Vector2.Zero);
-        window.AddComponent<UIPanel>().Depth = RebirthWindowLayout.PanelDepth;
-        var closable = window.AddComponent<ClosableWindow>();
-        closable.closer = speed;
-        closable.closeOperation = nameof(TimeDataMaster.closeWindow);
+        var window = PopupWindow.Build(uiRoot, "SpeedWindow", new PopupWindow.Look
+        {
+            TitleKey = TextIds.SpeedTitle,
+            Size = new Vector2(600f, 480f),
+            Centre = new Vector2(0f, 20f),
+            PanelDepth = RebirthWindowLayout.PanelDepth,
+            TitleWidth = 460f,
+        }, speed, nameof(TimeDataMaster.closeWindow)).Node;
         var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Shade, depth: 0).BlocksPointer = true;
-        UiFactory.Sprite(t, "Window", "panel", new Vector2(0f, 20f), new Vector2(600f, 480f), WindowBack, depth: 1).BlocksPointer = true;
-        Text(t, "Title", TextIds.SpeedTitle, new Vector2(0f, 210f), new Vector2(460f, 60f), 40, PanelKit.Title);
-        var close = UiFactory.Sprite(t, "Close", "cross", new Vector2(252f, 210f), new Vector2(54f, 54f), Color.FromHex("E8E8E8"), depth: 6);
-        UiFactory.Button(close, speed, nameof(TimeDataMaster.closeWindow));
 
-        UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), new Color(0.04f, 0.05f, 0.09f, 1f), depth: 3);
+        UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), UiPalette.Well, depth: 3);
         UiFactory.Sprite(t, "Icon", "arrow", new Vector2(0f, 120f), new Vector2(70f, 70f), PanelKit.GoldColor, depth: 4);
         Text(t, "About", TextIds.SpeedWindowBody, new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
-        Text(t, "Note", TextIds.SpeedWindowNote, new Vector2(0f, -60f), new Vector2(540f, 60f), 22, Color.FromHex("8CE99A"));
+        Text(t, "Note", TextIds.SpeedWindowNote, new Vector2(0f, -60f), new Vector2(540f, 60f), 22, UiPalette.Good);
 
         Button(t, "Cancel", TextIds.SpeedClose, new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
         var start = Button(t, "Start", TextIds.SpeedStart, new Vector2(140f, -150f), PanelKit.OrangeButton, speed,

@@ -9,13 +9,7 @@ namespace Vorn.Tests.Game.Growth;
 [Collection("Host")]
 public sealed class BackKeyTests
 {
-    private static void PressEscape(GrowthSceneFixture scene)
-    {
-        scene.Host.Input.SetKey(KeyCode.Escape, true);
-        scene.Host.Advance(1f / 60f);
-        scene.Host.Input.SetKey(KeyCode.Escape, false);
-        scene.Host.Advance(1f / 60f);
-    }
+    private static void PressEscape(GrowthSceneFixture scene) => scene.Ui.PressKey(KeyCode.Escape);
 
     [Fact]
     public void Escape_closes_the_window_opened_last_then_the_next_then_the_panel_and_never_quits()
@@ -33,13 +27,13 @@ public sealed class BackKeyTests
         Assert.True(gm.screenPanelReView!.ActiveSelf);
         PressEscape(scene);
         Assert.False(gm.screenPanelReView.ActiveSelf);
-        Assert.Equal("X 3", gm.soulgemLabelRebirth.Text);            // closed through the window's own control
+        Assert.Equal("+3", gm.soulgemLabelRebirth.Text);            // closed through the window's own control
         Assert.Equal(1f, scene.Panels.panel_Shop!.Alpha);
         PressEscape(scene);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], scene.Alphas());
         Assert.Equal([0, 1, 0], scene.Camera.Points);
         PressEscape(scene);
         Assert.False(scene.Host.QuitRequested);
-        Assert.Equal("ProbedAutoMove", scene.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(GrowthSceneFixture.SceneName, scene.Host.Scenes.ActiveScene.Name);
     }
 }

@@ -3,6 +3,7 @@ using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
+using Vorn.Engine.UI.Driving;
 using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
 using Vorn.Tests.Support;
@@ -96,13 +97,7 @@ public sealed class InventoryStoreTests
         Assert.Equal(stored, InventoryScene.HaveParts);       // C empties the display only
     }
 
-    private static void Press(InventoryScene scene, KeyCode key)
-    {
-        scene.Host.Input.SetKey(key, true);
-        scene.Host.Step(TestHosts.Frame);
-        scene.Host.Input.SetKey(key, false);
-        scene.Host.Step(TestHosts.Frame);
-    }
+    private static void Press(InventoryScene scene, KeyCode key) => new UIDriver(scene.Host, TestHosts.Frame).PressKey(key);
 
     [Fact]
     public void Erasing_all_data_takes_the_confirmation_and_then_starts_the_battle_afresh()

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vorn.Engine.Core;
+using Vorn.Engine.UI;
+using Vorn.Engine.UI.Layout;
+using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
+
+namespace Vorn.Game.Scenes.Layouts;
+
+/// <summary>
+/// A pop-up window: a hidden-able node under the UI root with its own panel depth, a shade over
+/// everything below that catches the pointer, a framed face, a title and a close cross at the
+/// frame's top-right corner that calls the window's close operation (which the back key calls too).
+/// The frame is a layout box; the title and the cross are anchored to it, so a window is placed by
+/// its frame's size and centre alone. The window's own content goes under <see cref="Parts.Node"/>.
+/// </summary>
+public static class PopupWindow
+{
+    /// <summary>From the frame's top edge to the centre of the title row.</summary>
+    public const float TitleDrop = 50f;
+
+    /// <summary>From the frame's right edge to the centre of the close cross.</summary>
+    public const float CloseInset = 48f;
+
+    /// <summary>The close cross's size.</summary>
+    public const float CloseSize = 54f;
+
+    /// <summary>Above the shade: frame at +1, title and cross at +12, the content in between.</summary>
+    public const int TitleDepthAbove = 12;
+
+    /// <summary>What the window is made of.</summary>
+    public sealed class Parts
+    {
+        public required GameObject Node { get; init; }
+        public required UILayoutBox Frame { get; init; }
+        public required UILabel Title { get; init; }
+        public required UISprite Close { get; init; }
+
+        /// <summary>The top edge of the frame in the node's space.</summary>
+        public required float Top { get; init; }
+
+        /// <summary>
+        /// Makes the cross (and the back key) call <paramref name="closeOperation"/> of
+        /// <paramref name="closer"/>: for a window whose closer lives on the window itself.
+        /// </summary>
+        public void CloseWith(Behaviour closer, string closeOperation)
+        {
+            var closable = Node.GetComponent<ClosableWindow>()!;
+            closable.closer = closer;
+            closable.closeOperation = closeOperation;
+            UiFactory.Button(Close, closer, closeOperation);
+        }
+    }
+
+    /// <summary>How a window looks and where it goes.</summary>
+    public sealed class Look
+    {
+        /// <summary>The phrase id of the title.</summary>
+        public required string TitleKey { get; init; }
+
+        /// <summary>The frame's size in UI units.</summary>
+        public required Vector2 Size { get; init; }
+
+        /// <summary>The frame's centre in the node's space.</summary>
+        public Vector2 Centre { get; init; }
+
+        /// <summary>Where the node sits under the root.</summary>
+        public Vector2 NodePosition { get; init; }
+
+        /// <summary>The draw depth of the window's panel.</summary>
+        public required int PanelDepth { get; init; }
+
+        /// <summary>The depth of the shade; the rest counts up from it.</summary>
+        public int BaseDepth { get; init; }
+
+        public float ShadeAlpha { get; init; } = 0.6f;
+        public int TitleFontSize { get; init; } = 40;
+        public float TitleWidth { get; init; } = 480f;
+        public Color? TitleColor { get; init; }
+
+        /// <summary>Whether the frame itself catches the pointer (the shade always does).</summary>
+        public bool FrameBlocksPointer { get; init; } = true;
+    }
+
+    /// <summary>
+    /// Builds the window <paramref name="name"/> under the root; its cross (and the back key) call
+    /// <paramref name="closeOperation"/> of <paramref name="closer"/>.
+    /// </summary>
+    public static Parts Build(Transform uiRoot, string name, Look look, Behaviour closer, string closeOperation)
+    {
+        var parts = Build(uiRoot, name, look);
+        parts.CloseWith(closer, closeOperation);
+        return parts;
+    }
+
+    /// <summary>Builds the window; <see cref="Parts.CloseWith"/> binds its closing.</summary>
+    public static Parts Build(Transform uiRoot, string name, Look look)
+    {
+        var node = UiFactory.Node(uiRoot, name, look.NodePosition);
+        node.AddComponent<UIPanel>().Depth = look.PanelDepth;
+        node.AddComponent<ClosableWindow>();
+        var t = node.Transform;
+        int d = look.BaseDepth;
+        var shade = UiFactory.Sprite(t, "Shade", "white", -look.NodePosition, new Vector2(6000f, 6000f), Color.Black.WithAlpha(look.ShadeAlpha), depth: d);
+        shade.BlocksPointer = true;
+
+        var face = UiFactory.Sprite(t, "Window", "panel", look.Centre, look.Size, UiPalette.WindowBack, depth: d + 1);
+        face.BlocksPointer = look.FrameBlocksPointer;
+        var frame = face.GameObject.AddComponent<UILayoutBox>();
+        frame.Width = look.Size.X;
+        frame.Height = look.Size.Y;
+        frame.Offset = look.NodePosition + look.Centre;
+        frame.Depth = d + 1;
+        frame.Apply();
+
+        var title = UiFactory.Label(t, "Title", Vector2.Zero, new Vector2(look.TitleWidth, 60f), look.TitleFontSize, UIPivot.Center,
+            color: look.TitleColor ?? UiPalette.Accent);
+        title.GameObject.AddComponent<LocalizationUILabel>().key = look.TitleKey;
+        PinToFrame(title, frame, UIPivot.Top, new Vector2(0f, 30f - TitleDrop), d + TitleDepthAbove);
+
+        var close = UiFactory.Sprite(t, "Close", "cross", Vector2.Zero, new Vector2(CloseSize), UiPalette.CloseCross);
+        PinToFrame(close, frame, UIPivot.TopRight, new Vector2(CloseSize * 0.5f - CloseInset, CloseSize * 0.5f - TitleDrop), d + TitleDepthAbove);
+
+        return new Parts { Node = node, Frame = frame, Title = title, Close = close, Top = look.Centre.Y + look.Size.Y * 0.5f };
+    }
+
+    private static void PinToFrame(UIWidget widget, UILayoutBox frame, UIPivot corner, Vector2 offset, int depth)
+    {
+        var box = widget.GameObject.AddComponent<UILayoutBox>();
+        box.Width = widget.Size.X;
+        box.Height = widget.Size.Y;
+        box.AnchorTo = frame;
+        box.Anchor = corner;
+        box.Offset = offset;
+        box.Depth = depth;
+        box.Apply();
+    }
+}
