@@ -161,6 +161,8 @@ public sealed class SaveTransferTests : IDisposable
         { "cut to 100 bytes", t => t[..100], "cut short" },
         { "a value edited", t => t.Replace("\"value\":120", "\"value\":999"), "checksum does not match" },
         { "another program's file", _ => "PK\u0003\u0004 not even text", "cut short" },
+        { "a value edited and the checksum made again", t => Rewritten(t, ("Gold", 1039)),
+          "1 protected entry (\"Gold\") fails its check, so the game would read it as its default" },
         { "values edited and the checksum made again", t => Rewritten(t, ("Gold", 999), ("TotalDie_encryption_check", "0")),
           "2 protected entries (\"Gold\", \"TotalDie\") fail their check" },
         { "damaged player data inside", _ => SaveExportFormat.Write(new SaveContents([new PrefEntry("Gold", PrefType.Int, 1)], [0, 1, 2, 3])),
