@@ -51,6 +51,7 @@ public sealed class ContentLint
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) ReadTable(table);
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) CheckReferences(table);
         CheckModels();
+        CheckSprites();
         CheckShareSettings();
         CheckStoreSettings();
         _languages.CheckComplete();
@@ -251,6 +252,38 @@ public sealed class ContentLint
         foreach (var file in Directory.EnumerateFiles(Resources, "*" + ModelLibrary.Extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             if (ModelProblem(file) is { } problem && _malformedNamed.Add(file))
                 _findings.Add($"{Path.GetRelativePath(Resources, file).Replace('\\', '/')}: the model file is malformed: {problem}");
+    }
+
+    // Every picture under Sprites must be a PNG of a sane size, as the window loads any of them by name.
+    private void CheckSprites()
+    {
+        string folder = Path.Combine(_content, "Sprites");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal))
+            if (PngProblem(file) is { } problem) _findings.Add($"Sprites/{Path.GetFileName(file)}: {problem}");
+    }
+
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The largest sprite side the window loads.</summary>
+    public const int MaxSpriteSide = 4096;
+
+    private static string? PngProblem(string file)
+    {
+        if (!SafeFileReader.TryOpen(file, 64L << 20, out var stream, out var refusal)) return $"it cannot be read: {refusal}";
+        using (stream)
+        {
+            var head = new byte[24];
+            int read = 0;
+            for (int n; read < head.Length && (n = stream!.Read(head, read, head.Length - read)) > 0;) read += n;
+            if (read < head.Length || !head.AsSpan(0, 8).SequenceEqual(PngSignature) || !head.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+                return "it is not a PNG picture";
+            int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16, 4));
+            int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20, 4));
+            if (width < 1 || height < 1 || width > MaxSpriteSide || height > MaxSpriteSide)
+                return $"its size {width}x{height} is outside 1 to {MaxSpriteSide} on a side";
+        }
+        return null;
     }
 
     private static IEnumerable<string> FixedModels() =>

@@ -95,6 +95,21 @@ public sealed class ContentLintTests : IDisposable
         Assert.Contains(report.Findings, f => f.StartsWith(expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("not a picture", "Sprites/stat_attack.png: it is not a PNG picture")]
+    [InlineData("huge", "Sprites/stat_attack.png: its size 70000x64 is outside 1 to 4096 on a side")]
+    public void A_sprite_that_is_no_sound_png_is_a_finding(string damage, string expected)
+    {
+        string content = Copy();
+        string file = Path.Combine(content, "Sprites", "stat_attack.png");
+        var bytes = File.ReadAllBytes(file);
+        if (damage == "huge") System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16, 4), 70000);
+        else bytes = System.Text.Encoding.ASCII.GetBytes("GIF89a but not really a picture");
+        File.WriteAllBytes(file, bytes);
+
+        Assert.Equal([expected], ContentLint.Check(content).Findings);
+    }
+
     [Fact]
     public void A_model_file_that_nothing_names_is_checked_too()
     {
