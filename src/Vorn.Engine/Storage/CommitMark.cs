@@ -33,6 +33,9 @@ internal sealed class CommitMark : IDisposable
     /// <exception cref="UnauthorizedAccessException">The folder does not allow it.</exception>
     public static CommitMark Open(string databasePath, long commits)
     {
+        // Only a regular file (or none yet) is written: a pipe or a device in its place is left alone.
+        var kind = SafeFileReader.KindOf(databasePath + Suffix);
+        if (kind is not (FileKind.Regular or FileKind.Missing)) throw new IOException(SafeFileReader.Refusal(kind));
         var file = File.OpenHandle(databasePath + Suffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
         var mark = new CommitMark(file);
         try
