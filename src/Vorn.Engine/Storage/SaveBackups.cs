@@ -76,7 +76,8 @@ public sealed class SaveBackups
             foreach (var file in Policy.CompanionFiles)
             {
                 string from = Path.Combine(DataFolder, file);
-                if (File.Exists(from)) File.Copy(from, Path.Combine(partial, file));
+                // Only a regular file is copied: a pipe or a device in its place would never end.
+                if (SafeFileReader.IsRegularFile(from)) File.Copy(from, Path.Combine(partial, file));
             }
             string finished = Path.Combine(Folder, name);
             Directory.Move(partial, finished);
