@@ -10,9 +10,10 @@
 #
 # "bare": tools/Vorn.BareWindow opens a window of the game's size and flags, multisampled as the
 # game's frames are, draws one cleared frame and exits. "window": the game from process start to
-# exit after its first frame (--screenshot --frames 1, each run with a fresh data folder). Both
-# are timed again with --no-msaa, as multisampling costs a software renderer a good part of the
-# start. "headless": --headless --seconds 600 with a fresh data folder. All run on one Xvfb server started here (so its own
+# exit after its first frame (--screenshot --frames 1, each run with a fresh data folder whose
+# settings turn multisampling on, as the game chooses it by itself only under a graphics card).
+# Both are timed again with --no-msaa, as multisampling costs a software renderer a good part of
+# the start. "headless": --headless --seconds 600 with a fresh data folder. All run on one Xvfb server started here (so its own
 # start-up is not counted), one after the other, and the three kinds take turns so that a busy
 # machine disturbs them alike.
 set -euo pipefail
@@ -56,6 +57,7 @@ fastest() { sort -n | head -n 1; }
 : >"$work/bare"; : >"$work/window"; : >"$work/bare-plain"; : >"$work/window-plain"; : >"$work/headless"
 for ((i = 1; i <= runs; i++)); do
     seconds "$bare" >>"$work/bare"; echo >>"$work/bare"
+    mkdir -p "$work/w$i"; echo '{ "Msaa": true }' >"$work/w$i/settings.json"   # on, as under a graphics card
     seconds "$game" --data-dir "$work/w$i" --screenshot "$work/w$i.png" --frames 1 >>"$work/window"; echo >>"$work/window"
     seconds "$bare" --no-msaa >>"$work/bare-plain"; echo >>"$work/bare-plain"
     seconds "$game" --no-msaa --data-dir "$work/p$i" --screenshot "$work/p$i.png" --frames 1 >>"$work/window-plain"; echo >>"$work/window-plain"

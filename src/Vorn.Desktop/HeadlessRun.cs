@@ -1,5 +1,6 @@
 using Vorn.Desktop.Reports;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Timing;
 using Vorn.Game;
 using Vorn.Game.Growth;
 
@@ -27,6 +28,9 @@ internal static class HeadlessRun
             Console.Error.WriteLine($"vorn: {recordError}");
             return 1;
         }
+        // The calendar follows the simulated time from the real start, so timed rewards and the
+        // welcome-back clock come due as they would in a session of that length (a recording pins it the same way).
+        if (recorder is null) host.Service<WallClock>().Follow(host.Time, host.Service<WallClock>().Now);
         HostFactory.StartGame(host);
         StartupTimeline.Mark("first scene started");
         if (SoakRun.StagesWanted() is > 0 and int stages) return SoakRun.Run(host, stages);

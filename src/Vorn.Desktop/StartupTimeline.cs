@@ -26,11 +26,16 @@ internal static class StartupTimeline
     {
         if (!Enabled) return;
         double ms = (DateTime.UtcNow - ProcessStart).TotalMilliseconds;
+        // What the just-in-time compiler has done by then, on every thread and on this one.
+        var jit = System.Runtime.JitInfo.GetCompilationTime();
+        label += $" (jit: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {jit.TotalMilliseconds:0} ms; " +
+                 $"here {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)}, {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms)";
         lock (Marks) Marks.Add((ms, label));
     }
 
     private static void Print()
     {
+        Mark("process exit");
         lock (Marks)
         {
             foreach (var (ms, label) in Marks.OrderBy(m => m.Ms)) Console.Error.WriteLine($"startup: {ms:0} {label}");

@@ -5,66 +5,113 @@ namespace Vorn.Desktop.Rendering;
 
 /// <summary>
 /// The GL calls rlgl does not offer: clearing the depth buffer alone, waiting for the GL to
-/// finish, and the multisampled framebuffers behind <see cref="MultisampleBuffer"/>.
+/// finish, and the multisampled framebuffers behind <see cref="MultisampleBuffer"/>. They are
+/// called through the function table raylib fills from the driver when the window opens (its
+/// exported <c>glad_gl*</c> entries), so the same code finds them on every system: no GL library
+/// is named, and functions that Windows' GL library does not export itself are found too. A
+/// function the driver does not have is an <see cref="EntryPointNotFoundException"/>, which the
+/// callers turn into drawing without it.
 /// </summary>
-internal static partial class GlNative
+internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
     private const uint RendererString = 0x1F01;
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
-    private static partial nint GlGetString(uint name);
+    private static nint _raylib;
+    private static nint _clear, _finish, _genFramebuffers, _deleteFramebuffers, _bindFramebuffer, _checkFramebufferStatus,
+        _genRenderbuffers, _deleteRenderbuffers, _bindRenderbuffer, _renderbufferStorageMultisample, _framebufferRenderbuffer,
+        _genTextures, _deleteTextures, _activeTexture, _bindTexture, _texImage2DMultisample, _framebufferTexture2D, _getString;
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
-    private static partial void GlClear(uint mask);
+    private static nint GlGetString(uint name) => ((delegate* unmanaged<uint, nint>)Function(ref _getString, "glGetString"))(name);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
+    private static void GlClear(uint mask) => ((delegate* unmanaged<uint, void>)Function(ref _clear, "glClear"))(mask);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGenFramebuffers")]
-    public static partial void GenFramebuffers(int count, out uint framebuffer);
+    private static void GlFinish() => ((delegate* unmanaged<void>)Function(ref _finish, "glFinish"))();
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glDeleteFramebuffers")]
-    public static partial void DeleteFramebuffers(int count, in uint framebuffer);
+    public static void GenFramebuffers(int count, out uint framebuffer)
+    {
+        uint made = 0;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _genFramebuffers, "glGenFramebuffers"))(count, &made);
+        framebuffer = made;
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
-    public static partial void BindFramebuffer(uint target, uint framebuffer);
+    public static void DeleteFramebuffers(int count, in uint framebuffer)
+    {
+        uint name = framebuffer;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _deleteFramebuffers, "glDeleteFramebuffers"))(count, &name);
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glCheckFramebufferStatus")]
-    public static partial uint CheckFramebufferStatus(uint target);
+    public static void BindFramebuffer(uint target, uint framebuffer) =>
+        ((delegate* unmanaged<uint, uint, void>)Function(ref _bindFramebuffer, "glBindFramebuffer"))(target, framebuffer);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGenRenderbuffers")]
-    public static partial void GenRenderbuffers(int count, out uint renderbuffer);
+    public static uint CheckFramebufferStatus(uint target) =>
+        ((delegate* unmanaged<uint, uint>)Function(ref _checkFramebufferStatus, "glCheckFramebufferStatus"))(target);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glDeleteRenderbuffers")]
-    public static partial void DeleteRenderbuffers(int count, in uint renderbuffer);
+    public static void GenRenderbuffers(int count, out uint renderbuffer)
+    {
+        uint made = 0;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _genRenderbuffers, "glGenRenderbuffers"))(count, &made);
+        renderbuffer = made;
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindRenderbuffer")]
-    public static partial void BindRenderbuffer(uint target, uint renderbuffer);
+    public static void DeleteRenderbuffers(int count, in uint renderbuffer)
+    {
+        uint name = renderbuffer;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _deleteRenderbuffers, "glDeleteRenderbuffers"))(count, &name);
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glRenderbufferStorageMultisample")]
-    public static partial void RenderbufferStorageMultisample(uint target, int samples, uint format, int width, int height);
+    public static void BindRenderbuffer(uint target, uint renderbuffer) =>
+        ((delegate* unmanaged<uint, uint, void>)Function(ref _bindRenderbuffer, "glBindRenderbuffer"))(target, renderbuffer);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFramebufferRenderbuffer")]
-    public static partial void FramebufferRenderbuffer(uint target, uint attachment, uint renderbufferTarget, uint renderbuffer);
+    public static void RenderbufferStorageMultisample(uint target, int samples, uint format, int width, int height) =>
+        ((delegate* unmanaged<uint, int, uint, int, int, void>)Function(ref _renderbufferStorageMultisample, "glRenderbufferStorageMultisample"))(
+            target, samples, format, width, height);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
-    public static partial void GenTextures(int count, out uint texture);
+    public static void FramebufferRenderbuffer(uint target, uint attachment, uint renderbufferTarget, uint renderbuffer) =>
+        ((delegate* unmanaged<uint, uint, uint, uint, void>)Function(ref _framebufferRenderbuffer, "glFramebufferRenderbuffer"))(
+            target, attachment, renderbufferTarget, renderbuffer);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glDeleteTextures")]
-    public static partial void DeleteTextures(int count, in uint texture);
+    public static void GenTextures(int count, out uint texture)
+    {
+        uint made = 0;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _genTextures, "glGenTextures"))(count, &made);
+        texture = made;
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glActiveTexture")]
-    public static partial void ActiveTexture(uint unit);
+    public static void DeleteTextures(int count, in uint texture)
+    {
+        uint name = texture;
+        ((delegate* unmanaged<int, uint*, void>)Function(ref _deleteTextures, "glDeleteTextures"))(count, &name);
+    }
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    public static partial void BindTexture(uint target, uint texture);
+    public static void ActiveTexture(uint unit) =>
+        ((delegate* unmanaged<uint, void>)Function(ref _activeTexture, "glActiveTexture"))(unit);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2DMultisample")]
-    public static partial void TexImage2DMultisample(uint target, int samples, uint format, int width, int height, byte fixedLocations);
+    public static void BindTexture(uint target, uint texture) =>
+        ((delegate* unmanaged<uint, uint, void>)Function(ref _bindTexture, "glBindTexture"))(target, texture);
 
-    [LibraryImport("libGL.so.1", EntryPoint = "glFramebufferTexture2D")]
-    public static partial void FramebufferTexture2D(uint target, uint attachment, uint textureTarget, uint texture, int level);
+    public static void TexImage2DMultisample(uint target, int samples, uint format, int width, int height, byte fixedLocations) =>
+        ((delegate* unmanaged<uint, int, uint, int, int, byte, void>)Function(ref _texImage2DMultisample, "glTexImage2DMultisample"))(
+            target, samples, format, width, height, fixedLocations);
+
+    public static void FramebufferTexture2D(uint target, uint attachment, uint textureTarget, uint texture, int level) =>
+        ((delegate* unmanaged<uint, uint, uint, uint, int, void>)Function(ref _framebufferTexture2D, "glFramebufferTexture2D"))(
+            target, attachment, textureTarget, texture, level);
+
+    /// <summary>
+    /// The driver's entry of a GL function, from raylib's table (read once, after the window has
+    /// opened and raylib has filled it).
+    /// </summary>
+    private static nint Function(ref nint cached, string name)
+    {
+        if (cached != 0) return cached;
+        if (_raylib == 0) _raylib = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
+        if (!NativeLibrary.TryGetExport(_raylib, "glad_" + name, out nint slot))
+            throw new EntryPointNotFoundException($"raylib has no entry for {name}");
+        nint function = *(nint*)slot;
+        if (function == 0) throw new EntryPointNotFoundException($"the GL driver has no {name}");
+        return cached = function;
+    }
 
     private static bool _failed;
 

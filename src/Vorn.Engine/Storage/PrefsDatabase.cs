@@ -13,6 +13,14 @@ internal sealed class PrefsDatabase : IDisposable
     internal const string CreateTableSql =
         "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID";
 
+    /// <summary>
+    /// The store's own bookkeeping beside the entries: the number of transactions ever committed
+    /// to this database, which tells a database that opened behind its last commit (a damaged
+    /// write-ahead log) from a sound one.
+    /// </summary>
+    internal const string CreateStateTableSql =
+        "CREATE TABLE IF NOT EXISTS store_state (name TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID";
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -20,10 +28,12 @@ internal sealed class PrefsDatabase : IDisposable
     private readonly SqliteCommand _delete;
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
+    private readonly SqliteCommand _countCommit;
 
     private PrefsDatabase(SqliteConnection connection)
     {
         _connection = connection;
+        Commits = ReadCommits(connection) ?? 0;
         _upsert = Prepare("INSERT INTO prefs (key, value) VALUES ($key, $value) " +
                           "ON CONFLICT (key) DO UPDATE SET value = excluded.value");
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
@@ -34,7 +44,12 @@ internal sealed class PrefsDatabase : IDisposable
         _delete.Prepare();
         _deleteAll = Prepare("DELETE FROM prefs");
         _deleteAll.Prepare();
+        _countCommit = Prepare("UPDATE store_state SET value = value + 1 WHERE name = 'commits'");
+        _countCommit.Prepare();
     }
+
+    /// <summary>How many transactions were ever committed to this database, as it opened plus those written since.</summary>
+    public long Commits { get; private set; }
 
     /// <summary>
     /// Opens (creating if needed) the database at the path, checks its integrity, makes sure the
@@ -53,6 +68,8 @@ internal sealed class PrefsDatabase : IDisposable
             // Inspect before writing anything, so a damaged file is moved aside exactly as found.
             CheckIntegrity(connection);
             schema = PrefsSchema.Ensure(connection, beforeChange);
+            Execute(connection, CreateStateTableSql);
+            Execute(connection, "INSERT OR IGNORE INTO store_state (name, value) VALUES ('commits', 0)");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             return new PrefsDatabase(connection);
@@ -119,6 +136,21 @@ internal sealed class PrefsDatabase : IDisposable
         return list;
     }
 
+    /// <summary>The commit count a database holds, or null when it keeps none (made before the count, or by an import).</summary>
+    public static long? ReadCommits(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT value FROM store_state WHERE name = 'commits'";
+        try
+        {
+            return cmd.ExecuteScalar() is long n ? n : null;
+        }
+        catch (SqliteException)
+        {
+            return null; // no such table
+        }
+    }
+
     /// <summary>Reads every entry of this database.</summary>
     public List<PrefEntry> ReadAll(List<string>? skipped) => ReadAll(_connection, skipped);
 
@@ -132,6 +164,7 @@ internal sealed class PrefsDatabase : IDisposable
         _upsert.Transaction = tx;
         _delete.Transaction = tx;
         _deleteAll.Transaction = tx;
+        _countCommit.Transaction = tx;
         if (clearFirst) _deleteAll.ExecuteNonQuery();
         foreach (var (key, change) in changes)
         {
@@ -153,7 +186,9 @@ internal sealed class PrefsDatabase : IDisposable
                 _delete.ExecuteNonQuery();
             }
         }
+        _countCommit.ExecuteNonQuery();
         tx.Commit();
+        Commits++;
     }
 
     /// <summary>
@@ -168,6 +203,7 @@ internal sealed class PrefsDatabase : IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        _countCommit.Dispose();
         _connection.Dispose();
     }
 

@@ -6,7 +6,8 @@ namespace Vorn.Engine.Storage;
 /// <summary>
 /// Opens the settings database of a store and decides what a failure means for the player's data:
 /// a damaged file is moved aside and the newest backup that verifies takes its place, or else a
-/// fresh one is made; a file that exists but holds no settings
+/// fresh one is made; a missing or empty file beside backups is replaced by the newest one that
+/// verifies, with a line saying so; a file that exists but holds no settings
 /// table is a warning, and anything it holds is copied aside before the table is made or rebuilt;
 /// a file that cannot be opened for another reason is left as it is and the store works in memory.
 /// </summary>
@@ -16,6 +17,8 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
     private const int SqliteNotADatabase = 26;
 
     private string DatabasePath => databasePath;
+
+    private bool _emptyReported;
 
     /// <summary>Where a damaged database was moved to, or null.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -40,8 +43,10 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
             return null;
         }
 
+        RestoreInPlaceOfNothing();
+        bool mayBeBehind = RestoredFrom is null && File.Exists(DatabasePath);
         Exception? failure = TryOpen(mirror, out var db);
-        if (db is not null) return db;
+        if (db is not null) return mayBeBehind ? CatchUp(db, mirror) : db;
         if (!IsDamage(failure!))
         {
             Debug.LogError($"Settings database {DatabasePath} cannot be opened ({failure!.Message}); " +
@@ -99,6 +104,99 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
         return false;
     }
 
+    // A save that is missing or empty while backups exist lost its progress somewhere (deleted by
+    // hand, cut short by a full disk): the newest backup that verifies takes its place. Without
+    // backups this is a first start, and a first start stays quiet.
+    private void RestoreInPlaceOfNothing()
+    {
+        if (backups is null || Directory.Exists(DatabasePath)) return;
+        string what;
+        if (!File.Exists(DatabasePath)) what = "is missing";
+        else if (new FileInfo(DatabasePath).Length == 0) what = "is empty (0 bytes)";
+        else return;
+        // A log left without its database could hold the only copy of recent play; it is not
+        // thrown away, and it must never meet a restored file.
+        if (File.Exists(DatabasePath + "-wal") && new FileInfo(DatabasePath + "-wal").Length > 0) return;
+        if (backups.List().Count == 0) return;
+        var rejected = new List<string>();
+        try
+        {
+            PrefsFileReplacer.Discard(DatabasePath + "-wal");
+            PrefsFileReplacer.Discard(DatabasePath + "-shm");
+            RestoredFrom = backups.RestoreNewest(DatabasePath, rejected);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            rejected.Add($"the copy could not be put in place: {e.Message}");
+        }
+        string passedOver = rejected.Count == 0 ? "" : $" (passed over {string.Join("; ", rejected)})";
+        if (RestoredFrom is { } b)
+            Debug.LogWarning($"Settings database {DatabasePath} {what}; restored the newest backup that verifies, {b.Folder}{passedOver}.");
+        else
+        {
+            Debug.LogWarning($"Settings database {DatabasePath} {what} and no backup verifies{passedOver}; the save starts afresh.");
+            _emptyReported = true;
+        }
+    }
+
+    /// <summary>How many commits the database lacked at open against the game's own count, or 0.</summary>
+    public long LostCommits { get; private set; }
+
+    // A database that opens with fewer commits than the game counted lost the end of its
+    // write-ahead log. It is said, and a newer backup that verifies takes its place if there is one.
+    private PrefsDatabase? CatchUp(PrefsDatabase db, Dictionary<string, PrefEntry> mirror)
+    {
+        if (CommitMark.Read(DatabasePath) is not long counted || db.Commits >= counted) return db;
+        LostCommits = counted - db.Commits;
+        string head = $"Settings database {DatabasePath} opened at commit {db.Commits}, behind the game's last commit {counted}: " +
+                      $"its write-ahead log was damaged and the last {LostCommits} commits are lost";
+        var rejected = new List<string>();
+        var newest = backups?.NewestVerified(rejected);
+        long newestCommits = newest is null ? 0 : SaveBackups.CommitsOf(newest);
+        if (newest is null || newestCommits <= db.Commits)
+        {
+            string why = backups is null ? "" : newest is null ? "; no backup verifies" : $"; the newest backup that verifies, {newest.Folder}, holds no later commit (commit {newestCommits})";
+            Debug.LogError($"{head}{why}; the game goes on from what the database holds.");
+            return db;
+        }
+        string passedOver = rejected.Count == 0 ? "" : $" (passed over {string.Join("; ", rejected)})";
+        string staged;
+        try
+        {
+            staged = SaveBackups.Stage(newest, DatabasePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{head}; the newer backup {newest.Folder} (commit {newestCommits}) could not be copied ({e.Message}), " +
+                           "so the game goes on from what the database holds.");
+            return db;
+        }
+        db.Dispose();
+        try
+        {
+            MovedAsidePath = DamagedFileMover.MoveAside(DatabasePath, clock());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{head}; it cannot be moved aside for the newer backup {newest.Folder} ({e.Message}), " +
+                           "so the game goes on from what the database holds.");
+            PrefsFileReplacer.Discard(staged);
+            mirror.Clear();
+            TryOpen(mirror, out var reopened);
+            return reopened;
+        }
+        mirror.Clear();
+        File.Move(staged, DatabasePath, overwrite: true);
+        RestoredFrom = newest;
+        Debug.LogError($"{head}; moved it to {MovedAsidePath} and restored the newer backup {newest.Folder} (commit {newestCommits}){passedOver}.");
+        var failure = TryOpen(mirror, out var restored);
+        if (restored is not null) return restored;
+        Debug.LogError($"The restored settings database {DatabasePath} cannot be opened ({failure!.Message}); started a fresh one.");
+        TryDeleteRestored();
+        TryOpen(mirror, out var fresh);
+        return fresh;
+    }
+
     private void TryDeleteRestored()
     {
         RestoredFrom = null;
@@ -140,7 +238,7 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
     {
         if (sizeBefore is null) return;
         if (sizeBefore > 0) CopiedAsidePath = DamagedFileMover.CopyAside(DatabasePath, clock());
-        if (state != SchemaState.Missing) return;
+        if (state != SchemaState.Missing || _emptyReported) return;
         Debug.LogWarning(sizeBefore == 0
             ? $"Settings database {DatabasePath} is empty (0 bytes); the save starts afresh."
             : $"Settings database {DatabasePath} has no settings table; kept a copy at {CopiedAsidePath} and the save starts afresh.");

@@ -114,6 +114,8 @@ public static class PrefsFileReplacer
         }
         Discard(databasePath + "-wal");
         Discard(databasePath + "-shm");
+        // The count kept beside the old database means nothing for the new one.
+        CommitMark.Discard(databasePath);
         File.Move(temporaryPath, databasePath, overwrite: true);
     }
 

@@ -127,19 +127,43 @@ public sealed class SaveBackups
     /// <exception cref="IOException">The copy cannot be put in place.</exception>
     public SaveBackup? RestoreNewest(string databasePath, ICollection<string> rejected)
     {
+        if (NewestVerified(rejected) is not { } backup) return null;
+        File.Move(Stage(backup, databasePath), databasePath, overwrite: true);
+        return backup;
+    }
+
+    /// <summary>The newest backup that verifies, or null; each newer one passed over goes into <paramref name="rejected"/> with the reason.</summary>
+    public SaveBackup? NewestVerified(ICollection<string> rejected)
+    {
         foreach (var backup in List())
         {
-            if (Verify(backup) is { } why)
-            {
-                rejected.Add($"{backup.Folder} ({why})");
-                continue;
-            }
-            string temp = databasePath + ".restore";
-            File.Copy(backup.DatabasePath, temp, overwrite: true);
-            File.Move(temp, databasePath, overwrite: true);
-            return backup;
+            if (Verify(backup) is not { } why) return backup;
+            rejected.Add($"{backup.Folder} ({why})");
         }
         return null;
+    }
+
+    /// <summary>Copies the backup's database beside <paramref name="databasePath"/>, ready to be renamed over it; returns the copy's path.</summary>
+    /// <exception cref="IOException">The copy cannot be made.</exception>
+    public static string Stage(SaveBackup backup, string databasePath)
+    {
+        string temp = databasePath + ".restore";
+        File.Copy(backup.DatabasePath, temp, overwrite: true);
+        return temp;
+    }
+
+    /// <summary>How many commits the store had made when the backup was taken (0 for a backup that does not say).</summary>
+    public static long CommitsOf(SaveBackup backup)
+    {
+        try
+        {
+            using var connection = PrefsDatabase.OpenReadOnly(backup.DatabasePath);
+            return PrefsDatabase.ReadCommits(connection) ?? 0;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Removes the backups no longer kept and any half-made one; returns how many backups went.</summary>

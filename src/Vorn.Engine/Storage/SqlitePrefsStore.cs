@@ -38,6 +38,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private BackgroundBackupWorker? _backupWorker;
     private TimeSpan _lastBackup;
     private bool _changedSinceBackup;
+    private CommitMark? _commitMark;
 
     /// <summary>Opens or creates "prefs.db" in the folder (made if missing) and loads its entries.</summary>
     /// <param name="dataFolder">The folder the database lives in.</param>
@@ -62,8 +63,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         MovedAsidePath = opener.MovedAsidePath;
         CopiedAsidePath = opener.CopiedAsidePath;
         RestoredFrom = opener.RestoredFrom;
+        LostCommits = opener.LostCommits;
         _lastCheckpoint = _elapsed();
         if (_db is null) return;
+        OpenCommitMark();
         _checkpointer = new BackgroundCheckpointer(DatabasePath);
         if (_backups is null) return;
         _backupWorker = new BackgroundBackupWorker(_backups, DatabasePath);
@@ -84,6 +87,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Where a damaged database was moved to at open, or null.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>How many commits the database lacked at open against the count kept beside it (a damaged write-ahead log), or 0.</summary>
+    public long LostCommits { get; }
 
     /// <summary>How many transactions <see cref="Commit"/> has written.</summary>
     public int CommittedTransactions { get; private set; }
@@ -207,6 +213,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             _pending.Clear();
             _clearPending = false;
             CommittedTransactions++;
+            WriteCommitMark();
             if (_commitFailing) Debug.Log($"Settings are being saved to {DatabasePath} again.");
             _commitFailing = false;
             _uncheckpointed = true;
@@ -261,6 +268,33 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         _uncheckpointed = false;
     }
 
+    // From now on the count beside the database follows the database's own.
+    private void OpenCommitMark()
+    {
+        try
+        {
+            _commitMark = CommitMark.Open(DatabasePath, _db!.Commits);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The commit count beside {DatabasePath} cannot be written ({e.Message}); a damaged write-ahead log would go unnoticed.");
+        }
+    }
+
+    private void WriteCommitMark()
+    {
+        try
+        {
+            _commitMark?.Write(_db!.Commits);
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"The commit count beside {DatabasePath} cannot be written ({e.Message}); a damaged write-ahead log would go unnoticed.");
+            _commitMark!.Dispose();
+            _commitMark = null;
+        }
+    }
+
     /// <summary>Commits what is pending, folds the log in and closes the database; later writes stay in memory.</summary>
     public void Dispose()
     {
@@ -282,6 +316,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         _db.Dispose();
         _db = null;
+        _commitMark?.Dispose();
+        _commitMark = null;
     }
 
     // The mirror always equals the disk plus what is pending, so an entry equal to the mirror's

@@ -24,6 +24,15 @@ public static class BalanceAnalysis
         return best;
     }
 
+    /// <summary>The time of the first row whose best stage is <paramref name="stage"/> or more, or null when the run never got there.</summary>
+    public static int? FirstReached(IReadOnlyList<BalanceRow> rows, int stage)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        foreach (var row in rows)
+            if (row.BestStage >= stage) return row.Time;
+        return null;
+    }
+
     /// <summary>The longest stretch of the whole run in which the best stage did not rise, or null for a run without rows.</summary>
     public static StageStall? LongestStall(IReadOnlyList<BalanceRow> rows) => Longest(rows, beforeRebirth: false);
 

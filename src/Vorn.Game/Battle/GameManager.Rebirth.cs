@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Scenes;
 
@@ -11,8 +13,9 @@ namespace Vorn.Game.Battle;
 
 /// <summary>
 /// The rebirth: the creature's level becomes soul gems (3 a level), the store is wiped but for the
-/// lifetime totals, the soul-gem stat levels, the inventory capacity and every syn gem ever earned,
-/// and the battle scene starts again at stage 1. Everything is read from and written to the store.
+/// lifetime totals, the soul-gem stat levels, the inventory capacity, every syn gem ever earned and
+/// the entries of <see cref="RebirthKeepList"/> (timed rewards, tutorial marks, the player's
+/// switches), and the battle scene starts again at stage 1. Everything is read from and written to the store.
 /// </summary>
 public partial class GameManager
 {
@@ -31,7 +34,7 @@ public partial class GameManager
         screenPanelReView?.SetActive(show);
         SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
-            soulgemLabelRebirth.Text = "X " + Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
+            soulgemLabelRebirth.Text = "+" + NumberText.Format(Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
     }
 
     /// <summary>The rebirth: collects what survives, wipes the store, writes it back and restarts.</summary>
@@ -54,7 +57,10 @@ public partial class GameManager
             saveInvenNum = EncryptedPlayerPrefs.GetInt(StoreKeys.InventoryCapacity, 0);
             _keptProgress = PlayerPrefs.GetString(StoreKeys.ProgressHistory, "");
             GetTotalData();
+            var store = GameHost.Require().Prefs;
+            var kept = RebirthKeepList.Take(store);
             PlayerPrefs.DeleteAll();
+            RebirthKeepList.Restore(store, kept);
             ForgetRun();
             LoadDataM();
         });
@@ -77,10 +83,10 @@ public partial class GameManager
     public void GetTotalData()
     {
         totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
-        sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
-        synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
-        labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
-        geneticNum = EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount, 0);
+        sellNum = Count(StoreKeys.SaleCount);
+        synNum = Count(StoreKeys.SynthesisCount);
+        labNum = Count(StoreKeys.ResearchCount);
+        geneticNum = Count(StoreKeys.GeneticCount);
         currentDie = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths, 0);
         BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0);
     }
@@ -117,6 +123,9 @@ public partial class GameManager
     /// <summary>Loads the battle scene afresh through the loading screen.</summary>
     public void ReStart()
     {
+        // The new run's creature is another: its attack and health show once it is there.
+        SetText(pAttLabel, "");
+        SetText(ptHpLabel, "");
         nextSecneName = RebirthScene;
         PlayerPrefs.SetString(StoreKeys.NextSceneName, RebirthScene);
         if (loadingObj != null && loadingObj.GetComponent<LoadingSceneDemo>() is { } loader) loader.LoadScene(RebirthScene);

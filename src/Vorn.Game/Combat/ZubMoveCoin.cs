@@ -30,10 +30,14 @@ public class ZubMoveCoin : PickupMover
     protected override float FlightStep => Step;
 
 
+    /// <summary>The gold a coin is worth now: stat 5 + 1, or 1 without a stored coin value.</summary>
+    public static int CoinValue() =>
+        EncryptedPlayerPrefs.HasKey(CoinValueKey) ? Saturating.ToInt(Saturating.Add(EncryptedPlayerPrefs.GetLong(CoinValueKey), 1)) : 1;
+
     /// <summary>Credits the coin's gold.</summary>
     protected override void HandOver(bool arrived)
     {
-        coinValue = EncryptedPlayerPrefs.HasKey(CoinValueKey) ? Saturating.ToInt(Saturating.Add(EncryptedPlayerPrefs.GetLong(CoinValueKey), 1)) : 1;
+        coinValue = CoinValue();
         PickupCredit.Gold(coinValue);
         if (arrived) GameAudio.Play(GameSounds.Coin);
     }

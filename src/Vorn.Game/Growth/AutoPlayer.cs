@@ -5,24 +5,30 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Persistence;
+using Vorn.Game.Rewards;
 
 namespace Vorn.Game.Growth;
 
 /// <summary>
 /// A scripted player for --autoplay: every few seconds of game time it presses the controls a
 /// person would, through the panels' own operations and buttons (never by writing the store):
-/// it claims the encyclopedia's soul gems, buys the cheapest affordable stat upgrade, synthesises
-/// a part when the roll is affordable, researches when the inventory is nearly full and sells the
+/// it opens every timed reward box that is ready and takes the bonus purse when it is offered,
+/// claims the encyclopedia's soul gems, buys the cheapest affordable stat upgrade, synthesises a
+/// part when the roll is affordable, researches when the inventory is nearly full and sells the
 /// rest, buys a slot when it is cheap against its gold, spends soul gems on stats it can well
-/// afford, and takes a rebirth once the stage has stopped rising over several deaths.
+/// afford, and takes a rebirth only once the best stage has stood still for a long time.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
     /// <summary>Seconds of game time between two turns.</summary>
     public float interval = 3f;
 
-    /// <summary>Deaths without a better stage after which a rebirth is taken.</summary>
-    public int deathsBeforeRebirth = 4;
+    /// <summary>
+    /// Real seconds without a new best stage after which a rebirth is taken. A rebirth wipes the
+    /// research and the syntheses, the creature's real power, so it pays only where the climb has
+    /// stopped for good; a stretch this long is well past the usual waits at the harder stages.
+    /// </summary>
+    public float stuckSecondsBeforeRebirth = 15f * 60f;
 
     /// <summary>The lowest level worth converting into soul gems.</summary>
     public int rebirthLevel = 12;
@@ -37,6 +43,8 @@ public sealed class AutoPlayer : Behaviour
     private StatsUpController? _stats;
     private DBEnemysController? _lab;
     private ZubRebirth? _rebirth;
+    private AdCoinManager? _purse;
+    private readonly List<TimeRewardManager> _boxes = new();
     private readonly List<ItemScript> _items = new();
 
     protected override void Awake()
@@ -57,6 +65,9 @@ public sealed class AutoPlayer : Behaviour
         _stats = FindObjectOfType<StatsUpController>();
         _lab = FindObjectOfType<DBEnemysController>();
         _rebirth = FindObjectOfType<ZubRebirth>();
+        _purse = FindObjectOfType<AdCoinManager>();
+        _boxes.Clear();
+        _boxes.AddRange(FindObjectsOfType<TimeRewardManager>(includeInactive: true));
     }
 
     protected override void Update()
@@ -66,6 +77,8 @@ public sealed class AutoPlayer : Behaviour
         _wait += interval;
         if (GameManager.instance is not { gamePlay: true, completed: false, playerDead: false } gm) return;
         if (TakeRebirth(gm)) return;
+        OpenBoxes();
+        TakePurse();
         ClaimSoulGems();
         BuyStats(gm);
         ManageInventory(gm);
@@ -75,24 +88,54 @@ public sealed class AutoPlayer : Behaviour
 
     // ---------------------------------------------------------------- rebirth
 
+    // A rebirth after a long stand at the best stage, at a level worth its soul gems, and never a
+    // second one before the best stage has risen past where the last one was taken.
     private bool TakeRebirth(GameManager gm)
     {
-        if (gm.currentStage > _tally.BestStage || _tally.DeathsAtBest < 0)
+        double now = GameHost.Require().Time.UnscaledTime;
+        int best = Math.Max(gm.currentStage, EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0));
+        if (best > _tally.BestStage)
         {
-            if (gm.currentStage > _tally.BestStage)
-                Debug.Log($"autoplay: stage {gm.currentStage} at {Time.GameTime:0} s, level {gm.currentlevel}, {_tally.Upgrades} upgrades so far.");
-            _tally.BestStage = Math.Max(_tally.BestStage, gm.currentStage);
-            _tally.DeathsAtBest = gm.currentDie;
+            if (_tally.BestStage > 0)
+                Debug.Log($"autoplay: stage {best} at {now:0} s, level {gm.currentlevel}, {_tally.Upgrades} upgrades so far.");
+            _tally.BestStage = best;
+            _tally.BestSince = now;
             return false;
         }
-        if (gm.currentDie - _tally.DeathsAtBest < deathsBeforeRebirth || gm.currentlevel < rebirthLevel || _rebirth == null) return false;
-        Debug.Log($"autoplay: rebirth at level {gm.currentlevel}, stage {gm.currentStage} (best of this run {_tally.BestStage}).");
+        if (now - _tally.BestSince < stuckSecondsBeforeRebirth || gm.currentlevel < rebirthLevel
+            || _tally.BestStage <= _tally.BestAtRebirth || _rebirth == null) return false;
+        Debug.Log($"autoplay: rebirth at level {gm.currentlevel}, stage {gm.currentStage} (best {_tally.BestStage}, " +
+                  $"unchanged for {(now - _tally.BestSince) / 60:0} min).");
         _tally.Rebirths++;
-        _tally.BestStage = 0;
-        _tally.DeathsAtBest = -1;
+        _tally.BestAtRebirth = _tally.BestStage;
+        _tally.BestSince = now;
         _rebirth.openWindow();
         _rebirth.saveM();
         return true;
+    }
+
+    // ---------------------------------------------------------------- rewards
+
+    // Every timed box whose wait is over is opened through its own press; a waiting one is left alone.
+    private void OpenBoxes()
+    {
+        foreach (var box in _boxes)
+        {
+            if (box == null || box.IsDestroyed || !box.timeover) continue;
+            long soul = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0), syn = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0);
+            box.StartDateTimeRecord();
+            if (EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0) != soul || EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0) != syn) _tally.Boxes++;
+        }
+    }
+
+    // The purse at the left edge, when this scene offers it: its button opens the window, Take grants it.
+    private void TakePurse()
+    {
+        if (_purse == null || _purse.ADCoinBtn is not { } button || !button.ActiveInHierarchy) return;
+        long gold = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0);
+        if (!Press(button)) return;
+        _purse.ADCoinTake();
+        if (EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0) > gold) _tally.Purses++;
     }
 
     // ---------------------------------------------------------------- panels

@@ -111,6 +111,16 @@ public class PanelManager : Behaviour
         return objects[index]?.GetComponentInChildren<UIScrollView>(true);
     }
 
+    /// <summary>Moves every panel to the panels' place again (after the screen's arrangement moved it).</summary>
+    public void PlacePanels()
+    {
+        Place(panelInven);
+        Place(panelStats);
+        Place(panelLab);
+        Place(panelInfo);
+        Place(panelShop);
+    }
+
     private UIPanel? Place(GameObject? panel)
     {
         if (panel == null) return null;
@@ -220,6 +230,15 @@ public class PanelManager : Behaviour
     /// <summary>Writes the panels' entries again, so that their texts follow a language switch.</summary>
     public void RefreshTexts()
     {
+        if (panelInven?.GetComponent<InventoryController>() is { } inventory)
+            foreach (var entry in inventory.m_lItems)
+                if (entry && entry.m_Item is { } part) entry.SetInfo(part);
+        if (panelStats?.GetComponent<StatsUpController>() is { } stats)
+            foreach (var entry in stats.m_lItems)
+                if (entry && entry.m_Item is { } stat) entry.SetInfo(stat);
+        if (panelLab?.GetComponent<DBEnemysController>() is { } lab)
+            foreach (var entry in lab.m_lItems)
+                if (entry && entry.m_Item is { } kind) entry.SetInfo(kind);
         InvenPanelReLoad();
         StatsPanelReLoad();
         LabPanelReLoad();

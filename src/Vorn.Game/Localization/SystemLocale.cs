@@ -1,4 +1,6 @@
+using System.Globalization;
 using Vorn.Engine.Host;
+using Vorn.Engine.Platform;
 
 namespace Vorn.Game.Localization;
 
@@ -21,6 +23,23 @@ public static class SystemLocale
         }
         return SystemLanguage.Unknown;
     }
+
+    /// <summary>
+    /// The desktop's language on a system: the locale variables first (a terminal sets them on
+    /// every system); where they name none, Windows and macOS give the user's display language as
+    /// the user interface culture (<paramref name="uiCulture"/>, such as "de-DE" or "zh-Hant-TW"),
+    /// which Linux has only through the variables.
+    /// </summary>
+    public static SystemLanguage ForSystem(HostSystem system, Func<string, string?> getEnv, string uiCulture)
+    {
+        var fromVariables = FromEnvironment(getEnv);
+        if (fromVariables != SystemLanguage.Unknown || system == HostSystem.Linux) return fromVariables;
+        return FromLocale(uiCulture ?? "");
+    }
+
+    /// <summary>The language of this desktop (<see cref="ForSystem"/> for the running system).</summary>
+    public static SystemLanguage Current() =>
+        ForSystem(HostSystems.Current, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
 
     /// <summary>
     /// The language of one locale name such as "de_DE.UTF-8", "zh_TW", "zh-Hans-CN" or "C".

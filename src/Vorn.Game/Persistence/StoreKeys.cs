@@ -37,6 +37,9 @@ public static class StoreKeys
     /// <summary>The creature's experience towards the next level.</summary>
     public const string Experience = "EXP";
 
+    /// <summary>The inventory's auto-sell switch: 1 sells a new part at once when there is no room for it.</summary>
+    public const string AutoSellParts = "AutoSellParts";
+
     /// <summary>The records window's graph: best stage and level over the play time; kept through a rebirth.</summary>
     public const string ProgressHistory = "ProgressHistory";
 
@@ -127,6 +130,9 @@ public static class StoreKeys
     /// <summary>The sign-in flag (plain store).</summary>
     public const string LoginGoogle = "Login_Google";
 
+    /// <summary>The earliest time the next bonus purse may be offered (plain store, round-trip date text).</summary>
+    public const string PurseNextTime = "PurseNextTime";
+
     /// <summary>Plays counted towards the next interstitial (plain store).</summary>
     public const string PlayCount = "PlayCount";
 
@@ -208,7 +214,10 @@ public static class StoreKeys
     public static string PointSynthesisLevel(string point) => point + "SynLv";
 
     /// <summary>The end of reward box <paramref name="boxID"/>'s wait (plain store).</summary>
-    public static string RewardEndTime(int boxID) => "SaveEndTime" + Num(boxID);
+    public static string RewardEndTime(int boxID) => RewardEndTimePrefix + Num(boxID);
+
+    /// <summary>The prefix of <see cref="RewardEndTime"/>, followed by the box id.</summary>
+    public const string RewardEndTimePrefix = "SaveEndTime";
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

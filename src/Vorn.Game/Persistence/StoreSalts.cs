@@ -36,6 +36,10 @@ public sealed class StoreSalts
     /// <summary>The private key.</summary>
     public string PrivateKey { get; }
 
+    /// <summary>Whether both hold the same private key and the same keys in the same order.</summary>
+    public bool SameAs(StoreSalts other) =>
+        PrivateKey == other.PrivateKey && _keys.AsSpan().SequenceEqual(other._keys);
+
     /// <summary>A fresh copy of the five secondary keys, in their fixed order.</summary>
     public string[] Keys() => (string[])_keys.Clone();
 

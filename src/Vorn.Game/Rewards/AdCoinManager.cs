@@ -2,13 +2,15 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Combat;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
 
 /// <summary>
-/// The ad-coin offer: on about four scene loads in ten a button opens a window showing a gold
-/// amount that grows with the stage; the window's own control grants it once.
+/// The ad-coin offer (the bonus purse): on about four scene loads in ten, and at most once per
+/// <see cref="PurseLimit.Interval"/>, a button opens a window showing a gold amount that grows
+/// with the stage, capped at a few stages of kill gold; the window's own control grants it once.
 /// </summary>
 public class AdCoinManager : Behaviour
 {
@@ -21,7 +23,7 @@ public class AdCoinManager : Behaviour
     protected override void Start()
     {
         GameManager.instance?.ShowScreenAdCoinView(false);
-        if (Rng.Range(0, 10) >= 4) ADCoinBtn?.SetActive(false);
+        if (Rng.Range(0, 10) >= 4 || !PurseLimit.MayOffer(WallClock.Current.Now)) ADCoinBtn?.SetActive(false);
     }
 
     /// <summary>Opens the window with the amount of the current stage.</summary>
@@ -31,6 +33,7 @@ public class AdCoinManager : Behaviour
         if (gm == null) return;
         gm.ShowScreenAdCoinView(true);
         gm.checkAdCoinNum();
+        gm.CoinSend = PurseLimit.Amount(gm.CoinSend, gm.missionKillCount, ZubMoveCoin.CoinValue());
         if (coinnum != null) coinnum.Text = "X" + gm.CoinSend;
         ADCoinBtn?.SetActive(false);
     }
@@ -47,7 +50,8 @@ public class AdCoinManager : Behaviour
         if (!granted)
         {
             granted = true;
-            gm.SavePlusNums(StoreKeys.Gold, gm.CoinSend);
+            gm.SavePlusGift(StoreKeys.Gold, gm.CoinSend);
+            PurseLimit.Taken(WallClock.Current.Now);
         }
         ADCoinWinOff();
     }

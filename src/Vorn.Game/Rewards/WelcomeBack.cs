@@ -13,10 +13,11 @@ namespace Vorn.Game.Rewards;
 
 /// <summary>
 /// Coming back to the game. While the battle runs it measures the gold and experience earned per
-/// second of play in this stage and stores that rate and the time it was last seen, every
-/// <see cref="WriteSeconds"/> and when the scene or the program ends. The run's first battle scene
-/// compares the stored time with the clock: after more than five minutes away the card shows the
-/// time away and what the creature earned meanwhile (at most eight hours at the stored rate). The
+/// second of play (over a minute or more of the latest play, through <see cref="PlayRateMeter"/>)
+/// and stores that rate and the time it was last seen, every <see cref="WriteSeconds"/> and when
+/// the scene or the program ends. The run's first battle scene compares the stored time with the
+/// clock: after more than five minutes away the card shows the time away and what the creature
+/// earned meanwhile (at most eight hours, at a fraction of the stored rate). The
 /// credit goes through the battle state's counters as a kill's reward does, exactly once, whether
 /// the card is closed by its button, a click, the back key or the scene ending. A clock set
 /// backwards or a stored time that does not read credits nothing and is logged.
@@ -32,8 +33,8 @@ public sealed class WelcomeBack : Behaviour
     /// </summary>
     public const float WriteSeconds = 60f;
 
-    /// <summary>Seconds of play a stage needs before its rate replaces the stored one.</summary>
-    public const float MeasureSeconds = 10f;
+    /// <summary>Seconds of play measured before a rate replaces the stored one.</summary>
+    public const float MeasureSeconds = (float)PlayRateMeter.MinimumSeconds;
 
     /// <summary>How long after opening a click is not yet taken as closing.</summary>
     public const float IgnoreClickSeconds = 0.6f;
@@ -51,17 +52,18 @@ public sealed class WelcomeBack : Behaviour
     /// <summary>The credit shown and not yet handed over, or null.</summary>
     public WelcomeBackCredit? Pending { get; private set; }
 
-    private bool _crediting, _measuring, _written;
-    private int _stage;
-    private long _expStart, _expSeen, _gold;
-    private double _playSeconds;
+    private bool _crediting, _started, _written;
+    private long _expSeen;
+    private PlayRateMeter _meter = null!;
     private float _sinceWrite, _shownFor;
 
-    /// <summary>The rate measured in this scene so far, or null before <see cref="MeasureSeconds"/> of play.</summary>
-    public PlayRate? Measured =>
-        _playSeconds >= MeasureSeconds ? new PlayRate(_gold / _playSeconds, (_expSeen - _expStart) / _playSeconds) : null;
+    /// <summary>The rate measured so far, or null before <see cref="MeasureSeconds"/> of play.</summary>
+    public PlayRate? Measured => _meter?.Rate;
 
-    /// <summary>All the experience a creature of <paramref name="level"/> with <paramref name="exp"/> towards the next has earned.</summary>
+    /// <summary>
+    /// All the experience a creature of <paramref name="level"/> with <paramref name="exp"/> towards
+    /// the next has earned (the level needs level² × 50), saturated at the 64-bit limit.
+    /// </summary>
     public static long TotalExp(int level, long exp)
     {
         long n = Math.Max(0, level - 1);
@@ -74,7 +76,9 @@ public sealed class WelcomeBack : Behaviour
         card?.SetActive(false);
         if (gameManager == null) return;
         gameManager.CounterAdded += OnCounterAdded;
-        BeginMeasure();
+        _meter = GameHost.Require().Service<PlayRateMeter>();
+        _expSeen = TotalExp(gameManager.currentlevel, gameManager.EXP);
+        _started = true;
         GameHost.Require().Closing += OnClosing;
         var session = GameHost.Require().Service<WelcomeBackSession>();
         if (GameHost.Current?.TryService<LaunchOptions>()?.Panel == PreviewPanel) Preview();
@@ -96,11 +100,13 @@ public sealed class WelcomeBack : Behaviour
     protected override void Update()
     {
         if (gameManager == null) return;
+        if (!_started) return;
         long total = TotalExp(gameManager.currentlevel, gameManager.EXP);
-        // A rebirth sets the level and the stage back and wipes the stored rate: measure afresh.
-        if (total < _expSeen || gameManager.currentStage != _stage) BeginMeasure();
+        // A rebirth sets the level back and wipes the stored rate: measure afresh.
+        if (total < _expSeen) _meter.Reset();
+        else _meter.AddExp(total - _expSeen);
         _expSeen = total;
-        if (gameManager.gamePlay) _playSeconds += Time.DeltaTime;
+        if (gameManager.gamePlay) _meter.AddPlay(Time.DeltaTime);
         _sinceWrite += Time.UnscaledDeltaTime;
 
         if (card == null || !card.ActiveSelf) return;
@@ -125,9 +131,9 @@ public sealed class WelcomeBack : Behaviour
     public void Save()
     {
         _sinceWrite = 0f;
-        if (!_measuring || GameHost.Current is not { } host) return;
+        if (!_started || GameHost.Current is not { } host) return;
         // The time written last is gone only when the store was wiped (a rebirth): measure afresh.
-        if (_written && !EncryptedPlayerPrefs.HasKey(StoreKeys.WelcomeLastSeen)) BeginMeasure();
+        if (_written && !EncryptedPlayerPrefs.HasKey(StoreKeys.WelcomeLastSeen)) _meter.Reset();
         WelcomeBackStore.SetLastSeen(host.Service<WallClock>().Now);
         _written = true;
         if (Measured is { } rate) WelcomeBackStore.SetRate(rate);
@@ -140,22 +146,13 @@ public sealed class WelcomeBack : Behaviour
         Save();
     }
 
-    // The gold a kill drops (and a sale brings) counts; spending and the welcome-back credit do not.
+    // The gold a kill drops (and a sale brings) counts; spending, the bonus purse and the welcome-back credit do not.
     // A minute after the last write, the next counter change (which writes the store anyway) carries the time and the rate.
     private void OnCounterAdded(string key, long amount)
     {
-        if (_crediting) return;
-        if (key == StoreKeys.Gold && amount > 0) _gold = Saturating.Add(_gold, amount);
+        if (_crediting || gameManager!.AddingGift) return;
+        if (key == StoreKeys.Gold && amount > 0) _meter.AddGold(amount);
         if (_sinceWrite >= WriteSeconds) Save();
-    }
-
-    private void BeginMeasure()
-    {
-        _measuring = true;
-        _stage = gameManager!.currentStage;
-        _expStart = _expSeen = TotalExp(gameManager.currentlevel, gameManager.EXP);
-        _gold = 0;
-        _playSeconds = 0;
     }
 
     private void Credit(GameManager gm, WelcomeBackCredit credit)
@@ -163,6 +160,7 @@ public sealed class WelcomeBack : Behaviour
         _crediting = true;
         try
         {
+            // The counters add in 64 bits and saturate, so a credit never wraps them.
             if (credit.Gold > 0) gm.SavePlusNums(StoreKeys.Gold, credit.Gold);
             if (credit.Exp > 0)
             {
@@ -173,18 +171,17 @@ public sealed class WelcomeBack : Behaviour
             }
         }
         finally { _crediting = false; }
-        // Experience handed over is not experience earned in this stage.
-        _expStart += credit.Exp;
+        // Experience handed over is not experience earned by playing.
         _expSeen = TotalExp(gm.currentlevel, gm.EXP);
-        _expStart = Math.Min(_expStart, _expSeen);
     }
 
     private void CheckAway()
     {
         if (WelcomeBackStore.LastSeen() is not { } stored) return;
         // Compared in universal time, so a change of summer time is not taken as an hour away.
-        var seen = stored.ToUniversalTime();
-        var now = GameHost.Require().Service<WallClock>().Now.ToUniversalTime();
+        var clock = GameHost.Require().Service<WallClock>();
+        var seen = clock.ToUniversal(stored);
+        var now = clock.UtcNow;
         if (now < seen)
         {
             Debug.LogWarning($"Welcome back: the clock ({now:o}) is before the time the game was last seen ({seen:o}); nothing is credited.");
@@ -209,8 +206,8 @@ public sealed class WelcomeBack : Behaviour
     {
         if (card == null) return;
         if (awayLabel != null) awayLabel.Text = LocalizationManager.Phrase("wb_away").Replace("{0}", TimeAwayText.Of(credit.Away), StringComparison.Ordinal);
-        if (goldLabel != null) goldLabel.Text = "+" + credit.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        if (expLabel != null) expLabel.Text = "+" + credit.Exp.ToString("N0", CultureInfo.InvariantCulture);
+        if (goldLabel != null) goldLabel.Text = "+" + NumberText.Format(credit.Gold);
+        if (expLabel != null) expLabel.Text = "+" + NumberText.Format(credit.Exp);
         if (capLabel != null)
         {
             capLabel.Text = LocalizationManager.Phrase("wb_cap")

@@ -14,6 +14,17 @@ public static class ProtectedEntryCheck
     public static IReadOnlyList<string> FailingKeys(IReadOnlyList<PrefEntry> entries) =>
         FailingKeys(entries, EncryptedPlayerPrefs.StoreSalts);
 
+    /// <summary>Most keys a message names; the rest are counted.</summary>
+    public const int NamedKeys = 20;
+
+    /// <summary>"1 protected entry (Gold)" or "3 protected entries (Gold, Lv, Stage)", the first <see cref="NamedKeys"/> named.</summary>
+    public static string Describe(IReadOnlyList<string> keys)
+    {
+        string names = string.Join(", ", keys.Take(NamedKeys).Select(k => "\"" + k + "\""));
+        if (keys.Count > NamedKeys) names += $" and {keys.Count - NamedKeys} more";
+        return keys.Count == 1 ? $"1 protected entry ({names})" : $"{keys.Count} protected entries ({names})";
+    }
+
     /// <summary>Same, with the given salts.</summary>
     public static IReadOnlyList<string> FailingKeys(IReadOnlyList<PrefEntry> entries, StoreSalts salts)
     {

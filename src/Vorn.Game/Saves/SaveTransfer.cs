@@ -130,6 +130,10 @@ public sealed class SaveTransfer
         if (!SafeFileReader.TryReadText(source, MaxExportBytes, out var text, out var refusal))
             throw new SaveExportException(refusal!);
         var save = SaveExportFormat.Read(text);
+        // An edited value with its checksum recomputed still fails its digest, and the game would
+        // read it as 0: such a file is refused, naming what fails.
+        if (ProtectedEntryCheck.FailingKeys(save.Entries) is { Count: > 0 } failing)
+            throw new SaveExportException($"{ProtectedEntryCheck.Describe(failing)} fail their check, so the game would read them as their defaults");
         if (save.PlayerData is { Length: > 0 } bytes)
         {
             try

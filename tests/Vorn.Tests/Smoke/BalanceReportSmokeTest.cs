@@ -1,4 +1,5 @@
 using Vorn.Tests.Engine.Rendering;
+using Vorn.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Vorn.Tests.Smoke;
@@ -59,11 +60,11 @@ public sealed class BalanceReportSmokeTest : IDisposable
         var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
         Assert.Equal(1, table.ExitCode);
         var lines = table.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
-        Assert.Contains("| seed 2 | 8 / – / – | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |", lines);
-        Assert.Contains("| seed 4 | 5 / – / – | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |", lines);
+        Assert.Contains("| seed 2 | 8 / – / – | – / – / – | 8 (0.17 h) | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |", lines);
+        Assert.Contains("| seed 4 | 5 / – / – | – / – / – | 5 (0.4 h) | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |", lines);
         Assert.Contains("soft-lock: seed 4: the best stage stood at 5 from minute 4 to minute 24 before the first rebirth (20 min)", lines);
-        Assert.True(lines.IndexOf("| seed 2 | 8 / – / – | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |") <
-                    lines.IndexOf("| seed 4 | 5 / – / – | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |"), "runs are listed by seed");
+        Assert.True(lines.IndexOf("| seed 2 | 8 / – / – | – / – / – | 8 (0.17 h) | 4:2 (2) | 2 min (stage 4, minute 4–6) | 0 |") <
+                    lines.IndexOf("| seed 4 | 5 / – / – | – / – / – | 5 (0.4 h) | 4:4 (4) | 20 min (stage 5, minute 4–24) | 0 |"), "runs are listed by seed");
 
         File.Delete(Path.Combine(report, "seed4.csv"));
         var healthy = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
@@ -82,6 +83,23 @@ public sealed class BalanceReportSmokeTest : IDisposable
         Assert.Equal(1, table.ExitCode);
         Assert.Contains("seed1.csv: unreadable after 2 rows", table.Output);
         Assert.Contains("| seed 1 | – / – / – |", table.Output);
+    }
+
+    [Fact]
+    public void A_report_csv_that_is_no_regular_file_is_named_unread_and_fails_the_table()
+    {
+        var report = Path.Combine(_temp, "hostile");
+        Directory.CreateDirectory(report);
+        File.WriteAllLines(Path.Combine(report, "seed1.csv"), [Header, .. Script(1, [2, 3])]);
+        HostileFiles.Make(HostileFile.NamedPipe, Path.Combine(report, "seed2.csv"));
+        HostileFiles.Make(HostileFile.LinkToDevZero, Path.Combine(report, "seed3.csv"));
+
+        var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
+
+        Assert.Equal(1, table.ExitCode);
+        Assert.Contains($"{Path.Combine(report, "seed2.csv")}: not read, it is a named pipe, not a regular file.", table.Output);
+        Assert.Contains($"{Path.Combine(report, "seed3.csv")}: not read, it is a device, not a regular file.", table.Output);
+        Assert.Contains(table.Output.Split('\n'), l => l.StartsWith("| seed 1 |", StringComparison.Ordinal) && l.Contains("| 4:1 (1) |", StringComparison.Ordinal));
     }
 
     // Minute rows of a run with the given best stage each minute; the stage deaths column names

@@ -52,13 +52,16 @@ public sealed class DesktopSmokeTest : IDisposable
     {
         // The same seeded title frame (text and the creature) with and without multisampling: the
         // creature's edges differ, the rest of the picture does not. A setting that does nothing
-        // gives two equal pictures; a broken resolve gives a black or garbled one.
+        // gives two equal pictures; a broken resolve gives a black or garbled one. Xvfb's GL draws
+        // in software, where multisampling is off unless chosen: the first run's settings choose it.
         var xvfb = WindowFactAttribute.XvfbRun;
         Assert.True(xvfb is not null, "xvfb-run is missing on CI (install xvfb).");
         var pictures = new List<Vorn.Engine.Rendering.RgbPicture>();
         foreach (var (name, extra) in new[] { ("msaa", Array.Empty<string>()), ("plain", new[] { "--no-msaa" }) })
         {
             var shot = Path.Combine(_temp, name + ".png");
+            Directory.CreateDirectory(Path.Combine(_temp, name));
+            File.WriteAllText(Path.Combine(_temp, name, "settings.json"), "{ \"Msaa\": true }");
             var run = ChildProgram.Run(_output, _temp, xvfb, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ChildProgram.ProgramDll(),
                 "--seed", "7", "--screenshot", shot, "--frames", "120", "--data-dir", Path.Combine(_temp, name), .. extra]);
             Assert.True(run.ExitCode == 0, $"{name}: exit code {run.ExitCode}\n{run.Output}");
@@ -111,6 +114,37 @@ public sealed class DesktopSmokeTest : IDisposable
         Assert.Single(Directory.GetFiles(_temp, "prefs.db.corrupt-*"));
         Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")));
     }
+
+    [Theory]
+    [InlineData("--headless", "--seconds", "1")]
+    [InlineData("--import-save", "save.json")]
+    [InlineData("--export-save", "save.json")]
+    public void A_data_folder_another_game_runs_on_is_refused_with_code_2_and_left_as_it_was(params string[] args)
+    {
+        var folder = Path.Combine(_temp, "save");
+        var first = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--headless", "--seconds", "1", "--data-dir", folder]);
+        Assert.Equal(0, first.ExitCode);
+        var export = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), "--export-save", Path.Combine(_temp, "save.json"), "--data-dir", folder]);
+        Assert.Equal(0, export.ExitCode);
+        File.Delete(Path.Combine(_temp, "save.json"));
+        if (args[0] == "--import-save") File.Copy(Path.Combine(folder, "prefs.db"), Path.Combine(_temp, "save.json"));
+        var before = Snapshot(folder);
+
+        Assert.True(Vorn.Engine.Storage.DataFolderLock.TryTake(folder, out var running, out _));
+        using (running)
+        {
+            var run = ChildProgram.Run(_output, _temp, "dotnet", [ChildProgram.ProgramDll(), .. args, "--data-dir", folder]);
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains($"Vorn is already running on the data folder {folder}", run.Output);
+        }
+        Assert.Equal(before, Snapshot(folder));
+        Assert.Equal(args[0] == "--import-save", File.Exists(Path.Combine(_temp, "save.json")));
+    }
+
+    private static List<string> Snapshot(string folder) =>
+        Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(f => f + " " + (File.Exists(f) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))) : "dir"))
+            .ToList();
 
     [Theory]
     [InlineData("Unknown option '--bogus'", "--bogus")]

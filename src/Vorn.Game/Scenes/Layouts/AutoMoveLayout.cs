@@ -74,11 +74,33 @@ public static class AutoMoveLayout
         ShareButtonLayout.Build(uiRoot.Transform, rig.GetComponent<Vorn.Game.Cameras.MoveCamera>()!);
         WelcomeBackLayout.Build(uiRoot.Transform, gm);
         GamepadFocusLayout.Build(uiRoot);
+        Arrange(uiRoot, rig);
 
         var fade = UiFactory.Sprite(uiRoot.Transform, "FadeCover", "white", Vector2.Zero, new Vector2(6000f, 6000f),
             Color.FromHex("05070C"), depth: 1000);
         fade.GameObject.AddComponent<UIPanel>().Depth = 100; // over the panels and windows too
         gm.m_Fade = fade;
+    }
+
+    // The screen's two forms: the pieces that move between portrait and landscape.
+    private static void Arrange(UIRoot uiRoot, GameObject rig)
+    {
+        var arrangement = uiRoot.GameObject.AddComponent<ScreenArrangement>();
+        arrangement.root = uiRoot;
+        arrangement.panels = uiRoot.GameObject.GetComponent<PanelManager>();
+        arrangement.mover = rig.GetComponent<Vorn.Game.Cameras.MoveCamera>();
+        var row = uiRoot.Transform.Find("MainButtons");
+        arrangement.buttonRow = row?.GameObject.GetComponent<UIAnchor>();
+        arrangement.buttonStrip = row?.Find("Strip")?.GameObject.GetComponent<UISprite>();
+        var buttons = new List<Transform>();
+        if (row != null)
+            foreach (var name in MainButtons.ButtonNames)
+                if (row.Find(name) is { } button) buttons.Add(button);
+        arrangement.buttons = buttons.ToArray();
+        var places = new List<UIAnchor>();
+        foreach (var name in new[] { "PanelsPos", "PanelsPos2" })
+            if (uiRoot.Transform.Find(name)?.GameObject.GetComponent<UIAnchor>() is { } place) places.Add(place);
+        arrangement.panelPlaces = places.ToArray();
     }
 
     // The arena and the camera rig; the rig's camera and input behaviours come before the UI root,

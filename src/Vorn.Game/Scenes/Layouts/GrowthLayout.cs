@@ -31,8 +31,10 @@ public static class GrowthLayout
         var manager = uiRoot.GameObject.AddComponent<PanelManager>();
         manager.UICam = uiRoot.Find("Camera");
         manager.panel_Top_Pos = uiRoot.Find("TopBar");
-        manager.panels_Pos = UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform;
-        manager.panels_Pos2 = UiFactory.Node(uiRoot, "PanelsPos2", new Vector2(0f, -TallScreenDrop)).Transform;
+        // The panels' places are anchored, so that the screen's landscape form can hang them from an edge.
+        manager.panels_Pos = UiFactory.Anchor(UiFactory.Node(uiRoot, "PanelsPos", Vector2.Zero).Transform, UIPivot.Center, Vector2.Zero);
+        manager.panels_Pos2 = UiFactory.Anchor(UiFactory.Node(uiRoot, "PanelsPos2", new Vector2(0f, -TallScreenDrop)).Transform,
+            UIPivot.Center, new Vector2(0f, -TallScreenDrop));
 
         var buttons = MainButtons.Build(uiRoot, manager, uiRoot.Find("RecordsToggle")?.GameObject.GetComponent<WindowToggle>());
         manager.panel_Low_Pos = buttons.Root.Transform;
@@ -59,10 +61,10 @@ public static class GrowthLayout
 
         var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
         ShopPanelLayout.Build(manager.panelShop, rebirth, SpeedWindowLayout.Build(uiRoot, gm));
-        TutorialLayout.Attach(manager.panelInven, StoreKeys.TutorialInventory, TextIds.PartsTitle, TextIds.TutorialTopics.Inventory);
-        TutorialLayout.Attach(manager.panelStats, StoreKeys.TutorialStats, TextIds.StatsTitle, TextIds.TutorialTopics.Stats);
-        TutorialLayout.Attach(manager.panelLab, StoreKeys.TutorialLab, TextIds.EncyclopediaTitle, TextIds.TutorialTopics.Lab);
-        TutorialLayout.Attach(manager.panelInfo, StoreKeys.TutorialInfo, TextIds.EquipmentTitle, TextIds.TutorialTopics.Info);
+        TutorialLayout.Attach(manager.panelInven, StoreKeys.TutorialInventory, TextIds.PartsButton, TextIds.TutorialTopics.Inventory);
+        TutorialLayout.Attach(manager.panelStats, StoreKeys.TutorialStats, TextIds.StatsButton, TextIds.TutorialTopics.Stats);
+        TutorialLayout.Attach(manager.panelLab, StoreKeys.TutorialLab, TextIds.LabButton, TextIds.TutorialTopics.Lab);
+        TutorialLayout.Attach(manager.panelInfo, StoreKeys.TutorialInfo, TextIds.GearButton, TextIds.TutorialTopics.Info);
         TutorialLayout.Attach(manager.panelShop, StoreKeys.TutorialShop, TextIds.Shop, TextIds.TutorialTopics.Shop);
 
         gm.loadingObj = UiFactory.Node(uiRoot, "LoadingObj", Vector2.Zero);

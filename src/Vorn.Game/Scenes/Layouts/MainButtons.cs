@@ -43,6 +43,9 @@ public static class MainButtons
         public required UISprite NewInfo { get; init; }
     }
 
+    /// <summary>The names of the buttons, from the left of the row.</summary>
+    public static readonly IReadOnlyList<string> ButtonNames = ["BtnInven", "BtnStats", "BtnLab", "BtnInfo", "BtnShop", "RecordsButton"];
+
     /// <summary>Builds the row under the UI root, bound to <paramref name="panels"/> and the records window's toggle.</summary>
     public static Row Build(Transform uiRoot, PanelManager panels, WindowToggle? records)
     {

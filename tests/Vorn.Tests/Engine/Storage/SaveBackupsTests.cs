@@ -164,6 +164,54 @@ public sealed class SaveBackupsTests : IDisposable
         Assert.Contains(only.Folder, error);
     }
 
+    [Theory]
+    [InlineData("missing", true)]
+    [InlineData("empty (0 bytes)", true)]
+    [InlineData("missing", false)]
+    [InlineData("empty (0 bytes)", false)]
+    public void A_missing_or_empty_save_beside_backups_comes_back_from_the_newest_that_verifies(string what, bool newestVerifies)
+    {
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 126);
+        var older = Backups.Take(Db);
+        _clock = _clock.AddMinutes(10);
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 131);
+        var newer = Backups.Take(Db);
+        if (!newestVerifies) Scribble(newer.DatabasePath);
+        File.Delete(Db);
+        if (what.StartsWith("empty", StringComparison.Ordinal)) File.WriteAllBytes(Db, []);
+        _host.Log.Clear();
+
+        using var restored = Open();
+
+        var expected = newestVerifies ? newer : older;
+        Assert.Equal(expected, restored.RestoredFrom);
+        Assert.Equal(newestVerifies ? 131 : 126, restored.GetInt("Gold"));
+        var warning = Assert.Single(_host.Log.Messages(LogLevel.Warning));
+        Assert.Contains($"{Db} is {what}; restored the newest backup that verifies, {expected.Folder}", warning);
+        Assert.Equal(!newestVerifies, warning.Contains("passed over " + newer.Folder, StringComparison.Ordinal));
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_missing_save_whose_backups_all_fail_starts_afresh_with_one_line_and_a_first_start_stays_quiet()
+    {
+        using (var quiet = Open()) Assert.Null(quiet.RestoredFrom);
+        Assert.Empty(_host.Log.Entries);
+        File.Delete(Db);
+
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 120);
+        var only = Backups.Take(Db);
+        Scribble(only.DatabasePath);
+        File.WriteAllBytes(Db, []);
+        _host.Log.Clear();
+
+        using var fresh = Open();
+        Assert.Null(fresh.RestoredFrom);
+        Assert.Empty(fresh.Entries());
+        var warning = Assert.Single(_host.Log.Messages(LogLevel.Warning));
+        Assert.Contains("is empty (0 bytes) and no backup verifies (passed over " + only.Folder, warning);
+    }
+
     [Fact]
     public void A_running_store_backs_up_once_per_interval_and_only_after_a_change()
     {

@@ -157,4 +157,78 @@ public sealed class StoreDurabilityTests : IDisposable
         Assert.Equal(new[] { "TotalKill|integer|291" }, FileAlone());
         Assert.False(File.Exists(Db + "-wal") && new FileInfo(Db + "-wal").Length > 0);
     }
+
+    public enum Crash { LogIntact, LogDamaged, LogDamagedWithANewerBackup }
+
+    [Theory]
+    [InlineData(Crash.LogIntact)]
+    [InlineData(Crash.LogDamaged)]
+    [InlineData(Crash.LogDamagedWithANewerBackup)]
+    public void A_store_that_opens_behind_its_last_commit_says_so_and_takes_a_newer_backup(Crash crash)
+    {
+        var policy = new BackupPolicy();
+        using (var first = new SqlitePrefsStore(_dir.Path, () => Clock, () => _now, policy))
+        {
+            first.SetInt("TotalKill", 1061);
+            first.Commit();
+        }
+        string crashed = _dir.File("crashed");
+        using (var store = new SqlitePrefsStore(_dir.Path, () => Clock.AddMinutes(1), () => _now, policy))
+        {
+            store.WaitForBackup(); // the one taken at open holds 1061, as the file does
+            store.SetInt("TotalKill", 1065);
+            store.Commit();
+            if (crash == Crash.LogDamagedWithANewerBackup) store.Backups!.Take(Db);
+            store.SetInt("TotalKill", 1069);
+            store.Commit();
+            // The files as a crash leaves them: the last commits only in the write-ahead log.
+            CopyFolder(_dir.Path, crashed);
+        }
+        string crashedDb = Path.Combine(crashed, SqlitePrefsStore.FileName);
+        if (crash != Crash.LogIntact)
+        {
+            using var wal = File.OpenWrite(crashedDb + "-wal");
+            wal.Position = 32 + 24 + 200; // the first frame's page: its checksum no longer holds
+            wal.WriteByte(0x5A);
+        }
+        _host.Log.Clear();
+
+        using (var reopened = new SqlitePrefsStore(crashed, () => Clock.AddMinutes(2), () => _now, policy))
+        {
+            var errors = _host.Log.Messages(LogLevel.Error);
+            switch (crash)
+            {
+                case Crash.LogIntact:
+                    Assert.Equal((1069, 0L), (reopened.GetInt("TotalKill"), reopened.LostCommits));
+                    Assert.Empty(errors);
+                    break;
+                case Crash.LogDamaged:
+                    Assert.Equal((1061, 2L), (reopened.GetInt("TotalKill"), reopened.LostCommits));
+                    Assert.Contains($"{crashedDb} opened at commit 1, behind the game's last commit 3: its write-ahead log was damaged " +
+                                    "and the last 2 commits are lost; the newest backup that verifies", Assert.Single(errors));
+                    Assert.Contains("holds no later commit (commit 1); the game goes on from what the database holds.", errors[0]);
+                    Assert.Null(reopened.MovedAsidePath);
+                    break;
+                case Crash.LogDamagedWithANewerBackup:
+                    Assert.Equal((1065, 2L), (reopened.GetInt("TotalKill"), reopened.LostCommits));
+                    Assert.NotNull(reopened.RestoredFrom);
+                    Assert.Contains($"moved it to {reopened.MovedAsidePath} and restored the newer backup {reopened.RestoredFrom!.Folder} (commit 2)",
+                                    Assert.Single(errors));
+                    break;
+            }
+            reopened.SetInt("TotalKill", 1070);
+        }
+        _host.Log.Clear();
+        using var again = new SqlitePrefsStore(crashed, () => Clock.AddMinutes(3), () => _now, policy);
+        Assert.Equal((1070, 0L), (again.GetInt("TotalKill"), again.LostCommits));
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from))
+            if (Path.GetFileName(dir) != Path.GetFileName(to)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
 }

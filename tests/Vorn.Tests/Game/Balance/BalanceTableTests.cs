@@ -6,7 +6,7 @@ namespace Vorn.Tests.Game.Balance;
 public class BalanceTableTests
 {
     [Fact]
-    public void Each_run_is_one_line_with_its_stages_deaths_stall_and_rebirths()
+    public void Each_run_is_one_line_with_its_stages_milestones_deaths_stall_and_rebirths()
     {
         var runs = new[]
         {
@@ -16,8 +16,8 @@ public class BalanceTableTests
         var lines = BalanceTable.Render(runs);
 
         Assert.Equal(4, lines.Count);
-        Assert.Equal("| seed 7 | 4 / 9 / – | 3:2 5:11 (13) | 18 min (stage 5, minute 11–29) | 1 |", lines[2]);
-        Assert.Equal("| seed 8 | 3 / 3 / 13 | none | 56 min (stage 3, minute 3–59) | 0 |", lines[3]);
+        Assert.Equal("| seed 7 | 4 / 9 / – | – / – / – | 9 (0.52 h) | 3:2 5:11 (13) | 18 min (stage 5, minute 11–29) | 1 |", lines[2]);
+        Assert.Equal("| seed 8 | 3 / 3 / 13 | 60 / – / – | 13 (1 h) | none | 56 min (stage 3, minute 3–59) | 0 |", lines[3]);
         Assert.Equal(["soft-lock: seed 8: the best stage stood at 3 from minute 3 to minute 59 before the first rebirth (56 min)"],
             BalanceTable.SoftLocks(runs));
     }

@@ -1,8 +1,10 @@
+using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Growth;
 using Vorn.Game.Persistence;
+using Vorn.Game.Rewards;
 using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Growth;
@@ -39,7 +41,7 @@ public class AutoPlayerTests
         Assert.Equal(tally.Researches, EncryptedPlayerPrefs.GetInt("LabNum", 0));
         Assert.Empty(host.Log.Messages(LogLevel.Error));
 
-        Assert.Matches(@"^autoplay: \d+ upgrades, \d+ syntheses, \d+ failed syntheses, \d+ sales, \d+ researches, \d+ slots, \d+ claims, \d+ rebirths$",
+        Assert.Matches(@"^autoplay: \d+ upgrades, \d+ syntheses, \d+ failed syntheses, \d+ sales, \d+ researches, \d+ slots, \d+ claims, \d+ boxes, \d+ purses, \d+ rebirths$",
             AutoPlayTally.Report(host));
     }
 
@@ -55,24 +57,76 @@ public class AutoPlayerTests
     }
 
     [Fact]
-    public void A_stage_that_stops_rising_over_several_deaths_brings_a_rebirth_worth_its_gems()
+    public void Ready_boxes_and_an_offered_purse_are_taken_and_counted_and_waiting_ones_are_left()
+    {
+        var (host, _) = Start(autoplay: true, () =>
+        {
+            EncryptedPlayerPrefs.SetInt("SoulGem", 1);               // under the reserve: none is spent on stats
+            EncryptedPlayerPrefs.SetInt("CurStage", 4);
+        });
+        using var _h = host;
+        host.Advance(0.1);
+        EngineObject.FindObjectOfType<AdCoinManager>()!.ADCoinBtn!.SetActive(true);
+        host.Advance(2.4);                                           // the first turn
+
+        var tally = host.Service<AutoPlayTally>();
+        Assert.Equal((2, 1), (tally.Boxes, tally.Purses));
+        Assert.Equal(1 + 3, EncryptedPlayerPrefs.GetInt("SoulGem", 0));
+        Assert.Equal(2, EncryptedPlayerPrefs.GetInt("SynGem", 0));
+        Assert.True(PlayerPrefs.HasKey("SaveEndTime1") && PlayerPrefs.HasKey("SaveEndTime2") && PlayerPrefs.HasKey("PurseNextTime"));
+        Assert.False(PlayerPrefs.HasKey("SaveEndTime100"));          // the speed reward is left alone
+        host.Advance(12);
+        Assert.Equal((2, 1), (tally.Boxes, tally.Purses));
+        Assert.Empty(host.Log.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_rebirth_comes_after_a_long_stand_at_the_best_stage_and_never_twice_without_a_new_best_between()
     {
         var (host, _) = Start(autoplay: true, () =>
         {
             EncryptedPlayerPrefs.SetInt("Lv", 20);
-            EncryptedPlayerPrefs.SetInt("SoulGem", 2);          // under the reserve: none is spent before
+            EncryptedPlayerPrefs.SetInt("SoulGem", 2);              // under the reserve: none is spent before
+            EncryptedPlayerPrefs.SetInt("BestStage", 40);           // far beyond what the run reaches meanwhile
+            foreach (var box in new[] { "SaveEndTime1", "SaveEndTime2" })  // both boxes wait: no gems but the rebirth's
+                PlayerPrefs.SetString(box, DateTime.Now.AddHours(3).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
         });
         using var _h = host;
-        host.Advance(6);                                             // the first turns note the stage and the deaths
-        var gm = Vorn.Game.Battle.GameManager.instance!;
-        gm.currentDie += 3;
-        host.Advance(3.5);
-        Assert.Equal(0, host.Service<AutoPlayTally>().Rebirths);     // three deaths are not yet several
-        gm.currentDie += 1;
-        host.Advance(3.5);
-
-        Assert.Equal(1, host.Service<AutoPlayTally>().Rebirths);
+        Play(host, 56);
+        var tally = host.Service<AutoPlayTally>();
+        Assert.Equal(0, tally.Rebirths);                             // not yet stuck long enough
+        Play(host, 9);
+        Assert.Equal(1, tally.Rebirths);
         Assert.True(host.Log.Contains("저장욤"));
-        Assert.Equal(2 + 3 * 20, EncryptedPlayerPrefs.GetInt("SoulGem", 0));
+        Assert.True(EncryptedPlayerPrefs.GetLong("SoulGem", 0) >= 2 + 3 * 20);   // and the lab's claims meanwhile
+
+        Play(host, 6);                                             // the new run's battle scene
+        StrongEnough(15);
+        Play(host, 150);
+        Assert.Equal(1, tally.Rebirths);                             // the best stage has not risen since
+
+        EncryptedPlayerPrefs.SetInt("BestStage", 41);                // a new best, then another long stand
+        Play(host, 30);
+        Assert.Equal(1, tally.Rebirths);
+        Play(host, 70);
+        Assert.Equal(2, tally.Rebirths);
+    }
+
+    // Plays with a rebirth after a minute without a new best stage (each stage's scene has its own player).
+    private static void Play(Vorn.Engine.Host.GameHost host, double seconds)
+    {
+        for (double t = 0; t < seconds; t += 0.5)
+        {
+            if (EngineObject.FindObjectOfType<AutoPlayer>() is { } player) player.stuckSecondsBeforeRebirth = 60f;
+            host.Advance(Math.Min(0.5, seconds - t));
+        }
+    }
+
+    // A level worth its soul gems, as if the new run had grown.
+    private static void StrongEnough(int level)
+    {
+        var gm = Vorn.Game.Battle.GameManager.instance!;
+        gm.currentlevel = level;
+        EncryptedPlayerPrefs.SetInt("Lv", level);
     }
 }

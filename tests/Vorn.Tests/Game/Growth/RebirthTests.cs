@@ -42,7 +42,7 @@ public sealed class RebirthTests
         scene.Press("BtnShop");
         scene.Press("PanelShop/Window/Scroll/Grid/RebirthOffer/Open");
         Assert.True(gm.screenPanelReView!.ActiveSelf);
-        Assert.Equal("X 36", gm.soulgemLabelRebirth!.Text);
+        Assert.Equal("+36", gm.soulgemLabelRebirth!.Text);
         Assert.Equal(900, EncryptedPlayerPrefs.GetInt("Gold"));       // nothing is erased before the confirmation
 
         scene.Press("RebirthWindow/Confirm");
@@ -91,7 +91,7 @@ public sealed class RebirthTests
         var gm = GameManager.instance!;
         var rebirth = EngineObject.FindObjectOfType<ZubRebirth>()!;
         rebirth.openWindow();
-        Assert.Equal("X 30", gm.soulgemLabelRebirth!.Text);
+        Assert.Equal("+30", gm.soulgemLabelRebirth!.Text);
         scene.Press("RebirthWindow/Cancel");
         Assert.False(gm.screenPanelReView!.ActiveSelf);
         Assert.Equal(10, EncryptedPlayerPrefs.GetInt("Lv"));
@@ -102,5 +102,44 @@ public sealed class RebirthTests
         gm.UpdateLv();                                               // a level-up while the window is open
         scene.Press("RebirthWindow/Confirm");
         Assert.Equal(4 + 33, EncryptedPlayerPrefs.GetInt("SoulGem"));
+    }
+
+    [Fact]
+    public void The_rebirth_keeps_the_timed_rewards_the_tutorial_marks_and_the_switches_as_they_were()
+    {
+        var boxEnd = DateTime.Now.AddHours(3);
+        using var scene = new GrowthSceneFixture(seed: () =>
+        {
+            SeedRun();
+            foreach (var (key, mark) in new[] { ("TutoInven", 1), ("TutoStats", 1), ("TutoLab", 0), ("TutoInfo", 1), ("TutoShop", 1) })
+                EncryptedPlayerPrefs.SetInt(key, mark);
+            EncryptedPlayerPrefs.SetInt("SoundOn", 1);
+            EncryptedPlayerPrefs.SetInt("CamFreeMode", 0);
+            EncryptedPlayerPrefs.SetString("CamPosSet", "31.5,12,0,6.25,480");
+            PlayerPrefs.SetString("SaveEndTime1", boxEnd.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString("SaveEndTime2", boxEnd.AddHours(2).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString("SaveEndTime100", boxEnd.AddMinutes(-3).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+            PlayerPrefs.SetString("PurseNextTime", boxEnd.AddMinutes(7).ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+        });
+        var store = scene.Host.Prefs;
+        var kept = store.Entries().Where(e => RebirthKeepList.Keeps(e.Key)).ToList();
+        Assert.Equal(5 * 3 + 3 * 3 + 4, kept.Count);                  // protected ones with both companions
+
+        scene.Press("BtnShop");
+        scene.Press("PanelShop/Window/Scroll/Grid/RebirthOffer/Open");
+        scene.Press("RebirthWindow/Confirm");
+
+        Assert.Equal(kept, store.Entries().Where(e => RebirthKeepList.Keeps(e.Key)).ToList());
+        Assert.Equal([1, 1, 0, 1, 1], new[] { "TutoInven", "TutoStats", "TutoLab", "TutoInfo", "TutoShop" }.Select(k => EncryptedPlayerPrefs.GetInt(k, -1)));
+        Assert.Equal(1, EncryptedPlayerPrefs.GetInt("SoundOn", -1));       // the digests still check
+        Assert.Equal("31.5,12,0,6.25,480", EncryptedPlayerPrefs.GetString("CamPosSet", ""));
+        Assert.Equal(76, EncryptedPlayerPrefs.GetInt("SoulGem", -1));     // what the rebirth carries is as before
+        foreach (var gone in new[] { "Lv", "EXP_used_key", "HaveParts", "PlayCount", "Stat3Lv" })
+            Assert.False(PlayerPrefs.HasKey(gone), gone);
+
+        scene.Host.Advance(5.0);
+        Assert.Equal("AutoMove", scene.Host.Scenes.ActiveScene.Name);
+        var soulBox = EngineObject.FindObjectsOfType<Vorn.Game.Rewards.TimeRewardManager>().Single(b => b.boxID == 1);
+        Assert.False(soulBox.timeover);                                  // the soul-gem box still waits
     }
 }

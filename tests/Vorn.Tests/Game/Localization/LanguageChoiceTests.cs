@@ -1,4 +1,5 @@
 using Vorn.Engine.Host;
+using Vorn.Engine.Platform;
 using Vorn.Game.Localization;
 
 namespace Vorn.Tests.Game.Localization;
@@ -59,6 +60,21 @@ public sealed class LanguageChoiceTests
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang, ["LANGUAGE"] = "ru" };
         Assert.Equal(expected, SystemLocale.FromEnvironment(name => env.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Windows, null, "de-DE", SystemLanguage.German)]
+    [InlineData(HostSystem.MacOS, null, "zh-Hant-TW", SystemLanguage.ChineseTraditional)]
+    [InlineData(HostSystem.MacOS, "C", "ja-JP", SystemLanguage.Japanese)]
+    [InlineData(HostSystem.MacOS, "ru_RU.UTF-8", "ja-JP", SystemLanguage.Russian)]
+    [InlineData(HostSystem.Windows, null, "", SystemLanguage.Unknown)]
+    [InlineData(HostSystem.Linux, null, "de-DE", SystemLanguage.Unknown)]
+    [InlineData(HostSystem.Linux, "es_ES.UTF-8", "de-DE", SystemLanguage.Spanish)]
+    public void Windows_and_macOS_fall_back_to_the_display_language_where_no_locale_variable_names_one(
+        HostSystem system, string? lang, string uiCulture, SystemLanguage expected)
+    {
+        var env = new Dictionary<string, string?> { ["LANG"] = lang };
+        Assert.Equal(expected, SystemLocale.ForSystem(system, name => env.GetValueOrDefault(name), uiCulture));
     }
 
     [Theory]

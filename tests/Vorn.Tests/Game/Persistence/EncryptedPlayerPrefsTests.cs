@@ -89,6 +89,20 @@ public sealed class EncryptedPlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_64_bit_value_is_stored_in_a_known_form()
+    {
+        _host.Random.Script(0.9);
+        EncryptedPlayerPrefs.SetLong("EXP", 5_000_000_123);
+
+        Assert.Equal(new[]
+        {
+            new PrefEntry("EXP", PrefType.Long, 5_000_000_123L),
+            new PrefEntry("EXP_encryption_check", PrefType.String, "a9281b136d549c91233aed488d11de53"),
+            new PrefEntry("EXP_used_key", PrefType.Int, 4),
+        }, _store.Entries());
+    }
+
+    [Fact]
     public void An_int_written_by_an_older_game_reads_back_as_a_64_bit_value_and_a_tampered_one_as_the_default()
     {
         EncryptedPlayerPrefs.SetInt("Gold", 1_958_382);

@@ -16,7 +16,7 @@ public sealed class ReplayDigestTests
     // The digest of this session's final store. It depends on the game's rules and content only
     // (the seed, the calendar start and the frame lengths are fixed), so a change of the rules that
     // changes what this session stores changes it; record the new value then.
-    private const string PinnedDigest = "e20c8e2ca4be077215d94c8c4c239b5f3bf5c73bd9186e9a0b053c7b0b65f053";
+    private const string PinnedDigest = "f919aa78dd6e77f9533115df321b0e456114ac874a8f30c70820dd57fd4dd616";
 
     private static (string Recording, string Digest, int Frames) RecordSession()
     {

@@ -79,6 +79,7 @@ public class CadenceTests
         using var f = new BattleFixture();
         f.Host.Step(TestHosts.Frame);
         f.Manager.currentStage = 7;
+        Vorn.Game.Persistence.EncryptedPlayerPrefs.SetInt("Stat5Co", 7);   // coins worth 8: the purse's cap (2400) lies above the offer
         var coins = new GameObject("AdCoin").AddComponent<AdCoinManager>();
         coins.coinnum = new GameObject("n").AddComponent<Vorn.Engine.UI.UILabel>();
         f.Host.Step(TestHosts.Frame);

@@ -19,28 +19,29 @@ public sealed class WelcomeBackTests
 {
     private static readonly DateTime Now = new(2026, 3, 14, 18, 30, 0);
 
-    public static TheoryData<string, double, double, double, int?, int?, bool> Absences => new()
+    public static TheoryData<string, double, double, double, long?, long?, bool> Absences => new()
     {
-        // name, minutes away, gold/s, exp/s → gold, exp (null: no credit), capped
-        { "four minutes", 4, 0.5, 2, null, null, false },
-        { "exactly five minutes", 5, 0.5, 2, null, null, false },
-        { "ten minutes", 10, 0.5, 2.25, 300, 1350, false },
-        { "just under the cap", 8 * 60 - 1, 0.5, 2, 14_370, 57_480, false },
-        { "twenty hours: eight count", 20 * 60, 0.5, 2, 14_400, 57_600, true },
-        { "a clock set back an hour", -60, 0.5, 2, null, null, false },
+        // name, minutes away, gold/s, exp/s → gold, exp (null: no credit), capped; a quarter of the rate counts
+        { "four minutes", 4, 2, 8, null, null, false },
+        { "exactly five minutes", 5, 2, 8, null, null, false },
+        { "ten minutes", 10, 2, 9, 300, 1350, false },
+        { "just under the cap", 8 * 60 - 1, 2, 8, 14_370, 57_480, false },
+        { "twenty hours: eight count", 20 * 60, 2, 8, 14_400, 57_600, true },
+        { "a clock set back an hour", -60, 2, 8, null, null, false },
         { "a rate that is not a number", 60, double.NaN, -3, 0, 0, false },
-        { "an absurd rate stays addable", 60, 1e300, 1, 1_000_000_000, 3600, false },
+        { "an absurd rate stays far below the 64-bit limit", 60, 1e300, 4, 1_000_000_000_000_000, 3600, false },
+        { "a late-game rate past 32 bits", 8 * 60, 4e6, 6e6, 28_800_000_000, 43_200_000_000, false },
     };
 
     [Theory]
     [MemberData(nameof(Absences))]
     public void The_credit_counts_the_time_away_above_five_minutes_up_to_eight_hours_at_the_rate(
-        string name, double minutes, double gold, double exp, int? wantGold, int? wantExp, bool capped)
+        string name, double minutes, double gold, double exp, long? wantGold, long? wantExp, bool capped)
     {
         var credit = WelcomeBackCredit.For(Now.AddMinutes(-minutes), Now, new PlayRate(gold, exp));
         Assert.True(wantGold.HasValue == credit.HasValue, name);
         if (credit is not { } c) return;
-        Assert.Equal((wantGold, wantExp, capped), ((int?)c.Gold, (int?)c.Exp, c.Capped));
+        Assert.Equal((wantGold, wantExp, capped), ((long?)c.Gold, (long?)c.Exp, c.Capped));
         Assert.Equal(TimeSpan.FromMinutes(minutes), c.Away);
     }
 
@@ -48,14 +49,17 @@ public sealed class WelcomeBackTests
     [InlineData(7, "7 min")]
     [InlineData(134, "2 h 14 min")]
     [InlineData(8 * 60, "8 h 0 min")]
-    public void The_time_away_reads_in_hours_and_minutes(int minutes, string text)
+    [InlineData(24 * 60 - 1, "23 h 59 min")]
+    [InlineData(24 * 60, "1 d 0 h 0 min")]
+    [InlineData(717 * 60 + 16, "29 d 21 h 16 min")]            // 30 days away no longer reads "717 h 16 min"
+    public void The_time_away_reads_in_days_hours_and_minutes(int minutes, string text)
     {
         using var scene = new GrowthSceneFixture();
         Assert.Equal(text, TimeAwayText.Of(TimeSpan.FromMinutes(minutes) + TimeSpan.FromSeconds(59)));
     }
 
     // The battle scene with the clock at Now and, when given, a last-seen time and a rate in the store.
-    private static GrowthSceneFixture Battle(string? lastSeen, double gold = 0.5, double exp = 2.25, LaunchOptions? options = null,
+    private static GrowthSceneFixture Battle(string? lastSeen, double gold = 2, double exp = 9, LaunchOptions? options = null,
         Action? more = null) => new(seed: () =>
     {
         var host = GameHost.Require();
@@ -118,6 +122,7 @@ public sealed class WelcomeBackTests
         if (log != null) Assert.True(scene.Host.Log.Contains(log), name);
         GameManager.instance!.missionKillCount = 1000;               // the stage must not end within the minute
         scene.Host.Advance(WelcomeBack.WriteSeconds);                // and the scene goes on writing its time,
+        for (int i = 0; i < 40 && GameManager.instance == null; i++) scene.Host.Advance(0.25); // a stage may be ending just then
         GameManager.instance!.SavePlusNums(StoreKeys.Gold, 1);     // with the next counter change after a minute
         Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
     }
@@ -199,5 +204,54 @@ public sealed class WelcomeBackTests
         EncryptedPlayerPrefs.InstallKeys();
         Assert.Equal(40 + 1800, EncryptedPlayerPrefs.GetInt(StoreKeys.Gold));
         Assert.Equal(Now.ToString("o", CultureInfo.InvariantCulture), EncryptedPlayerPrefs.GetString(StoreKeys.WelcomeLastSeen));
+    }
+
+    [Fact]
+    public void The_rate_needs_a_minute_of_play_follows_the_latest_window_and_a_reset_forgets_it()
+    {
+        var meter = new PlayRateMeter();
+        meter.AddGold(90);
+        meter.AddExp(420);
+        meter.AddPlay(59);
+        Assert.Null(meter.Rate);                                     // under a minute of play
+        meter.AddGold(-500);                                         // spending is no loss of earnings
+        meter.AddPlay(1);
+        Assert.Equal(new PlayRate(1.5, 7), meter.Rate);
+
+        meter.AddGold(360);                                          // 450 gold and 1200 exp over the whole window
+        meter.AddExp(780);
+        meter.AddPlay(240);
+        Assert.Equal(new PlayRate(1.5, 4), meter.Rate);              // the full window, kept while the next one fills
+        meter.AddGold(3000);
+        meter.AddPlay(30);
+        Assert.Equal(new PlayRate(1.5, 4), meter.Rate);
+        meter.AddPlay(30);
+        Assert.Equal(new PlayRate(50, 0), meter.Rate);               // the new window has its minute: the latest play
+
+        meter.Reset();
+        Assert.Null(meter.Rate);
+    }
+
+    [Fact]
+    public void The_measured_rate_runs_on_across_stages_and_leaves_the_bonus_purse_out()
+    {
+        using var scene = Battle(null, gold: 9, exp: 9);
+        var gm = GameManager.instance!;
+        GameObject.FindWithTag("Player")!.SetActive(false);          // no kills: only the sums below are earned
+        gm.gamePlay = true;
+        gm.SavePlusNums(StoreKeys.Gold, 45);
+        gm.SavePlusGift(StoreKeys.Gold, 2320);                       // the purse is a gift, not play
+        scene.Host.Advance(WelcomeBack.MeasureSeconds / 2);
+        Assert.Null(Welcome.Measured);
+
+        scene.Host.Scenes.LoadSceneNow(GrowthSceneFixture.SceneName); // the next stage
+        scene.Host.Advance(1.2);
+        gm = GameManager.instance!;
+        GameObject.FindWithTag("Player")!.SetActive(false);
+        gm.gamePlay = true;
+        gm.SavePlusNums(StoreKeys.Gold, 45);
+        scene.Host.Advance(WelcomeBack.MeasureSeconds / 2 + 1);
+        Assert.True(Welcome.Measured is { } rate && rate.GoldPerSecond > 90 / (WelcomeBack.MeasureSeconds + 2) && rate.GoldPerSecond <= 90 / WelcomeBack.MeasureSeconds,
+            Welcome.Measured?.ToString());
     }
 }

@@ -42,7 +42,7 @@ public sealed class SaveTransferTests : IDisposable
         using (var store = new SqlitePrefsStore(folder))
         {
             store.SetInt("Gold", gold);
-            store.SetString("Gold_encryption_check", "0f" + gold);
+            store.SetString("Gold_encryption_check", Digest("int", 3, gold.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             store.SetInt("Gold_used_key", 3);
             store.SetFloat("GamePlaySpeed", 1.75f);
             store.SetString("HaveParts", "12,7,\t탭\n");
@@ -51,6 +51,9 @@ public sealed class SaveTransferTests : IDisposable
         using var file = File.Create(PlayerData(folder));
         PlayerDataFormat.Write(file, new DataSerializationController.PlayerData { savesoulGemNum = soulGems, userStatsM = "2,0,5" });
     }
+
+    private static string Digest(string type, int salt, string value) =>
+        EncryptedPlayerPrefs.Md5(EncryptedPlayerPrefs.CheckText(type, EncryptedPlayerPrefs.StoreSalts.Keys()[salt], value));
 
     [Fact]
     public void An_export_a_wipe_and_an_import_give_back_the_same_entries_and_player_data()
@@ -158,9 +161,21 @@ public sealed class SaveTransferTests : IDisposable
         { "cut to 100 bytes", t => t[..100], "cut short" },
         { "a value edited", t => t.Replace("\"value\":120", "\"value\":999"), "checksum does not match" },
         { "another program's file", _ => "PK\u0003\u0004 not even text", "cut short" },
+        { "values edited and the checksum made again", t => Rewritten(t, ("Gold", 999), ("TotalDie_encryption_check", "0")),
+          "2 protected entries (\"Gold\", \"TotalDie\") fail their check" },
         { "damaged player data inside", _ => SaveExportFormat.Write(new SaveContents([new PrefEntry("Gold", PrefType.Int, 1)], [0, 1, 2, 3])),
           "the player data file it carries is damaged" },
     };
+
+    // An edit made by someone who knows the export's checksum: the file is sound as a file.
+    private static string Rewritten(string export, params (string Key, object Value)[] changes)
+    {
+        var save = SaveExportFormat.Read(export);
+        var entries = save.Entries.ToDictionary(e => e.Key, StringComparer.Ordinal);
+        foreach (var (key, value) in changes)
+            entries[key] = new PrefEntry(key, value is int ? PrefType.Int : PrefType.String, value);
+        return SaveExportFormat.Write(new SaveContents(entries.Values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList(), save.PlayerData));
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

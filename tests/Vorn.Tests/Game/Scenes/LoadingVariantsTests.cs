@@ -74,8 +74,8 @@ public sealed class LoadingVariantsTests : IDisposable
 
         _host.Step(TestHosts.Frame);
         Assert.Equal("Target", Active);
-        var logged = _host.Log.Messages(Vorn.Engine.Logging.LogLevel.Info);
-        Assert.Contains("0", logged);                               // the bar's value, every frame of the load
+        var logged = _host.Log.Messages(Vorn.Engine.Logging.LogLevel.Debug);
+        Assert.Contains("0", logged);                               // the bar's value, every frame of the load (a debug line)
         Assert.Contains("0.9", logged);
     }
 
