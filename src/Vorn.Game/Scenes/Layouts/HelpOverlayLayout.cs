@@ -25,7 +25,7 @@ public static class HelpOverlayLayout
         ("F3", TextIds.HelpFrameTime),
     ];
 
-    private static readonly Color CapFace = Color.FromHex("E8ECF5");
+    private static readonly Color CapFace = UiPalette.Ink;
     private static readonly Color CapInk = Color.FromHex("10141F");
     private const int PanelDepth = 14;
     private const int Depth = 120;
