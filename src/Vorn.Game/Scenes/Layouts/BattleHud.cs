@@ -13,9 +13,9 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class BattleHud
 {
     private static readonly Color BarBack = new(0.05f, 0.07f, 0.11f, 0.78f);
-    private static readonly Color Gold = Color.FromHex("FFD54A");
-    private static readonly Color Soul = Color.FromHex("C58CFF");
-    private static readonly Color Syn = Color.FromHex("5FE3D0");
+    private static readonly Color Gold = UiPalette.Gold;
+    private static readonly Color Soul = UiPalette.Soul;
+    private static readonly Color Syn = UiPalette.Syn;
 
     /// <summary>Builds the bar under the UI root and wires it into the battle state.</summary>
     public static void Build(Transform uiRoot, GameManager gm)
@@ -27,7 +27,7 @@ public static class BattleHud
 
         gm.currentLvLabel = UiFactory.Label(t, "Level", new Vector2(-334f, -46f), new Vector2(190f, 46f), 34, text: "1");
         gm.EXPBar = UiFactory.Bar(t, "ExpBar", new Vector2(-130f, -46f), new Vector2(460f, 30f),
-            new Color(0.16f, 0.2f, 0.28f, 0.95f), Color.FromHex("39B4FF"));
+            new Color(0.16f, 0.2f, 0.28f, 0.95f), UiPalette.Level);
         gm.currentEXPLabel = UiFactory.Label(t, "ExpText", new Vector2(100f, -46f), new Vector2(440f, 30f), 22,
             UIPivot.Center, "0/50", depth: 12);
 

@@ -139,7 +139,7 @@ public static class InfoPanelLayout
         item.m_PartsSynLv = UiFactory.Label(t, "Level", new Vector2(-Left - 24f, 26f), new Vector2(150f, 40f), 32, UIPivot.Right,
             depth: PanelKit.CardDepth + 3);
         item.EXPBar = UiFactory.Bar(t, "EXPBar", new Vector2(x, -26f), new Vector2(380f, 18f),
-            new Color(0.05f, 0.06f, 0.1f, 1f), Color.FromHex("39B4FF"), PanelKit.CardDepth + 2);
+            new Color(0.05f, 0.06f, 0.1f, 1f), UiPalette.Level, PanelKit.CardDepth + 2);
         item.m_PartsSynNum = UiFactory.Label(t, "Syntheses", new Vector2(-Left - 24f, -26f), new Vector2(150f, 36f), 26, UIPivot.Right,
             color: Color.FromHex("E6ECF8"), depth: PanelKit.CardDepth + 3);
         return entry;
