@@ -102,7 +102,7 @@ public partial class InfoController
         m_cCurScript = null;
         if (m_lblInfo != null) m_lblInfo.Text = "";
         if (m_btn_submenu != null) m_btn_submenu.SetActive(false);
-        ShowSelectHint();
+        if (m_gObjSelectHint != null) m_gObjSelectHint.SetActive(true);
         Relayout();
     }
 

@@ -192,7 +192,7 @@ public partial class InfoController : Behaviour
         if (m_cCurScript != null) m_cCurScript.SetSelected(false);
         m_cCurScript = null;
         if (m_btn_submenu != null) m_btn_submenu.SetActive(false);
-        ShowSelectHint();
+        if (m_gObjSelectHint != null) m_gObjSelectHint.SetActive(true);
     }
 
     /// <summary>Shows the panel's new mark.</summary>
@@ -240,16 +240,6 @@ public partial class InfoController : Behaviour
 
     private void ShowEmptyHint()
     {
-        bool empty = m_lItems.Count == 0;
-        if (m_gObjEmptyHint != null && m_gObjEmptyHint.ActiveSelf != empty) m_gObjEmptyHint.SetActive(empty);
-        if (m_btn_submenu == null || !m_btn_submenu.ActiveSelf) ShowSelectHint();
-    }
-
-    // The header's "tap a part" hint shows while no part's menu is open, unless there is no part to
-    // tap: then it would only repeat the empty state.
-    private void ShowSelectHint()
-    {
-        bool show = m_lItems.Count > 0;
-        if (m_gObjSelectHint != null && m_gObjSelectHint.ActiveSelf != show) m_gObjSelectHint.SetActive(show);
+        if (m_gObjEmptyHint != null) m_gObjEmptyHint.SetActive(m_lItems.Count == 0);
     }
 }

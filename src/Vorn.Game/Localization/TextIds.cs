@@ -181,9 +181,6 @@ public static class TextIds
     /// <summary>"No parts synthesised yet. Synthesise a part from your inventory and…"</summary>
     public const string EquipmentEmpty = "eq_empty";
 
-    /// <summary>"Open parts": the empty equipment panel's button to the parts inventory.</summary>
-    public const string EquipmentOpenParts = "eq_open_parts";
-
     /// <summary>"Tap a part to see how to raise its synthesis level."</summary>
     public const string EquipmentSelect = "eq_select";
 

@@ -49,32 +49,13 @@ public static class InfoPanelLayout
 
         float listTop = top - 80f - HeaderHeight;
         float listMiddle = (listTop - top + 14f) * 0.5f;
-        controller.m_gObjEmptyHint = EmptyState(window, new Vector2(0f, listMiddle + 40f), panel);
+        var empty = UiFactory.Label(window, "EmptyHint", new Vector2(0f, listMiddle), new Vector2(560f, 160f), 28, UIPivot.Center,
+            color: Color.FromHex("B8C4DC"), depth: PanelKit.WindowDepth + 3);
+        empty.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentEmpty;
+        controller.m_gObjEmptyHint = empty.GameObject;
 
         BuildSubMenu(frame.Header, controller);
         return controller;
-    }
-
-    // What the panel shows before any part is synthesised: the creature's bare body with an empty
-    // slot beside it, what fills the panel, and a button that opens the parts where that begins.
-    private static GameObject EmptyState(Transform window, Vector2 centre, GameObject panel)
-    {
-        var node = UiFactory.Node(window, "EmptyHint", centre);
-        var t = node.Transform;
-        int depth = PanelKit.WindowDepth + 3;
-        UiFactory.Sprite(t, "Halo", "circle", new Vector2(0f, 120f), new Vector2(170f, 170f), new Color(0.35f, 0.45f, 0.7f, 0.25f), depth: depth);
-        UiFactory.Sprite(t, "Body", "part_body1_jelly", new Vector2(0f, 120f), new Vector2(130f, 130f), new Color(1f, 1f, 1f, 0.55f), depth: depth + 1);
-        UiFactory.Sprite(t, "Slot", "circle", new Vector2(92f, 170f), new Vector2(58f, 58f), PanelKit.SynColor, depth: depth + 2);
-        UiFactory.Label(t, "Plus", new Vector2(92f, 172f), new Vector2(50f, 50f), 40, UIPivot.Center, "+", depth: depth + 3);
-        var text = UiFactory.Label(t, "Text", new Vector2(0f, -10f), new Vector2(580f, 120f), 26, UIPivot.Center,
-            color: Color.FromHex("B8C4DC"), depth: depth);
-        text.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentEmpty;
-        var open = UiFactory.Sprite(t, "OpenParts", "rounded", new Vector2(0f, -120f), new Vector2(300f, 64f), PanelKit.GreenButton, depth: depth);
-        open.GameObject.AddComponent<OpenPanelButton>().panels = panel.Transform.Parent?.GameObject.GetComponent<PanelManager>();
-        UiFactory.Button(open, open.GameObject.GetComponent<OpenPanelButton>()!, nameof(OpenPanelButton.OpenInventory));
-        var caption = UiFactory.Label(open.Transform, "Caption", Vector2.Zero, new Vector2(280f, 50f), 28, UIPivot.Center, depth: depth + 1);
-        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentOpenParts;
-        return node;
     }
 
     private static void BuildSubMenu(Transform header, InfoController controller)

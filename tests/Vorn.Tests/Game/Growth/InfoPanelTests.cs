@@ -47,8 +47,7 @@ public sealed class InfoPanelTests
         Assert.Empty(f.Panel.m_lItems);
         Assert.True(f.Panel.m_gObjEmptyHint!.ActiveSelf);
         Assert.False(f.Panel.m_btn_submenu!.ActiveSelf);
-        Assert.DoesNotContain(LocalizationManager.MissingText, f.Panel.m_gObjEmptyHint.GetComponentInChildren<UILabel>()!.Text);
-        Assert.False(f.Panel.m_gObjSelectHint!.ActiveSelf, "nothing to tap yet");
+        Assert.DoesNotContain(LocalizationManager.MissingText, f.Panel.m_gObjEmptyHint.GetComponent<UILabel>()!.Text);
     }
 
     [Fact]
@@ -62,7 +61,6 @@ public sealed class InfoPanelTests
         f.Host.Advance(Built);
         Assert.Equal(2, f.Panel.m_lItems.Count);
         Assert.False(f.Panel.m_gObjEmptyHint!.ActiveSelf);
-        Assert.True(f.Panel.m_gObjSelectHint!.ActiveSelf, "parts to tap");
         Assert.Contains(f.Errors, e => e.Contains("977", StringComparison.Ordinal) && e.Contains("slot 5", StringComparison.Ordinal));
 
         var head = Entry(f.Panel, 1);
@@ -179,19 +177,5 @@ public sealed class InfoPanelTests
         Assert.Equal(2, f.Panel.m_lItems.Count);
         Assert.NotSame(before, Entry(f.Panel, 1));
         Assert.True(before.IsDestroyed);
-    }
-}
-
-/// <summary>The empty equipped-parts panel's way to the parts.</summary>
-[Collection("Host")]
-public sealed class InfoPanelEmptyTests
-{
-    [Fact]
-    public void The_empty_panel_opens_the_parts()
-    {
-        using var scene = new GrowthSceneFixture(warmUp: 2.5);
-        scene.Press("BtnInfo");
-        scene.Press("PanelInfo/Window/EmptyHint/OpenParts");
-        Assert.Equal([1f, 0f, 0f, 0f, 0f], scene.Alphas());
     }
 }
