@@ -79,8 +79,8 @@ public sealed class FloatingTextTests : IDisposable
         var head = new GameObject("Head");
         head.Transform.Position = new Vector3(2.5f, 2f, 3f);
         FloatingTextController.CreateFloatingText("[eb0000]", "12", 80, head.Transform);
-        var number = GameObject.Find("UI Root/PopupTextParent(Clone)")!;
-        Assert.Same(FloatingTextController.canvas!.Transform, number.Transform.Parent);
+        var number = GameObject.Find("UI Root/DamageNumbers/PopupTextParent(Clone)")!;
+        Assert.Same(FloatingTextController.canvas!.Transform, number.Transform.Root);
         Assert.Equal(0f, number.Transform.Position.Z);
         var expected = _scene.OnScreen(head.Transform.Position);
         var actual = _scene.UiOnScreen(number.Transform);
@@ -93,7 +93,7 @@ public sealed class FloatingTextTests : IDisposable
         _scene.Host.Run(0.1, 1f / 60f);                            // the damage clip lasts 0.9 s
         Assert.False(number.ActiveSelf);                           // switched off, kept for the next hit
         FloatingTextController.CreateFloatingText("[eb0000]", "7", 50, head.Transform);
-        Assert.Same(number, GameObject.Find("UI Root/PopupTextParent(Clone)"));
+        Assert.Same(number, GameObject.Find("UI Root/DamageNumbers/PopupTextParent(Clone)"));
         Assert.Equal("[eb0000]7", LabelOf(number).Text);
         Assert.Empty(_scene.Host.Log.Messages(LogLevel.Warning));
     }
