@@ -74,6 +74,16 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_picture_says_where_it_went()
+    {
+        Vorn.Game.Sharing.ShareNotice.SavedTo("/data/ScreenShot/2027-01-05_05-04-46.png");
+        var message = Assert.Single(UIManager.Instance!.messagePos!.Transform.Children).GameObject;
+        Assert.Equal(LocalizationManager.Phrase("share_saved_to").Replace("{0}", "/data/ScreenShot/2027-01-05_05-04-46.png"),
+            LabelOf(message).PlainText);
+        Assert.EndsWith("/data/ScreenShot/2027-01-05_05-04-46.png", LabelOf(message).PlainText);
+    }
+
+    [Fact]
     public void A_damage_number_appears_on_the_ui_where_the_character_is_on_screen_and_goes_after_its_clip()
     {
         var head = new GameObject("Head");
