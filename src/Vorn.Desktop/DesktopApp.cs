@@ -103,7 +103,8 @@ internal sealed class DesktopApp
             Raylib.SetConfigFlags(flags);
             var placement = WindowPlacementStore.Saved(_options, early);
             StartupTimeline.Mark("before window");
-            Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
+            RaylibScreenshotFolder.OpenWindowIn(() =>
+                Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn"));
             window = true;
             DisplayProbe.Release();
             StartupTimeline.Mark("window open");

@@ -154,6 +154,9 @@ public static class TextIds
     /// <summary>"Mastery by enemy type"</summary>
     public const string TypeMastery = "t32";
 
+    /// <summary>"Mastery counts the parts you synthesised from each enemy type and element."</summary>
+    public const string MasteryNote = "rec_mastery_note";
+
     /// <summary>"Mastery by element"</summary>
     public const string ElementMastery = "t33";
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Rewards;
 using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -47,6 +48,16 @@ public static class BattleHud
         gm.pAttLabel = UiFactory.Label(t, "Attack", new Vector2(-292f, -200f), new Vector2(170f, 40f), 28, text: "");
         Icon(t, "HealthIcon", "heart", new Vector2(-84f, -200f), Color.FromHex("FF5C7A"));
         gm.ptHpLabel = UiFactory.Label(t, "Health", new Vector2(-58f, -200f), new Vector2(260f, 40f), 28, text: "");
+
+        // Double speed, with its time left, beside the health while it runs.
+        var speed = UiFactory.Node(t, "SpeedBadge", new Vector2(262f, -200f));
+        UiFactory.Sprite(speed.Transform, "Back", "rounded", Vector2.Zero, new Vector2(150f, 40f), Gold.WithAlpha(0.25f), depth: 4);
+        var speedText = UiFactory.Label(speed.Transform, "Text", Vector2.Zero, new Vector2(142f, 34f), 24, UIPivot.Center,
+            color: Gold, depth: 12);
+        var badge = bar.AddComponent<SpeedBadge>();
+        badge.badge = speed;
+        badge.label = speedText;
+        speed.SetActive(false);
 
         // A new stage starts from what the last battle scene showed, until the battle state writes its own.
         var keeper = bar.AddComponent<HudTextKeeper>();

@@ -73,7 +73,9 @@ public static class LabPanelLayout
         mark.m_gObjSampleItem = root;
         mark.dbenemysScript = entry;
 
-        entry.m_sprDeem = UiFactory.Sprite(t, "Dim", "rounded", Vector2.Zero, new Vector2(PanelKit.CardWidth, CellHeight - 8f),
+        // A kind met but not researched yet reads in full: only its claim column, which has
+        // nothing to give yet, lies under the cover.
+        entry.m_sprDeem = UiFactory.Sprite(t, "Dim", "rounded", new Vector2(254f, 0f), new Vector2(164f, CellHeight - 8f),
             DimBack, depth: PanelKit.CardDepth + 8);
         return root;
     }
