@@ -159,21 +159,19 @@ public static partial class EffectTemplates
     private static GameObject LevelUpPillar()
     {
         var (root, body) = Effect("Ef_LevelUpPillar", 6, Vector3.Zero);
+        // A golden burst at the feet, a ring of gems and a crown of them over the head, a star at
+        // its top, and sparks spiralling up: solid pieces, no see-through column over the creature.
         EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFF3B0"), Hex("FFB81F"));
-        Part(body, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.35f, 2.2f, 0.35f), "FFD23C", 0.5f);
-        Part(body, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.9f, 2f, 0.9f), "FFB81F", 0.2f);
-        Ring(body, 6, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
-        EffectPieces.Add(root.Transform, "Halos", new EffectPieces.Spray(4, 1.7f, Hex("FFE066"), EffectPieces.Shape.Column, 2.6f, 3.2f, 0.75f)
+        Ring(body, 8, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
+        Ring(body, 6, 0.55f, PrimitiveMesh.Cube, new Vector3(0.14f), "FFF6C8", flat: false, height: 2.3f);
+        EffectPieces.Glow(body, "Star", PrimitiveMesh.Sphere, new Vector3(0f, 2.75f, 0f), new Vector3(0.26f), White, Hex("FFD23C"));
+        EffectPieces.Add(root.Transform, "Burst", new EffectPieces.Spray(14, 0.16f, Hex("FFE066"), EffectPieces.Shape.Ring, 3f, 4.5f, 0.55f)
         {
-            Mesh = PrimitiveMesh.Cylinder,
-            Flat = true,
-            Alpha = 0.7f,
             Alt = Hex("FFF6C8"),
-            Drag = 0.6f,
-            Stagger = 0.45f,
-            EndScale = 0.45f,
-            FadeFrom = 0.3f,
-        }, new Vector3(0f, 0.1f, 0f));
+            Radius = 0.5f,
+            Drag = 3f,
+            EndScale = 0.4f,
+        }, new Vector3(0f, 0.2f, 0f));
         EffectPieces.Add(root.Transform, "Sparks", new EffectPieces.Spray(18, 0.13f, Hex("FFD23C"), EffectPieces.Shape.Column, 2f, 4f, 0.8f)
         {
             Alt = White,
