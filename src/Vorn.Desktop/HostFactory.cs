@@ -23,12 +23,15 @@ internal static class HostFactory
 
     public static GameHost Create(LaunchOptions options) => Create(options, writeLogFile: false, out _);
 
+    /// <summary>The host of a replay: <paramref name="systemLanguage"/> is the one the recorded session saw.</summary>
+    public static GameHost Create(LaunchOptions options, SystemLanguage systemLanguage) => Create(options, false, out _, systemLanguage);
+
     /// <summary>
     /// Makes the host. The console gets warnings and errors, every line with --verbose; with
     /// <paramref name="writeLogFile"/> the whole log also goes to "vorn.log" in the data folder,
     /// the previous run's kept as "vorn.log.1". Debug lines are kept only when one of them takes them.
     /// </summary>
-    public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile)
+    public static GameHost Create(LaunchOptions options, bool writeLogFile, out LogFile? logFile, SystemLanguage? systemLanguage = null)
     {
         // The store opens before the host exists, so what it reports (a damaged save moved aside,
         // an unwritable folder) lands in the default log; it is handed on to the host's log below.
@@ -49,7 +52,7 @@ internal static class HostFactory
             ReadOnlyDataFolder = Path.Combine(ProgramFolder, "Content", "Data"),
             ResourcesFolder = Path.Combine(ProgramFolder, "Content", "Resources"),
             Prefs = store,
-            Language = options.Language ?? SystemLocale.Current(),
+            Language = options.Language ?? systemLanguage ?? SystemLocale.Current(),
             Seed = options.Seed,
             EchoLogToConsole = true,
             ConsoleMinimumLevel = ConsoleLevel(options),

@@ -40,6 +40,12 @@ internal static class ReplayRun
             Console.Error.WriteLine($"replay: the options in {path} are not usable: {error}");
             return 1;
         }
+        if (ForeignOptions(header.Options, recorded) is { } foreign)
+        {
+            Console.Error.WriteLine($"replay: {path} holds {foreign}; a recording carries only the options that shape the game " +
+                                    $"({string.Join(", ", SessionRecording.ShapingOptions)}).");
+            return 1;
+        }
         bool temporary = options.DataDir is null;
         var folder = options.DataDir ?? Path.Combine(Path.GetTempPath(), "vorn-replay-" + Guid.NewGuid().ToString("N"));
         try
@@ -59,9 +65,13 @@ internal static class ReplayRun
                 AutoPlay = recorded.AutoPlay,
                 Panel = recorded.Panel,
                 Seed = header.Seed,
-                Language = header.Language,
+                LanguageCode = recorded.LanguageCode,
+                Language = recorded.Language,
+                // A session without a window collects the welcome-back credit at once; a window's
+                // replay shows the card and the recorded click collects it.
+                Headless = !header.Windowed,
                 Verbose = options.Verbose,
-            });
+            }, header.Language);
         }
         finally
         {
@@ -69,12 +79,27 @@ internal static class ReplayRun
         }
     }
 
-    private static int Play(RecordingReader reader, LaunchOptions options)
+    // The options written into a recording that this build does not write there (a data folder,
+    // an import, an export, ...), in words, or null when they are exactly what it writes.
+    private static string? ForeignOptions(IReadOnlyList<string> written, LaunchOptions recorded)
+    {
+        if (written.SequenceEqual(SessionRecording.Arguments(recorded))) return null;
+        var names = written.Where(a => a.StartsWith('-')).Select(a => a.Split('=')[0])
+            .Where(n => !SessionRecording.ShapingOptions.Contains(n)).Distinct().ToList();
+        return names.Count switch
+        {
+            0 => "options in another form than a recording writes them (" + string.Join(" ", written) + ")",
+            1 => "the option " + names[0],
+            _ => "the options " + string.Join(", ", names),
+        };
+    }
+
+    private static int Play(RecordingReader reader, LaunchOptions options, SystemLanguage systemLanguage)
     {
         var header = reader.Header;
         string databasePath;
         bool quit;
-        using (var host = HostFactory.Create(options))
+        using (var host = HostFactory.Create(options, systemLanguage))
         {
             // What the window adds to the game's rules: the card between stages.
             if (header.Windowed) host.SetService<IInterstitialService>(new StageCardService(StageCardLayout.Build));

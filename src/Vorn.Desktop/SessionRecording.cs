@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Settings;
 
@@ -25,12 +26,14 @@ internal static class SessionRecording
     {
         error = null;
         if (options.RecordPath is not { } path) return null;
+        var start = RecordingHeader.Now();
         var header = new RecordingHeader
         {
             GameVersion = GameVersion.Current,
             Seed = host.Random.SeedUsed,
             Language = host.Options.Language,
-            Start = RecordingHeader.Now(),
+            Start = start,
+            UtcOffset = RecordingHeader.OffsetAt(start),
             Windowed = windowed,
             ScreenWidth = Screen.Width,
             ScreenHeight = Screen.Height,
@@ -55,10 +58,16 @@ internal static class SessionRecording
         return recorder;
     }
 
+    /// <summary>The options a recording carries: those that shape the game.</summary>
+    public static readonly IReadOnlyList<string> ShapingOptions = ["--window", "--fullscreen", "--dev", "--autoplay", "--panel", "--lang"];
+
     /// <summary>The options that shape the game, as the arguments that give them.</summary>
     public static IReadOnlyList<string> Arguments(LaunchOptions o)
     {
         var args = new List<string> { "--window", $"{o.WindowWidth.ToString(CultureInfo.InvariantCulture)}x{o.WindowHeight.ToString(CultureInfo.InvariantCulture)}" };
+        // The language given overrides the settings file's choice, so it is an option of its own;
+        // the language the system showed goes into the header.
+        if (o.LanguageCode is { } code) args.AddRange(["--lang", code]);
         if (o.FullScreen) args.Add("--fullscreen");
         if (o.Dev) args.Add("--dev");
         if (o.AutoPlay) args.Add("--autoplay");
@@ -70,14 +79,10 @@ internal static class SessionRecording
     public static IReadOnlyList<KeyValuePair<string, string>> DataFiles(string folder)
     {
         var settings = Path.Combine(folder, PlayerSettingsFile.FileName);
-        try
-        {
-            return File.Exists(settings) ? [new(PlayerSettingsFile.FileName, File.ReadAllText(settings))] : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{settings} could not be read for the recording ({e.Message}); the replay starts with the default settings.");
-            return [];
-        }
+        if (SafeFileReader.KindOf(settings) == FileKind.Missing) return [];
+        if (SafeFileReader.TryReadText(settings, PlayerSettingsFile.MaxBytes, out var text, out var refusal))
+            return [new(PlayerSettingsFile.FileName, text)];
+        Debug.LogWarning($"{settings} could not be read for the recording ({refusal}); the replay starts with the default settings.");
+        return [];
     }
 }

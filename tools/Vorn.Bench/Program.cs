@@ -38,24 +38,36 @@ if (args.Length is 2 or 3 && args[0] == "--loop")
     return 0;
 }
 
-// "--allocations N": what N reloads of the battle scene allocate, by type (sampled by the runtime).
-if (args.Length == 2 && args[0] == "--allocations")
+// "--allocations N [--kill]": what N reloads of the battle scene (N frames of the fight to the
+// kill with --kill) allocate, by type (sampled by the runtime).
+if (args.Length is 2 or 3 && args[0] == "--allocations")
 {
-    using var world = new BattleWorld(0, 0);
-    for (int i = 0; i < 3; i++) world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
-    int reloads = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
+    bool killing = args.Length == 3 && args[2] == "--kill";
+    using var world = killing ? new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects, toTheKill: true) : new BattleWorld(0, 0);
+    for (int i = 0; i < (killing ? 600 : 3); i++)
+        if (killing) world.Step();
+        else world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
+    int count = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
     using var sampler = new AllocationSampler();
     long before = GC.GetAllocatedBytesForCurrentThread();
+    int stages = world.Stages;
     sampler.Sample(() =>
     {
-        for (int i = 0; i < reloads; i++)
+        for (int i = 0; i < count; i++)
         {
+            if (killing)
+            {
+                world.Step();
+                continue;
+            }
             world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
             world.Host.Step(BattleWorld.Frame);
         }
     });
-    Console.WriteLine($"allocations: {(GC.GetAllocatedBytesForCurrentThread() - before) / reloads} B per reload, sampled by type:");
-    foreach (var (type, bytes) in sampler.Largest(25)) Console.WriteLine($"  {bytes / reloads,10} B  {type}");
+    string unit = killing ? "frame" : "reload";
+    Console.WriteLine($"allocations: {(GC.GetAllocatedBytesForCurrentThread() - before) / count} B per {unit}" +
+        (killing ? $" ({world.Stages - stages} stage changes in {count} frames)" : "") + ", sampled by type:");
+    foreach (var (type, bytes) in sampler.Largest(25)) Console.WriteLine($"  {bytes / count,10} B  {type}");
     return 0;
 }
 

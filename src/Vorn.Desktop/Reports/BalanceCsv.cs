@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using CsvHelper;
 using CsvHelper.Configuration;
+using Vorn.Engine.Storage;
 using Vorn.Game.Balance;
 
 namespace Vorn.Desktop.Reports;
@@ -12,6 +13,9 @@ namespace Vorn.Desktop.Reports;
 /// </summary>
 internal static partial class BalanceCsv
 {
+    /// <summary>Larger files are not read: a simulated day of rows is under a megabyte.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
     public static readonly CsvConfiguration Format = new(CultureInfo.InvariantCulture);
 
     /// <summary>The file of the run with this seed.</summary>
@@ -39,9 +43,14 @@ internal static partial class BalanceCsv
     private static List<BalanceRow> ReadRows(string path, List<string> problems)
     {
         var rows = new List<BalanceRow>();
+        if (!SafeFileReader.TryOpen(path, MaxFileBytes, out var file, out var refusal))
+        {
+            problems.Add($"{path}: not read, {refusal}.");
+            return rows;
+        }
         try
         {
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            using var reader = new StreamReader(file!);
             using var csv = new CsvReader(reader, Format);
             if (!csv.Read()) return rows;
             csv.ReadHeader();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Desktop.Text;
 
@@ -16,6 +17,9 @@ public static class FontFileCheck
     private const uint OpenTypeCff = 0x4F54544F;   // "OTTO"
     private const uint Collection = 0x74746366;    // "ttcf"
 
+    /// <summary>Larger font files are not read (the largest shipped one is under 5 MB).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
     /// <summary>
     /// The bytes of the file when they can go to the native loader; otherwise null, with
     /// <paramref name="error"/> the log line naming the file and saying what is wrong, so that the
@@ -25,14 +29,14 @@ public static class FontFileCheck
     {
         string? problem;
         byte[]? file = null;
-        try
+        if (SafeFileReader.TryReadBytes(path, MaxFileBytes, out var bytes, out var refusal))
         {
-            file = File.ReadAllBytes(path);
+            file = bytes;
             problem = Problem(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            problem = "it cannot be read: " + e.Message;
+            problem = refusal;
         }
         error = problem is null ? null : $"Font file {path} is damaged ({problem}); the next font of the set is used in its place.";
         return problem is null ? file : null;

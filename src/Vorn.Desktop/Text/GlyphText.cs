@@ -1,5 +1,6 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Localization;
 using Vorn.Game.Settings;
@@ -34,15 +35,10 @@ internal static class GlyphText
     {
         var file = Path.Combine(dataFolder, LanguageFiles.FileName(code));
         var extra = Extra + LanguageNames.AllText;
-        try
-        {
-            return File.Exists(file) ? File.ReadAllText(file) + extra : extra;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Language file {file} could not be read for its characters: {e.Message}");
-            return extra;
-        }
+        if (SafeFileReader.KindOf(file) == FileKind.Missing) return extra;
+        if (SafeFileReader.TryReadText(file, LanguageFiles.MaxBytes, out var text, out var refusal, strictUtf8: false)) return text + extra;
+        Debug.LogWarning($"Language file {file} could not be read for its characters: {refusal}");
+        return extra;
     }
 
 }

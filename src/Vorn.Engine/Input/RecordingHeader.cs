@@ -31,6 +31,9 @@ public sealed class RecordingHeader
     /// <summary>The calendar time of the first frame, without a time zone.</summary>
     public required DateTime Start { get; init; }
 
+    /// <summary>How far the session's local time was ahead of universal time at its start.</summary>
+    public TimeSpan UtcOffset { get; init; }
+
     /// <summary>Whether the session ran in a window (the window adds its own services).</summary>
     public bool Windowed { get; init; }
 
@@ -68,7 +71,7 @@ public sealed class RecordingHeader
     /// </summary>
     public void PinWallClock(GameHost host)
     {
-        host.Service<WallClock>().Follow(host.Time, Start);
+        host.Service<WallClock>().Follow(host.Time, Start, UtcOffset);
     }
 
     /// <summary>Puts the start's store entries in place of whatever the store holds.</summary>
@@ -94,6 +97,12 @@ public sealed class RecordingHeader
     /// <summary>The calendar time now, to the tick and without a time zone (the start of a new session).</summary>
     public static DateTime Now() => DateTime.SpecifyKind(DateTime.Now, DateTimeKind.Unspecified);
 
+    /// <summary>The offset of the machine's local time from universal time at <paramref name="local"/>.</summary>
+    public static TimeSpan OffsetAt(DateTime local) => TimeZoneInfo.Local.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Local));
+
+    /// <summary>The form of the start line's time: local time to the tick and its offset from universal time.</summary>
+    internal const string StartFormat = "yyyy-MM-ddTHH:mm:ss.fffffffzzz";
+
     internal void Write(TextWriter w)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -101,7 +110,7 @@ public sealed class RecordingHeader
         w.Write("version " + RecordingText.Escape(GameVersion) + "\n");
         w.Write("seed " + Seed.ToString(inv) + "\n");
         w.Write("language " + Language + "\n");
-        w.Write("start " + Start.ToString("yyyy-MM-ddTHH:mm:ss.fffffff", inv) + "\n");
+        w.Write("start " + new DateTimeOffset(DateTime.SpecifyKind(Start, DateTimeKind.Unspecified), UtcOffset).ToString(StartFormat, inv) + "\n");
         w.Write("windowed " + (Windowed ? "true" : "false") + "\n");
         w.Write("screen " + ScreenWidth.ToString(inv) + " " + ScreenHeight.ToString(inv) + "\n");
         foreach (var o in Options) w.Write("option " + RecordingText.Escape(o) + "\n");

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
+using Vorn.Engine.Timing;
 
 namespace Vorn.Engine.Input;
 
@@ -12,6 +14,33 @@ namespace Vorn.Engine.Input;
 /// </summary>
 public sealed class RecordingReader : IDisposable
 {
+    /// <summary>Larger recordings are not read (an hour in a window is a few megabytes).</summary>
+    public const long MaxFileBytes = 1L << 30;
+
+    /// <summary>A longer line is no line of a recording (the longest carries the settings file).</summary>
+    public const int MaxLineChars = 4 << 20;
+
+    /// <summary>The most frames one "r" line may repeat: two days at 60 frames a second.</summary>
+    public const int MaxRunFrames = 10_000_000;
+
+    /// <summary>The largest screen side taken, in pixels.</summary>
+    public const int MaxScreenSide = 16384;
+
+    /// <summary>The farthest a pointer or finger may be from the origin on either axis, in pixels.</summary>
+    public const float MaxPosition = 1e6f;
+
+    /// <summary>The largest wheel movement of one frame.</summary>
+    public const float MaxWheel = 1e4f;
+
+    /// <summary>The highest finger id taken.</summary>
+    public const int MaxFinger = 255;
+
+    /// <summary>The highest key code taken (the input keeps 512 keys).</summary>
+    public const int MaxKey = 511;
+
+    /// <summary>The first and last year a recording may start in, so the clock it pins stays in the calendar.</summary>
+    public const int FirstYear = 1970, LastYear = 2999;
+
     private readonly TextReader _reader;
     private readonly string _name;
     private readonly List<InputEvent> _events = new();
@@ -43,16 +72,12 @@ public sealed class RecordingReader : IDisposable
     public static bool TryOpen(string path, out RecordingReader? reader, out string? error)
     {
         reader = null;
-        TextReader text;
-        try
+        if (!SafeFileReader.TryOpen(path, MaxFileBytes, out var stream, out var refusal))
         {
-            text = new StreamReader(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"{path} could not be read: {e.Message}";
+            error = $"{path} is not read: {refusal}.";
             return false;
         }
+        TextReader text = new StreamReader(stream!);
         if (!TryOpen(text, path, out reader, out error))
         {
             text.Dispose();
@@ -67,7 +92,11 @@ public sealed class RecordingReader : IDisposable
         reader = null;
         error = null;
         int lineNumber = 1;
-        var first = text.ReadLine();
+        if (!TryReadLine(text, out var first, out var fault))
+        {
+            error = $"{name}, line 1: {fault}.";
+            return false;
+        }
         var tag = first?.Split(' ');
         if (tag is not [RecordingHeader.FormatTag, var layout])
         {
@@ -80,6 +109,7 @@ public sealed class RecordingReader : IDisposable
             return false;
         }
         string? version = null, start = null;
+        int startLine = 0;
         int? seed = null;
         SystemLanguage? language = null;
         bool windowed = false;
@@ -89,8 +119,12 @@ public sealed class RecordingReader : IDisposable
         var store = new List<PrefEntry>();
         while (true)
         {
-            var line = text.ReadLine();
             lineNumber++;
+            if (!TryReadLine(text, out var line, out fault))
+            {
+                error = $"{name}, line {lineNumber}: {fault}.";
+                return false;
+            }
             if (line is null)
             {
                 error = $"{name} ends inside its header.";
@@ -106,11 +140,16 @@ public sealed class RecordingReader : IDisposable
                 case "version": ok = (version = RecordingText.Unescape(rest)) is not null; break;
                 case "seed": ok = RecordingText.TryWhole(rest, out int s); seed = s; break;
                 case "language": ok = Enum.TryParse<SystemLanguage>(rest, out var l) && Enum.IsDefined(l); language = l; break;
-                case "start": start = rest; break;
+                case "start": start = rest; startLine = lineNumber; break;
                 case "windowed": ok = rest is "true" or "false"; windowed = rest == "true"; break;
                 case "screen":
                     var size = rest.Split(' ');
-                    ok = size.Length == 2 && RecordingText.TryWhole(size[0], out width) && RecordingText.TryWhole(size[1], out height) && width > 0 && height > 0;
+                    ok = size.Length == 2 && RecordingText.TryWhole(size[0], out width) && RecordingText.TryWhole(size[1], out height);
+                    if (ok && (!ScreenSideFits(width) || !ScreenSideFits(height)))
+                    {
+                        error = $"{name}, line {lineNumber}: the screen size {Shorten(rest)} is outside 1 to {MaxScreenSide} pixels a side.";
+                        return false;
+                    }
                     break;
                 case "option":
                     var option = RecordingText.Unescape(rest);
@@ -126,6 +165,11 @@ public sealed class RecordingReader : IDisposable
                     break;
                 case "store":
                     ok = TryEntry(rest, out var entry);
+                    if (ok && entry.Value is float f && float.IsNaN(f))
+                    {
+                        error = $"{name}, line {lineNumber}: the store entry \"{Shorten(entry.Key)}\" is NaN, which the store cannot hold.";
+                        return false;
+                    }
                     if (ok) store.Add(entry);
                     break;
                 default: ok = false; break;
@@ -137,9 +181,14 @@ public sealed class RecordingReader : IDisposable
             }
         }
         if (version is null || seed is null || language is null || width == 0 ||
-            !DateTime.TryParseExact(start, "yyyy-MM-ddTHH:mm:ss.fffffff", CultureInfo.InvariantCulture, DateTimeStyles.None, out var startTime))
+            !DateTimeOffset.TryParseExact(start, RecordingHeader.StartFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var startTime))
         {
             error = $"{name} lacks part of its header (version, seed, language, start time or screen).";
+            return false;
+        }
+        if (startTime.Year < FirstYear || startTime.Year > LastYear)
+        {
+            error = $"{name}, line {startLine}: the start time {start} is outside the years {FirstYear} to {LastYear}.";
             return false;
         }
         var header = new RecordingHeader
@@ -147,7 +196,8 @@ public sealed class RecordingReader : IDisposable
             GameVersion = version,
             Seed = seed.Value,
             Language = language.Value,
-            Start = DateTime.SpecifyKind(startTime, DateTimeKind.Unspecified),
+            Start = startTime.DateTime,
+            UtcOffset = startTime.Offset,
             Windowed = windowed,
             ScreenWidth = width,
             ScreenHeight = height,
@@ -189,27 +239,36 @@ public sealed class RecordingReader : IDisposable
             return true;
         }
         if (ReachedEnd || Error is not null) return false;
-        var line = _reader.ReadLine();
         _lineNumber++;
+        if (!TryReadLine(_reader, out var line, out var fault)) return Fail(fault!);
         if (line is null) return false;
         var words = line.Split(' ');
         switch (words[0])
         {
-            case "r" when words.Length == 3 && RecordingText.TryWhole(words[1], out int count) && count > 0 && RecordingText.TryReal(words[2], out _runDelta):
+            case "r" when words.Length == 3 && RecordingText.TryWhole(words[1], out int count) && RecordingText.TryReal(words[2], out _runDelta):
+                if (count < 1 || count > MaxRunFrames) return Fail($"a run of {count} frames is outside 1 to {MaxRunFrames}");
+                if (!FrameTimeFits(_runDelta)) return FrameTimeFault(words[2]);
                 _runLeft = count;
                 return TryNextFrame(host, out delta);
             case "f" when words.Length >= 3 && RecordingText.TryWhole(words[1], out int frame) && RecordingText.TryReal(words[2], out delta):
                 if (frame != Frames + 1) return Fail($"frame {frame} comes where frame {Frames + 1} was due");
+                if (!FrameTimeFits(delta)) return FrameTimeFault(words[2]);
                 var screen = host.Service<ScreenState>();
                 _events.Clear();
                 for (int i = 3; i < words.Length; i++)
                 {
                     if (words[i].StartsWith('s') && TrySize(words[i], out int w, out int h))
                     {
+                        if (!ScreenSideFits(w) || !ScreenSideFits(h))
+                            return Fail($"the screen size {Shorten(words[i][1..])} is outside 1 to {MaxScreenSide} pixels a side");
                         screen.Width = w;
                         screen.Height = h;
                     }
-                    else if (TryEvent(words[i], out var e)) _events.Add(e);
+                    else if (TryEvent(words[i], out var e))
+                    {
+                        if (OutOfRange(e) is { } what) return Fail($"\"{Shorten(words[i])}\" has {what}");
+                        _events.Add(e);
+                    }
                     else return Fail($"\"{Shorten(words[i])}\" is not an input this program reads");
                 }
                 foreach (var e in _events) e.ApplyTo(host.Input);
@@ -224,6 +283,61 @@ public sealed class RecordingReader : IDisposable
         }
     }
 
+    private static bool FrameTimeFits(float seconds) => seconds >= 0f && seconds <= TimeState.MaxFrameSeconds;
+
+    private bool FrameTimeFault(string written) =>
+        Fail($"the frame time {Shorten(written)} is outside 0 to {TimeState.MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)} seconds");
+
+    private static bool ScreenSideFits(int pixels) => pixels >= 1 && pixels <= MaxScreenSide;
+
+    // What is out of the sane range in an input, in words, or null.
+    private static string? OutOfRange(InputEvent e) => e.Kind switch
+    {
+        InputEventKind.KeyDown or InputEventKind.KeyUp when e.Code < 1 || e.Code > MaxKey => $"a key code outside 1 to {MaxKey}",
+        InputEventKind.Scroll when Math.Abs(e.Position.X) > MaxWheel => $"a wheel movement beyond {MaxWheel.ToString(CultureInfo.InvariantCulture)}",
+        InputEventKind.Pointer or InputEventKind.TouchBegin or InputEventKind.TouchMove
+            when Math.Abs(e.Position.X) > MaxPosition || Math.Abs(e.Position.Y) > MaxPosition => "a position beyond a million pixels",
+        InputEventKind.TouchBegin or InputEventKind.TouchMove or InputEventKind.TouchEnd or InputEventKind.TouchCancel
+            when e.Code < 0 || e.Code > MaxFinger => $"a finger id outside 0 to {MaxFinger}",
+        _ => null,
+    };
+
+    // One line of at most MaxLineChars (null at the end); false with the fault when the line is
+    // longer or the file cannot be read on (it went past its size limit).
+    private static bool TryReadLine(TextReader reader, out string? line, out string? fault)
+    {
+        line = null;
+        fault = null;
+        var text = new StringBuilder();
+        try
+        {
+            while (true)
+            {
+                int c = reader.Read();
+                if (c < 0)
+                {
+                    if (text.Length > 0) line = text.ToString();
+                    return true;
+                }
+                if (c == '\n') break;
+                if (text.Length == MaxLineChars)
+                {
+                    fault = $"the line is longer than {MaxLineChars} characters";
+                    return false;
+                }
+                text.Append((char)c);
+            }
+        }
+        catch (IOException e)
+        {
+            fault = $"the file cannot be read on: {e.Message}";
+            return false;
+        }
+        if (text.Length > 0 && text[^1] == '\r') text.Length--;
+        line = text.ToString();
+        return true;
+    }
+
     private bool Fail(string why)
     {
         Error = $"{_name}, line {_lineNumber}: {why}.";
@@ -234,8 +348,7 @@ public sealed class RecordingReader : IDisposable
     {
         width = height = 0;
         int x = word.IndexOf('x');
-        return x > 1 && RecordingText.TryWhole(word.AsSpan(1, x - 1), out width) && RecordingText.TryWhole(word.AsSpan(x + 1), out height) &&
-               width > 0 && height > 0;
+        return x > 1 && RecordingText.TryWhole(word.AsSpan(1, x - 1), out width) && RecordingText.TryWhole(word.AsSpan(x + 1), out height);
     }
 
     private static bool TryEvent(string word, out InputEvent e)

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Engine.Rendering;
 
@@ -55,17 +56,15 @@ public static class ModelFile
         }
     }
 
+    /// <summary>Larger model files are not read.</summary>
+    public const long MaxFileBytes = 16L << 20;
+
     /// <summary>Reads and parses a model file; an unreadable or malformed file is logged and gives null.</summary>
     public static ModelNode? Load(string path)
     {
-        string text;
-        try
+        if (!SafeFileReader.TryReadText(path, MaxFileBytes, out var text, out var refusal, strictUtf8: false))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Model file '{path}' could not be read: {e.Message}");
+            Debug.LogError($"Model file '{path}' could not be read: {refusal}");
             return null;
         }
         return Parse(text, path, ModelNameOf(path));

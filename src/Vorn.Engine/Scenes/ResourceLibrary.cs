@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Engine.Scenes;
 
@@ -63,6 +64,9 @@ public sealed class ResourceLibrary
         return false;
     }
 
+    /// <summary>Larger text resources are not read.</summary>
+    public const long MaxTextBytes = 16L << 20;
+
     /// <summary>The text resource under the path, or null (logged as a warning).</summary>
     public TextAsset? LoadText(string path)
     {
@@ -73,15 +77,11 @@ public sealed class ResourceLibrary
             foreach (var ext in TextExtensions)
             {
                 var file = Path.Combine(RootFolder, path + ext);
-                if (!File.Exists(file)) continue;
-                try
-                {
-                    found = new TextAsset(LastPart(path), File.ReadAllText(file));
-                }
-                catch (IOException e)
-                {
-                    Debug.LogError($"Resource '{path}' could not be read: {e.Message}");
-                }
+                if (SafeFileReader.KindOf(file) == FileKind.Missing) continue;
+                if (SafeFileReader.TryReadText(file, MaxTextBytes, out var text, out var refusal, strictUtf8: false))
+                    found = new TextAsset(LastPart(path), text);
+                else
+                    Debug.LogError($"Resource '{path}' could not be read: {refusal}");
                 break;
             }
         }

@@ -182,19 +182,19 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
                            "so the game goes on from what the database holds.");
             PrefsFileReplacer.Discard(staged);
             mirror.Clear();
-            TryOpen(mirror, out db);
-            return db;
+            TryOpen(mirror, out var reopened);
+            return reopened;
         }
         mirror.Clear();
         File.Move(staged, DatabasePath, overwrite: true);
         RestoredFrom = newest;
         Debug.LogError($"{head}; moved it to {MovedAsidePath} and restored the newer backup {newest.Folder} (commit {newestCommits}){passedOver}.");
-        var failure = TryOpen(mirror, out db);
-        if (db is not null) return db;
+        var failure = TryOpen(mirror, out var restored);
+        if (restored is not null) return restored;
         Debug.LogError($"The restored settings database {DatabasePath} cannot be opened ({failure!.Message}); started a fresh one.");
         TryDeleteRestored();
-        TryOpen(mirror, out db);
-        return db;
+        TryOpen(mirror, out var fresh);
+        return fresh;
     }
 
     private void TryDeleteRestored()

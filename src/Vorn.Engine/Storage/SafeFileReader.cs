@@ -68,9 +68,10 @@ public static class SafeFileReader
 
     /// <summary>
     /// The whole of a regular file of at most <paramref name="maxBytes"/> as UTF-8 text (a leading
-    /// byte-order mark skipped); false with the reason otherwise, also when it is not UTF-8.
+    /// byte-order mark skipped); false with the reason otherwise, also when it is not UTF-8, unless
+    /// <paramref name="strictUtf8"/> is false, which reads a broken byte as U+FFFD as File.ReadAllText does.
     /// </summary>
-    public static bool TryReadText(string path, long maxBytes, out string text, out string? refusal)
+    public static bool TryReadText(string path, long maxBytes, out string text, out string? refusal, bool strictUtf8 = true)
     {
         text = "";
         if (!TryReadBytes(path, maxBytes, out var bytes, out refusal)) return false;
@@ -78,7 +79,7 @@ public static class SafeFileReader
         if (span.StartsWith("\uFEFF"u8)) span = span[3..];
         try
         {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(span);
+            text = new UTF8Encoding(false, throwOnInvalidBytes: strictUtf8).GetString(span);
             return true;
         }
         catch (DecoderFallbackException)

@@ -9,6 +9,18 @@ public sealed class TimeState
     /// <summary>Length of one physics step in scaled seconds.</summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>
+    /// The longest frame the clock takes, in real seconds: a longer one (or an infinite one) counts
+    /// as this long. A window's frames are far shorter; this only keeps a bad frame time sane.
+    /// </summary>
+    public const float MaxFrameSeconds = 10f;
+
+    /// <summary>
+    /// The most fixed steps one frame runs; time beyond them is dropped from the fixed steps, so
+    /// no frame time or time scale can keep a frame stepping physics without end.
+    /// </summary>
+    public const int MaxFixedStepsPerFrame = 1000;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame (the fixed step inside a fixed step).</summary>
@@ -51,12 +63,13 @@ public sealed class TimeState
     internal void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        if (unscaledDelta > MaxFrameSeconds) unscaledDelta = MaxFrameSeconds;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         FrameDeltaTime = unscaledDelta * _timeScale;
         UnscaledTime += unscaledDelta;
         GameTime += FrameDeltaTime;
-        FixedAccumulator += FrameDeltaTime;
+        FixedAccumulator = Math.Min(FixedAccumulator + FrameDeltaTime, MaxFixedStepsPerFrame * (double)FixedDeltaTime + 1e-7);
     }
 
     /// <summary>Takes one fixed step off the accumulator when a whole one is there.</summary>

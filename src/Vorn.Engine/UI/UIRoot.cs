@@ -62,14 +62,43 @@ public sealed class UIRoot : Behaviour
         host.Service<UIRootList>().UserScale = Math.Clamp(float.IsFinite(scale) ? scale : 1f, MinUserScale, MaxUserScale);
 
     /// <summary>
+    /// The UI space, in UI units, that must stay whole on screen whatever the interface size (the
+    /// virtual screen when not set): a larger <see cref="UserScale"/> grows the interface only as
+    /// far as this still fits the window.
+    /// </summary>
+    public Vector2? MinimumVisible { get; set; }
+
+    /// <summary>
     /// Pixels per UI unit for a window of that size: the largest that shows the whole virtual
-    /// screen, times <see cref="UserScale"/>.
+    /// screen, times <see cref="UserScale"/>, but never so large that <see cref="MinimumVisible"/>
+    /// leaves the window.
     /// </summary>
     public float ScaleFor(int screenWidth, int screenHeight)
     {
         float byHeight = VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
         float byWidth = VirtualWidth > 0f ? screenWidth / VirtualWidth : byHeight;
-        return Math.Max(1e-6f, Math.Min(byHeight, byWidth) * UserScale);
+        float scale = Math.Min(byHeight, byWidth) * UserScale;
+        var keep = MinimumVisible ?? new Vector2(VirtualWidth, VirtualHeight);
+        if (keep.X > 0f) scale = Math.Min(scale, screenWidth / keep.X);
+        if (keep.Y > 0f) scale = Math.Min(scale, screenHeight / keep.Y);
+        return Math.Max(1e-6f, scale);
+    }
+
+    /// <summary>The interface size a window of that size really gets: <see cref="UserScale"/>, held down to what fits.</summary>
+    public float FittedUserScale(int screenWidth, int screenHeight) =>
+        Math.Min(UserScale, LargestUserScale(screenWidth, screenHeight));
+
+    /// <summary>The largest interface size at which <see cref="MinimumVisible"/> stays whole in a window of that size (at least <see cref="MinUserScale"/>).</summary>
+    public float LargestUserScale(int screenWidth, int screenHeight)
+    {
+        float byHeight = VirtualHeight > 0f ? screenHeight / VirtualHeight : 1f;
+        float byWidth = VirtualWidth > 0f ? screenWidth / VirtualWidth : byHeight;
+        float fitted = Math.Min(byHeight, byWidth);
+        var keep = MinimumVisible ?? new Vector2(VirtualWidth, VirtualHeight);
+        float limit = float.PositiveInfinity;
+        if (keep.X > 0f) limit = Math.Min(limit, screenWidth / keep.X);
+        if (keep.Y > 0f) limit = Math.Min(limit, screenHeight / keep.Y);
+        return fitted > 0f ? Math.Clamp(limit / fitted, MinUserScale, MaxUserScale) : MaxUserScale;
     }
 
     /// <summary>The part of UI space the window shows, in UI units (at least the virtual screen).</summary>

@@ -5,6 +5,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Scenes;
 
@@ -33,7 +34,7 @@ public partial class GameManager
         screenPanelReView?.SetActive(show);
         SoulGemCountRebirth = EncryptedPlayerPrefs.GetInt(StoreKeys.Level, 0);
         if (soulgemLabelRebirth != null)
-            soulgemLabelRebirth.Text = "X " + Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth).ToString(CultureInfo.InvariantCulture);
+            soulgemLabelRebirth.Text = "+" + NumberText.Format(Saturating.Multiply(SoulGemsPerLevel, SoulGemCountRebirth));
     }
 
     /// <summary>The rebirth: collects what survives, wipes the store, writes it back and restarts.</summary>
@@ -82,10 +83,10 @@ public partial class GameManager
     public void GetTotalData()
     {
         totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
-        sellNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SaleCount, 0);
-        synNum = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
-        labNum = EncryptedPlayerPrefs.GetInt(StoreKeys.ResearchCount, 0);
-        geneticNum = EncryptedPlayerPrefs.GetInt(StoreKeys.GeneticCount, 0);
+        sellNum = Count(StoreKeys.SaleCount);
+        synNum = Count(StoreKeys.SynthesisCount);
+        labNum = Count(StoreKeys.ResearchCount);
+        geneticNum = Count(StoreKeys.GeneticCount);
         currentDie = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths, 0);
         BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0);
     }
@@ -122,6 +123,9 @@ public partial class GameManager
     /// <summary>Loads the battle scene afresh through the loading screen.</summary>
     public void ReStart()
     {
+        // The new run's creature is another: its attack and health show once it is there.
+        SetText(pAttLabel, "");
+        SetText(ptHpLabel, "");
         nextSecneName = RebirthScene;
         PlayerPrefs.SetString(StoreKeys.NextSceneName, RebirthScene);
         if (loadingObj != null && loadingObj.GetComponent<LoadingSceneDemo>() is { } loader) loader.LoadScene(RebirthScene);

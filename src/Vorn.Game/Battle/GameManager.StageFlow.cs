@@ -87,6 +87,8 @@ public partial class GameManager
     /// <summary>Ends the stage: a death goes one stage back, anything else one forward.</summary>
     public void LoadNextLevel()
     {
+        // Every stage's creature comes in at full health: the next scene starts the label from that.
+        if (ptHpLabel != null && ptHpMax > 0) ptHpLabel.SetText(ptHpMax, "/", ptHpMax);
         gamePlay = false;
         currentRound = 1;
         EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentRound, 1);

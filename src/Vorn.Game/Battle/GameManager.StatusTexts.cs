@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -8,8 +9,8 @@ namespace Vorn.Game.Battle;
 /// <summary>The status texts: currencies, level, experience, round, kills, the lifetime block and the synthesis counts.</summary>
 public partial class GameManager
 {
-    /// <summary>"{0:#,###}": grouped digits in the current culture, and nothing at all for 0.</summary>
-    public string GetThousandCommaText(long data) => string.Format(CultureInfo.CurrentCulture, "{0:#,###}", data);
+    /// <summary>Grouped digits as the shown language writes them ("0" for zero), the HUD's one number format.</summary>
+    public string GetThousandCommaText(long data) => NumberText.Format(data);
 
     /// <summary>Rebuilds every status text from the counters.</summary>
     public void checkLabels()
@@ -18,9 +19,9 @@ public partial class GameManager
         checkTotalSynGem();
         checkSoulGem();
         checkGold();
-        SetText(syngemLabel, SynGemCount.ToString(CultureInfo.InvariantCulture));
-        SetText(soulgemLabel, SoulGemCount.ToString(CultureInfo.InvariantCulture));
-        SetText(goldLabel, GoldCount.ToString(CultureInfo.InvariantCulture));
+        SetText(syngemLabel, GetThousandCommaText(SynGemCount));
+        SetText(soulgemLabel, GetThousandCommaText(SoulGemCount));
+        SetText(goldLabel, GetThousandCommaText(GoldCount));
         SetText(currentStageLabel, currentStage.ToString(CultureInfo.InvariantCulture));
         checkSynNum();
         checkSellNum();
@@ -43,6 +44,17 @@ public partial class GameManager
         SetText(syngemLabel, GetThousandCommaText(SynGemCount));
         SetText(soulgemLabel, GetThousandCommaText(SoulGemCount));
         SetText(goldLabel, GetThousandCommaText(GoldCount));
+        WriteProgressTexts();
+    }
+
+    // The HUD's counters as the store holds them, read without writing anything (the first poll
+    // a second later does the full refresh).
+    private void ShowStoredCounters()
+    {
+        SetText(goldLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0)));
+        SetText(soulgemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0)));
+        SetText(syngemLabel, GetThousandCommaText(EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0)));
+        SetText(currentStageLabel, currentStage.ToString(CultureInfo.InvariantCulture));
         WriteProgressTexts();
     }
 
@@ -75,7 +87,7 @@ public partial class GameManager
         for (int n = 1; n <= 11; n++)
         {
             sb.Append("\n[FFFFFF]").Append(G(namePrefix + n)).Append(" [48f248]")
-              .Append(EncryptedPlayerPrefs.GetInt(keyPrefix + n, 0));
+              .Append(EncryptedPlayerPrefs.GetLong(keyPrefix + n, 0));
         }
         return sb.Append('\n').ToString();
     }

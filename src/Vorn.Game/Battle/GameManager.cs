@@ -138,6 +138,9 @@ public partial class GameManager : Behaviour
         checkTotalKill();
         checkBestStage();
         checkAdCoinNum();
+        // The HUD shows this scene's counters from its first frame (a rebirth's too), not only
+        // from the first poll a second later; the creature's own figures follow when it is there.
+        ShowStoredCounters();
         StartCoroutine(FadeIn());
         Invoke(nameof(FindPlayer), 1f);
     }
@@ -218,10 +221,12 @@ public partial class GameManager : Behaviour
     // Counted one at a time, so they fit an int; a 64-bit entry still reads, held to the int range.
     private static int LoadOrCreate(string key)
     {
-        if (PlayerPrefs.HasKey(key)) return Saturating.ToInt(EncryptedPlayerPrefs.GetLong(key));
+        if (PlayerPrefs.HasKey(key)) return Count(key);
         EncryptedPlayerPrefs.SetInt(key, 0);
         return 0;
     }
+
+    private static int Count(string key) => Saturating.ToInt(EncryptedPlayerPrefs.GetLong(key, 0));
 
     public void checkSynNum() => synNum = LoadOrCreate(StoreKeys.SynthesisCount);
 
@@ -329,6 +334,8 @@ public partial class GameManager : Behaviour
     {
         EncryptedPlayerPrefs.SetInt(StoreKeys.Level, currentlevel);
         if (currentLvLabel != null) currentLvLabel.Text = G(TextIds.Level) + ". " + currentlevel;
+        // The open rebirth window's offer follows the level it converts.
+        if (screenPanelReView != null && screenPanelReView.ActiveSelf) ShowScreenReView(true);
         LevelUp?.Invoke(this);
         Debug.Log("렙업!!");
     }

@@ -32,8 +32,8 @@ public partial class InfoController
         var point = part.m_strParts;
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(point));
         PartsSynLv = level;
-        int total = EncryptedPlayerPrefs.GetInt(StoreKeys.PointTotalSyntheses(point));
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(point));
+        int total = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointTotalSyntheses(point)));
+        PartsSynNum = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointSyntheses(point)));
 
         m_nsybcoin = LevelPrice(level);
         expnextlevel = InfoItemScript.NeededSyntheses(level);
@@ -41,7 +41,7 @@ public partial class InfoController
         m_nhp = LevelHealth(level);
         m_nMoney = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem);
 
-        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + Num(part.m_nID);
+        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]" + LocalizationManager.Phrase(part.m_strName) + "[/b][-]";
         if (m_lblInfo != null)
             m_lblInfo.Text = LocalizationManager.Phrase(part.m_strDis) + "\n[FFFFFF]" + LocalizationManager.Phrase(TextIds.Syntheses) + ": [12c915]" + Num(total)
                 + "\n[FFFFFF]" + LocalizationManager.Phrase(TextIds.SynthesisLevel) + ": [12c915]" + Num(level);

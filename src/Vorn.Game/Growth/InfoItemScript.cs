@@ -55,7 +55,7 @@ public class InfoItemScript : Behaviour
         m_Item = itemInfo;
         if (m_sprIcon != null) m_sprIcon.SpriteName = itemInfo.m_strIcon;
         var point = itemInfo.m_strParts;
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(point));
+        PartsSynNum = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointSyntheses(point)));
         if (EncryptedPlayerPrefs.HasKey(StoreKeys.PointSynthesisLevel(point))) PartsSynLv = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(point));
         else
         {
@@ -67,7 +67,7 @@ public class InfoItemScript : Behaviour
         if (EXPBar != null) EXPBar.Value = (float)PartsSynNum / need;
         if (m_PartsSynLv != null) m_PartsSynLv.Text = "Lv.[39b4ff][B]" + Num(PartsSynLv);
         if (m_PartsSynNum != null) m_PartsSynNum.Text = "[B]" + Num(PartsSynNum) + "/" + Num(need);
-        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + Num(itemInfo.m_nID) + "[/b] [-]" + LocalizationManager.Phrase(itemInfo.m_strName);
+        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]" + LocalizationManager.Phrase(itemInfo.m_strName) + "[/b][-]";
 
         if (PartsSynNum < need) newSpriteHide();
         else newSpriteView();
@@ -77,7 +77,7 @@ public class InfoItemScript : Behaviour
     public void SetNewCheck(ItemInfo itemInfo)
     {
         m_Item = itemInfo;
-        PartsSynNum = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSyntheses(itemInfo.m_strParts));
+        PartsSynNum = Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.PointSyntheses(itemInfo.m_strParts)));
         PartsSynLv = EncryptedPlayerPrefs.GetInt(StoreKeys.PointSynthesisLevel(itemInfo.m_strParts));
         if (PartsSynNum >= NeededSyntheses(PartsSynLv)) newSpriteView();
     }

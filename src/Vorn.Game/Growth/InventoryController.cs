@@ -75,6 +75,7 @@ public partial class InventoryController : Behaviour
     {
         bool shown = _panel != null && _panel.Alpha > 0f;
         long gold = PlayerPrefs.GetLong(StoreKeys.Gold, 0);
+        if (shown) ShowAutoSell(); // a dictionary lookup and a compare: follows a language switch at once
         if (shown && !_wasShown) RefreshEntries(prices: true);
         else if (shown && gold != _lastGold) RefreshEntries(prices: false);
         _wasShown = shown;
@@ -171,14 +172,14 @@ public partial class InventoryController : Behaviour
     /// <summary>Adds an entry for a stored part: no capacity check, no new mark, no save.</summary>
     public void InitItems(int itemID) => CreateEntry(itemID);
 
-    /// <summary>Adds a newly obtained part when there is room; otherwise says the inventory is full.</summary>
+    /// <summary>Adds a newly obtained part when there is room; otherwise sells it under auto-sell, or says once that the inventory is full.</summary>
     public void AddItem(int itemID)
     {
         EnsureFilled();
         int capacity = EncryptedPlayerPrefs.GetInt(CapacityKey, basicinvenNum);
         if (m_lItems.Count >= capacity)
         {
-            ShowMessage("[FF0000]", LocalizationManager.Phrase(TextIds.InventoryFull));
+            NoRoomFor(itemID);
         }
         else if (ItemManager.INSTANCE.GetItem(itemID) is null)
         {
@@ -258,6 +259,7 @@ public partial class InventoryController : Behaviour
         if (ReferenceEquals(entry, m_cCurScript)) m_cCurScript = null;
         if (entry) DestroyImmediate(entry.GameObject);
         m_lItems.RemoveAt(i);
+        RoomAgain();
         ShowEmptyHint();
     }
 

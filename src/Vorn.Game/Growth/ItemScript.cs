@@ -50,7 +50,7 @@ public class ItemScript : Behaviour
         ArgumentNullException.ThrowIfNull(itemInfo);
         m_Item = itemInfo;
         if (m_sprIcon != null) m_sprIcon.SpriteName = itemInfo.m_strIcon;
-        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]No." + itemInfo.m_nID.ToString(CultureInfo.InvariantCulture) + "[/b][-]";
+        if (m_lblName != null) m_lblName.Text = "[fde1b4][b]" + LocalizationManager.Phrase(itemInfo.m_strName) + "[/b][-]";
 
         var kind = DBEnemysManager.INSTANCE.GetItem(itemInfo.m_nSt1);
         if (kind is null)
@@ -76,7 +76,7 @@ public class ItemScript : Behaviour
         if (m_Item is not { } item) return;
         int level = EncryptedPlayerPrefs.GetInt(StoreKeys.EnemyLevel(item.m_nSt1));
         enemyLv = level;
-        sellMoney = Saturating.Add(Saturating.Multiply(item.m_nSellCost, level + 1L), EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(9)));
+        sellMoney = InventoryController.SalePrice(item, level);
         synMoney = Saturating.Add(Saturating.Add(item.m_nSt2, Saturating.Multiply(10, level)), 10);
         buyMoney = Saturating.Multiply(item.m_nBuyCost, level + 1L);
         textLoad();
@@ -87,9 +87,9 @@ public class ItemScript : Behaviour
     {
         synbtnCheck();
         buybtnCheck();
-        string syn = synMoney.ToString(CultureInfo.InvariantCulture);
-        string buy = buyMoney.ToString(CultureInfo.InvariantCulture);
-        if (m_lblSell != null) m_lblSell.Text = "+" + sellMoney.ToString(CultureInfo.InvariantCulture);
+        string syn = NumberText.Format(synMoney);
+        string buy = NumberText.Format(buyMoney);
+        if (m_lblSell != null) m_lblSell.Text = "+" + NumberText.Format(sellMoney);
         if (m_lblSyn != null) m_lblSyn.Text = syn;
         if (m_lblBuy != null) m_lblBuy.Text = buy;
         if (m_lblSynLocked != null) m_lblSynLocked.Text = syn;

@@ -230,6 +230,15 @@ public class PanelManager : Behaviour
     /// <summary>Writes the panels' entries again, so that their texts follow a language switch.</summary>
     public void RefreshTexts()
     {
+        if (panelInven?.GetComponent<InventoryController>() is { } inventory)
+            foreach (var entry in inventory.m_lItems)
+                if (entry && entry.m_Item is { } part) entry.SetInfo(part);
+        if (panelStats?.GetComponent<StatsUpController>() is { } stats)
+            foreach (var entry in stats.m_lItems)
+                if (entry && entry.m_Item is { } stat) entry.SetInfo(stat);
+        if (panelLab?.GetComponent<DBEnemysController>() is { } lab)
+            foreach (var entry in lab.m_lItems)
+                if (entry && entry.m_Item is { } kind) entry.SetInfo(kind);
         InvenPanelReLoad();
         StatsPanelReLoad();
         LabPanelReLoad();

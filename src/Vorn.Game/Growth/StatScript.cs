@@ -99,10 +99,10 @@ public class StatScript : Behaviour
         if (m_lblLv != null) m_lblLv.Text = "Lv.[39b4ff][B]" + Lv.ToString(inv);
         if (m_lblDis != null)
             m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + EncryptedPlayerPrefs.GetLong(_keyCo).ToString(inv);
-        if (m_lblCost != null) m_lblCost.Text = Cost.ToString(inv);
+        if (m_lblCost != null) m_lblCost.Text = NumberText.Format(Cost);
         CostM = Saturating.Multiply(item.m_nBasic_Cost, LvM + 1L) / 10;
         if (m_lblLvM != null) m_lblLvM.Text = "+[B]" + LvM.ToString(inv);
-        if (m_lblCostM != null) m_lblCostM.Text = CostM.ToString(inv);
+        if (m_lblCostM != null) m_lblCostM.Text = NumberText.Format(CostM);
         limitLv = 2 * item.m_nID + 1;
         if (m_lblLvM_D != null) m_lblLvM_D.Text = limitLv.ToString(inv);
     }

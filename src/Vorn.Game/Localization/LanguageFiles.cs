@@ -8,6 +8,9 @@ namespace Vorn.Game.Localization;
 /// </summary>
 public static class LanguageFiles
 {
+    /// <summary>Larger language files are not read: each holds a few hundred phrases.</summary>
+    public const long MaxBytes = 16L << 20;
+
     /// <summary>The codes of the nine language files.</summary>
     public static IReadOnlyList<string> Codes { get; } = ["en", "cn", "de", "jp", "kr", "br", "ru", "es", "tw"];
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Game.Localization;
 
@@ -137,14 +138,9 @@ public sealed class LocalizationManager : Behaviour
             return false;
         }
         var path = Path.Combine(Application.StreamingAssetsPath, LanguageFiles.FileName(code));
-        string text;
-        try
+        if (!SafeFileReader.TryReadText(path, LanguageFiles.MaxBytes, out var text, out var refusal, strictUtf8: false))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Localization file could not be read: {path}: {e.Message}; the language stays {LanguageCode}.");
+            Debug.LogError($"Localization file could not be read: {path}: {refusal}; the language stays {LanguageCode}.");
             return false;
         }
         var previous = localizedText;
@@ -178,19 +174,14 @@ public sealed class LocalizationManager : Behaviour
         IsLoading = true;
         try
         {
-            if (!File.Exists(path))
+            if (SafeFileReader.KindOf(path) == FileKind.Missing)
             {
                 Debug.LogError("Localization file not found: " + path);
                 yield break;
             }
-            string text;
-            try
+            if (!SafeFileReader.TryReadText(path, LanguageFiles.MaxBytes, out var text, out var refusal, strictUtf8: false))
             {
-                text = File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("Localization file could not be read: " + path + ": " + e.Message);
+                Debug.LogError("Localization file could not be read: " + path + ": " + refusal);
                 yield break;
             }
             Interpret(text);

@@ -7,6 +7,9 @@ namespace Vorn.Game.Localization;
 /// </summary>
 public static class TextIds
 {
+    /// <summary>"Soul gems"</summary>
+    public const string SoulGems = "t44";
+
     /// <summary>"Lv"</summary>
     public const string Level = "i0";
 
@@ -49,23 +52,32 @@ public static class TextIds
     /// <summary>"It fights on its own. You help it grow."</summary>
     public const string IntroSecondLine = "t2";
 
-    /// <summary>"Stats"</summary>
-    public const string StatsTitle = "t3";
-
-    /// <summary>"Parts"</summary>
-    public const string PartsTitle = "t4";
-
-    /// <summary>"Equipment"</summary>
-    public const string EquipmentTitle = "t5";
-
-    /// <summary>"Encyclopedia"</summary>
-    public const string EncyclopediaTitle = "t6";
-
     /// <summary>"Rebirth"</summary>
     public const string Rebirth = "t7";
 
     /// <summary>"Records"</summary>
     public const string Records = "t9";
+
+    /// <summary>"Sell all": the inventory's button that sells every part but those kept.</summary>
+    public const string SellAll = "inv_sell_all";
+
+    /// <summary>"Keeps unresearched kinds and the best part of each point": what sell all keeps.</summary>
+    public const string SellAllKeeps = "inv_sell_keeps";
+
+    /// <summary>"Sold {0} parts: +{1} gold"</summary>
+    public const string SellAllDone = "inv_sell_done";
+
+    /// <summary>"Nothing to sell: every part is kept"</summary>
+    public const string SellAllNothing = "inv_sell_nothing";
+
+    /// <summary>"Auto-sell: on" (new parts are sold when the inventory is full)</summary>
+    public const string AutoSellOn = "inv_auto_on";
+
+    /// <summary>"Auto-sell: off"</summary>
+    public const string AutoSellOff = "inv_auto_off";
+
+    /// <summary>"Inventory full: part sold for +{0} gold"</summary>
+    public const string AutoSold = "inv_auto_sold";
 
     /// <summary>"Progress over play time": the heading of the records window's graph.</summary>
     public const string GraphTitle = "rec_graph";

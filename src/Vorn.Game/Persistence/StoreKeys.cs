@@ -37,6 +37,9 @@ public static class StoreKeys
     /// <summary>The creature's experience towards the next level.</summary>
     public const string Experience = "EXP";
 
+    /// <summary>The inventory's auto-sell switch: 1 sells a new part at once when there is no room for it.</summary>
+    public const string AutoSellParts = "AutoSellParts";
+
     /// <summary>The records window's graph: best stage and level over the play time; kept through a rebirth.</summary>
     public const string ProgressHistory = "ProgressHistory";
 

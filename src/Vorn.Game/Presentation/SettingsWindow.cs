@@ -4,6 +4,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
+using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Cameras;
@@ -154,10 +155,15 @@ public sealed class SettingsWindow : Behaviour
         Save();
     }
 
+    // The size offered stops at the largest that keeps the whole interface in this window.
     private void ChangeScale(int by)
     {
         var s = File.Settings;
-        s.UiScale = Math.Clamp(s.UiScale + by, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale);
+        int largest = PlayerSettings.MaxUiScale;
+        if (GetComponentInParent<UIRoot>() is { } root)
+            largest = (int)(root.LargestUserScale(Screen.Width, Screen.Height) * 100f + 0.5f) / ScaleStep * ScaleStep;
+        largest = Math.Clamp(largest, PlayerSettings.MinUiScale, PlayerSettings.MaxUiScale);
+        s.UiScale = Math.Clamp(Math.Min(s.UiScale, largest) + by, PlayerSettings.MinUiScale, largest);
         Save();
     }
 
@@ -194,7 +200,11 @@ public sealed class SettingsWindow : Behaviour
         _shownFullScreen = window.FullScreen;
         Set(volumeValue, s.Volume.ToString(CultureInfo.InvariantCulture) + " %");
         Set(soundValue, OnOff(!AudioListener.Pause));
-        Set(scaleValue, s.UiScale.ToString(CultureInfo.InvariantCulture) + " %");
+        // What the window really gets: a size stored for a larger window is held down here.
+        int shownScale = GetComponentInParent<UIRoot>() is { } root
+            ? (int)MathF.Round(root.FittedUserScale(Screen.Width, Screen.Height) * 100f)
+            : s.UiScale;
+        Set(scaleValue, shownScale.ToString(CultureInfo.InvariantCulture) + " %");
         Set(paletteValue, LocalizationManager.Phrase(s.ColourBlindSafe ? "set_palette_safe" : "set_palette_normal"));
         Set(fullScreenValue, OnOff(window.FullScreen));
         bool msaa = ShownMsaa(s, window);

@@ -123,5 +123,5 @@ public sealed class StageCard : Behaviour
         root.Enabled = true;
     }
 
-    private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    private static string Number(int value) => NumberText.Format(value);
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
+using Vorn.Engine.Timing;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Game.Rewards;
@@ -40,7 +42,8 @@ public static class StoredEndTime
     {
         text = PlayerPrefs.GetString(Key(boxID), "");
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var end))
-            return end.Kind == DateTimeKind.Utc ? end.ToLocalTime() : end;
+            return GameHost.Current?.TryService<WallClock>() is { } clock ? clock.ToLocal(end)
+                : end.Kind == DateTimeKind.Utc ? end.ToLocalTime() : end;
         Debug.LogWarning($"The stored end time of box {boxID} (\"{Key(boxID)}\" = \"{text}\") is not a date and time; the wait counts as over.");
         return now;
     }
@@ -58,7 +61,16 @@ public static class StoredEndTime
         return chosen;
     }
 
-    /// <summary>The countdown text: minutes and seconds of what is left, two digits each.</summary>
-    public static string Countdown(TimeSpan left) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", Math.Max(0, left.Minutes), Math.Max(0, left.Seconds));
+    /// <summary>
+    /// The countdown text: minutes and seconds of what is left, two digits each, led by the whole
+    /// hours while an hour or more is left (3:59:59; days count as 24 hours each).
+    /// </summary>
+    public static string Countdown(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        long hours = (long)left.TotalHours;
+        return hours > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}:{2:D2}", hours, left.Minutes, left.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
+    }
 }

@@ -179,8 +179,9 @@ public sealed class WelcomeBack : Behaviour
     {
         if (WelcomeBackStore.LastSeen() is not { } stored) return;
         // Compared in universal time, so a change of summer time is not taken as an hour away.
-        var seen = stored.ToUniversalTime();
-        var now = GameHost.Require().Service<WallClock>().Now.ToUniversalTime();
+        var clock = GameHost.Require().Service<WallClock>();
+        var seen = clock.ToUniversal(stored);
+        var now = clock.UtcNow;
         if (now < seen)
         {
             Debug.LogWarning($"Welcome back: the clock ({now:o}) is before the time the game was last seen ({seen:o}); nothing is credited.");
@@ -205,8 +206,8 @@ public sealed class WelcomeBack : Behaviour
     {
         if (card == null) return;
         if (awayLabel != null) awayLabel.Text = LocalizationManager.Phrase("wb_away").Replace("{0}", TimeAwayText.Of(credit.Away), StringComparison.Ordinal);
-        if (goldLabel != null) goldLabel.Text = "+" + credit.Gold.ToString("N0", CultureInfo.InvariantCulture);
-        if (expLabel != null) expLabel.Text = "+" + credit.Exp.ToString("N0", CultureInfo.InvariantCulture);
+        if (goldLabel != null) goldLabel.Text = "+" + NumberText.Format(credit.Gold);
+        if (expLabel != null) expLabel.Text = "+" + NumberText.Format(credit.Exp);
         if (capLabel != null)
         {
             capLabel.Text = LocalizationManager.Phrase("wb_cap")

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Game.Settings;
 
@@ -13,6 +14,9 @@ public sealed class PlayerSettingsFile
 {
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "settings.json";
+
+    /// <summary>Larger files are not read: the settings are a few hundred bytes.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -36,14 +40,19 @@ public sealed class PlayerSettingsFile
     public static PlayerSettingsFile Open(string folder)
     {
         var file = new PlayerSettingsFile { Path = System.IO.Path.Combine(folder, FileName) };
-        if (!File.Exists(file.Path))
+        if (SafeFileReader.KindOf(file.Path) == FileKind.Missing)
         {
             file.Save();
             return file;
         }
+        if (!SafeFileReader.TryReadText(file.Path, MaxBytes, out var text, out var refusal))
+        {
+            Debug.LogWarning($"The player settings in {file.Path} are not read: {refusal}; using the defaults until they are saved again.");
+            return file;
+        }
         try
         {
-            file.Settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(file.Path), Options)
+            file.Settings = JsonSerializer.Deserialize<PlayerSettings>(text, Options)
                 ?? throw new JsonException("the file holds null");
             var fixes = file.Settings.Normalize();
             if (fixes.Count > 0)
@@ -66,8 +75,8 @@ public sealed class PlayerSettingsFile
         try
         {
             var path = System.IO.Path.Combine(folder, FileName);
-            if (!File.Exists(path)) return new PlayerSettings();
-            var settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(path), Options) ?? new PlayerSettings();
+            if (!SafeFileReader.TryReadText(path, MaxBytes, out var text, out _)) return new PlayerSettings();
+            var settings = JsonSerializer.Deserialize<PlayerSettings>(text, Options) ?? new PlayerSettings();
             settings.Normalize();
             return settings;
         }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Game.Sharing;
 
@@ -70,6 +71,9 @@ public sealed class ShareSettings
         return settings;
     }
 
+    /// <summary>Larger settings files are not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     /// <summary>
     /// Reads a settings file. Every problem is added to <paramref name="problems"/> as one line
     /// naming the file and the value; a value with a problem (or the whole file, when it cannot be
@@ -80,9 +84,14 @@ public sealed class ShareSettings
         ArgumentNullException.ThrowIfNull(problems);
         string file = Path.GetFileName(path);
         JsonElement root;
+        if (!SafeFileReader.TryReadText(path, MaxFileBytes, out var text, out var refusal, strictUtf8: false))
+        {
+            problems.Add($"{file}: cannot be read ({refusal})");
+            return Defaults;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             root = doc.RootElement.Clone();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -1,4 +1,5 @@
 using Vorn.Tests.Engine.Rendering;
+using Vorn.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Vorn.Tests.Smoke;
@@ -82,6 +83,23 @@ public sealed class BalanceReportSmokeTest : IDisposable
         Assert.Equal(1, table.ExitCode);
         Assert.Contains("seed1.csv: unreadable after 2 rows", table.Output);
         Assert.Contains("| seed 1 | – / – / – |", table.Output);
+    }
+
+    [Fact]
+    public void A_report_csv_that_is_no_regular_file_is_named_unread_and_fails_the_table()
+    {
+        var report = Path.Combine(_temp, "hostile");
+        Directory.CreateDirectory(report);
+        File.WriteAllLines(Path.Combine(report, "seed1.csv"), [Header, .. Script(1, [2, 3])]);
+        HostileFiles.Make(HostileFile.NamedPipe, Path.Combine(report, "seed2.csv"));
+        HostileFiles.Make(HostileFile.LinkToDevZero, Path.Combine(report, "seed3.csv"));
+
+        var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
+
+        Assert.Equal(1, table.ExitCode);
+        Assert.Contains($"{Path.Combine(report, "seed2.csv")}: not read, it is a named pipe, not a regular file.", table.Output);
+        Assert.Contains($"{Path.Combine(report, "seed3.csv")}: not read, it is a device, not a regular file.", table.Output);
+        Assert.Contains(table.Output.Split('\n'), l => l.StartsWith("| seed 1 |", StringComparison.Ordinal) && l.Contains("| 4:1 (1) |", StringComparison.Ordinal));
     }
 
     // Minute rows of a run with the given best stage each minute; the stage deaths column names

@@ -44,9 +44,9 @@ public static class BattleHud
         gm.currentkillCountLabel = UiFactory.Label(t, "Kills", new Vector2(24f, -152f), new Vector2(310f, 40f), 26);
 
         Icon(t, "AttackIcon", "sword", new Vector2(-318f, -200f), Color.FromHex("FF9F43"));
-        gm.pAttLabel = UiFactory.Label(t, "Attack", new Vector2(-292f, -200f), new Vector2(170f, 40f), 28, text: "0");
+        gm.pAttLabel = UiFactory.Label(t, "Attack", new Vector2(-292f, -200f), new Vector2(170f, 40f), 28, text: "");
         Icon(t, "HealthIcon", "heart", new Vector2(-84f, -200f), Color.FromHex("FF5C7A"));
-        gm.ptHpLabel = UiFactory.Label(t, "Health", new Vector2(-58f, -200f), new Vector2(260f, 40f), 28, text: "0/0");
+        gm.ptHpLabel = UiFactory.Label(t, "Health", new Vector2(-58f, -200f), new Vector2(260f, 40f), 28, text: "");
 
         // A new stage starts from what the last battle scene showed, until the battle state writes its own.
         var keeper = bar.AddComponent<HudTextKeeper>();

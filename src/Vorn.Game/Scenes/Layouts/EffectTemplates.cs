@@ -159,10 +159,25 @@ public static partial class EffectTemplates
     private static GameObject LevelUpPillar()
     {
         var (root, body) = Effect("Ef_LevelUpPillar", 6, Vector3.Zero);
-        EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFF3B0"), Hex("FFB81F"));
-        Part(body, "Beam", PrimitiveMesh.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.35f, 2.2f, 0.35f), "FFD23C", 0.5f);
-        Part(body, "BeamGlow", PrimitiveMesh.Cylinder, new Vector3(0f, 2f, 0f), new Vector3(0.9f, 2f, 0.9f), "FFB81F", 0.2f);
-        Ring(body, 6, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
+        // A burst of light around the creature rather than one solid column: a bright ground ring,
+        // thin shafts of light standing round it, and a golden star turning above its head.
+        EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFFBEA"), Hex("FFE9A0"));
+        Ring(body, 10, 1.05f, PrimitiveMesh.Cube, new Vector3(0.22f, 0.05f, 0.07f), "FFF3B0", flat: true, height: 0.08f);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * MathF.Tau / 8f;
+            float height = i % 2 == 0 ? 1.9f : 1.3f;
+            Part(body, "Shaft" + i, PrimitiveMesh.Cube, new Vector3(MathF.Cos(a) * 0.85f, height * 0.5f + 0.1f, MathF.Sin(a) * 0.85f),
+                new Vector3(0.07f, height, 0.07f), i % 2 == 0 ? "FFFFFF" : "FFF0B0");
+        }
+        var star = new GameObject("Star", body) { Layer = body.GameObject.Layer };
+        star.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        star.Transform.LocalScale = new Vector3(1.4f);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Deg);
+        Part(star.Transform, "Point", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.12f), "FFD23C").Transform.LocalRotation = tilt;
+        Part(star.Transform, "Cross", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.12f, 0.62f, 0.1f), "FFF6C8");
+        Part(star.Transform, "Bar", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.62f, 0.12f, 0.1f), "FFF6C8");
+        EffectPieces.Glow(star.Transform, "Shine", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.22f), Hex("FFFFFF"), Hex("FFD23C"), 0.9f);
         EffectPieces.Add(root.Transform, "Halos", new EffectPieces.Spray(4, 1.7f, Hex("FFE066"), EffectPieces.Shape.Column, 2.6f, 3.2f, 0.75f)
         {
             Mesh = PrimitiveMesh.Cylinder,
@@ -184,7 +199,7 @@ public static partial class EffectTemplates
             Stagger = 0.35f,
             EndScale = 0.3f,
         });
-        Animate(root, 6, 0.6f, 1.1f, 0.55f);
+        Animate(root, 6, 0.6f, 1.1f, 0.55f, spin: 120f);
         return root;
     }
 

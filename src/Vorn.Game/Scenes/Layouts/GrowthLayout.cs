@@ -61,10 +61,10 @@ public static class GrowthLayout
 
         var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
         ShopPanelLayout.Build(manager.panelShop, rebirth, SpeedWindowLayout.Build(uiRoot, gm));
-        TutorialLayout.Attach(manager.panelInven, StoreKeys.TutorialInventory, TextIds.PartsTitle, TextIds.TutorialTopics.Inventory);
-        TutorialLayout.Attach(manager.panelStats, StoreKeys.TutorialStats, TextIds.StatsTitle, TextIds.TutorialTopics.Stats);
-        TutorialLayout.Attach(manager.panelLab, StoreKeys.TutorialLab, TextIds.EncyclopediaTitle, TextIds.TutorialTopics.Lab);
-        TutorialLayout.Attach(manager.panelInfo, StoreKeys.TutorialInfo, TextIds.EquipmentTitle, TextIds.TutorialTopics.Info);
+        TutorialLayout.Attach(manager.panelInven, StoreKeys.TutorialInventory, TextIds.PartsButton, TextIds.TutorialTopics.Inventory);
+        TutorialLayout.Attach(manager.panelStats, StoreKeys.TutorialStats, TextIds.StatsButton, TextIds.TutorialTopics.Stats);
+        TutorialLayout.Attach(manager.panelLab, StoreKeys.TutorialLab, TextIds.LabButton, TextIds.TutorialTopics.Lab);
+        TutorialLayout.Attach(manager.panelInfo, StoreKeys.TutorialInfo, TextIds.GearButton, TextIds.TutorialTopics.Info);
         TutorialLayout.Attach(manager.panelShop, StoreKeys.TutorialShop, TextIds.Shop, TextIds.TutorialTopics.Shop);
 
         gm.loadingObj = UiFactory.Node(uiRoot, "LoadingObj", Vector2.Zero);

@@ -27,7 +27,7 @@ public static class InfoPanelLayout
         var controller = panel.AddComponent<InfoController>();
         gm.infoController = controller;
 
-        var frame = PanelKit.Window(panel.Transform, TextIds.EquipmentTitle, CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.GearButton, CellHeight, HeaderHeight);
         // The list's own panel draws above the panel's window background, not below it.
         frame.Scroll.Panel.Depth = (panel.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
         controller.m_scrollView = frame.Scroll;

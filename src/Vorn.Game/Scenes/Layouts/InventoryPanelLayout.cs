@@ -21,12 +21,12 @@ public static class InventoryPanelLayout
     /// <summary>Height of one entry's cell.</summary>
     public const float CellHeight = 220f;
 
-    private const float HeaderHeight = 64f;
+    private const float HeaderHeight = 128f;
     private const int WindowText = PanelKit.WindowDepth + 3;
     private static readonly Color Muted = Color.FromHex("9AA6C0");
     private static readonly Color LockedFace = Color.FromHex("2A3247");
     private static readonly Color LockedText = Color.FromHex("7D879C");
-    private static readonly Color DangerButton = Color.FromHex("C8463C");
+    internal static readonly Color DangerButton = Color.FromHex("C8463C");
 
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static InventoryController Build(GameObject panel, GameObject uiRoot, GameManager gm)
@@ -40,11 +40,12 @@ public static class InventoryPanelLayout
         gm.pannel_Inventory = controller;
         panel.AddComponent<InventoryDevKeys>().inventory = controller;
 
-        var frame = PanelKit.Window(panel.Transform, TextIds.PartsTitle, CellHeight, HeaderHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.PartsButton, CellHeight, HeaderHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_gObjSampleItem = new Template("InventoryItem", () => Entry(controller, frame.Scroll));
-        Header(frame.Header, controller);
+        Header(UiFactory.Node(frame.Header, "SlotRow", new Vector2(0f, 32f)).Transform, controller);
+        SaleRow(UiFactory.Node(frame.Header, "SaleRow", new Vector2(0f, -32f)).Transform, controller);
         controller.emptyHint = EmptyHint(frame.Window.Transform);
         controller.m_sprNew = ButtonMark(uiRoot.Transform);
         EraseControls(frame.Window.Transform, controller);
@@ -68,6 +69,24 @@ public static class InventoryPanelLayout
         UiFactory.Sprite(face.Transform, "Coin", "coin", new Vector2(36f, 0f), new Vector2(30f, 30f), PanelKit.GoldColor, depth: WindowText + 1);
         controller.Label_invenUpCoin = UiFactory.Label(face.Transform, "Price", new Vector2(96f, 0f), new Vector2(90f, 44f), 28, UIPivot.Center,
             color: PanelKit.GoldColor, depth: WindowText + 1);
+    }
+
+    // Sell all with what it keeps, and the auto-sell switch.
+    private static void SaleRow(Transform row, InventoryController controller)
+    {
+        var sell = UiFactory.Sprite(row, "SellAllButton", "rounded", new Vector2(-250f, 0f), new Vector2(180f, 52f), PanelKit.OrangeButton,
+            depth: WindowText);
+        UiFactory.Button(sell, controller, nameof(InventoryController.SellAll));
+        var caption = UiFactory.Label(sell.Transform, "Caption", Vector2.Zero, new Vector2(164f, 44f), 24, UIPivot.Center, depth: WindowText + 1);
+        caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SellAll;
+        var keeps = UiFactory.Label(row, "Keeps", new Vector2(-150f, 0f), new Vector2(250f, 52f), 17, UIPivot.Left, color: Muted, depth: WindowText);
+        keeps.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SellAllKeeps;
+
+        var auto = UiFactory.Sprite(row, "AutoSellButton", "rounded", new Vector2(226f, 0f), new Vector2(240f, 52f), PanelKit.GreyButton,
+            depth: WindowText);
+        UiFactory.Button(auto, controller, nameof(InventoryController.ToggleAutoSell));
+        controller.Label_autoSell = UiFactory.Label(auto.Transform, "Caption", Vector2.Zero, new Vector2(224f, 44f), 22, UIPivot.Center,
+            depth: WindowText + 1);
     }
 
     private static GameObject EmptyHint(Transform window)
@@ -145,20 +164,29 @@ public static class InventoryPanelLayout
         return (face.GameObject, label);
     }
 
-    // A small "erase data" button in the title row opens a confirmation window; only its confirm
+    // A small "erase save" button in the title row opens a confirmation window; only its confirm
     // button erases the store.
     private static void EraseControls(Transform window, InventoryController controller)
     {
-        var toggle = window.GameObject.AddComponent<WindowToggle>();
+        var toggle = EraseConfirm(window, controller, new Vector2(0f, 40f), 5);
         float top = PanelKit.WindowSize.Y * 0.5f;
-        var open = UiFactory.Sprite(window, "EraseButton", "rounded", new Vector2(-290f, top - 38f), new Vector2(112f, 40f),
+        var open = UiFactory.Sprite(window, "EraseButton", "rounded", new Vector2(-262f, top - 38f), new Vector2(160f, 40f),
             PanelKit.GreyButton, depth: WindowText);
         UiFactory.Button(open, toggle, nameof(WindowToggle.Show));
-        var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(100f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
+        var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(148f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
+        caption.Overflow = UILabelOverflow.ShrinkContent;
         caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EraseButton;
+    }
 
-        var confirm = UiFactory.Node(window, "EraseConfirm", new Vector2(0f, 40f));
-        confirm.AddComponent<UIPanel>().Depth = 5;
+    /// <summary>
+    /// The confirmation before the whole save is erased, hidden, under <paramref name="parent"/> at
+    /// <paramref name="at"/> on panel depth <paramref name="panelDepth"/>; the toggle returned shows it.
+    /// </summary>
+    internal static WindowToggle EraseConfirm(Transform parent, InventoryController controller, Vector2 at, int panelDepth)
+    {
+        var toggle = parent.GameObject.AddComponent<WindowToggle>();
+        var confirm = UiFactory.Node(parent, "EraseConfirm", at);
+        confirm.AddComponent<UIPanel>().Depth = panelDepth;
         var c = confirm.Transform;
         UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
             .BlocksPointer = true;
@@ -170,6 +198,7 @@ public static class InventoryPanelLayout
         ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
         confirm.SetActive(false);
         toggle.window = confirm;
+        return toggle;
     }
 
     private static UILabel Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)

@@ -26,7 +26,7 @@ public static class LabPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<DBEnemysController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.EncyclopediaTitle, CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.LabButton, CellHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);

@@ -33,10 +33,13 @@ public static class RebirthWindowLayout
         var t = window.Transform;
 
         Caption(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
-        UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 150f), new Vector2(300f, 96f), UiPalette.Well, depth: 3);
-        UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-84f, 150f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
-        gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-40f, 150f), new Vector2(170f, 70f), 52, text: "X 0",
+        UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 146f), new Vector2(340f, 112f), UiPalette.Well, depth: 3);
+        UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-104f, 146f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
+        gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-60f, 164f), new Vector2(200f, 60f), 48, text: "+0",
             color: PanelKit.SoulColor, depth: 5);
+        // The word under the number: what the number counts.
+        var unit = UiFactory.Label(t, "SoulGemsUnit", new Vector2(-60f, 118f), new Vector2(200f, 32f), 24, color: PanelKit.SoulColor, depth: 5);
+        unit.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SoulGems;
 
         Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), 24, UiPalette.Caution);
         Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), 24, UiPalette.Good);

@@ -65,8 +65,17 @@ public static class SettingsWindowLayout
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
 
         y -= RowStep;
-        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(330f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(t, "OpenFolder", "set_open", new Vector2(170f, y), new Vector2(240f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
+        TextButton(t, "OpenFolder", "set_open", new Vector2(50f, y), new Vector2(150f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        // The same erasing of the whole save as the parts panel's, behind the same confirmation.
+        if (uiRoot.Find("PanelInven")?.GameObject.GetComponent<InventoryController>() is { } inventory)
+        {
+            var erase = InventoryPanelLayout.EraseConfirm(t, inventory, new Vector2(0f, 0f), PanelDepth + 1);
+            var face = UiFactory.Sprite(t, "EraseSave", "rounded", new Vector2(215f, y), new Vector2(150f, 54f), InventoryPanelLayout.DangerButton, depth: Depth);
+            UiFactory.Button(face, erase, nameof(WindowToggle.Show));
+            var label = Localized(face.Transform, "Label", TextIds.EraseButton, Vector2.Zero, new Vector2(140f, 44f), 22, Color.White, UIPivot.Center);
+            label.Overflow = UILabelOverflow.ShrinkContent;
+        }
         window.folderPath = UiFactory.Label(t, "FolderPath", new Vector2(0f, y - 44f), new Vector2(620f, 28f), 19, UIPivot.Center, color: Dim, depth: Depth + 2);
 
         var save = UiFactory.Node(t, "SaveRow", new Vector2(0f, y -= RowStep + 36f));

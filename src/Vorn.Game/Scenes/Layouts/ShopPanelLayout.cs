@@ -57,10 +57,20 @@ public static class ShopPanelLayout
         box.AddHourT = hours;
         box.timetLabel = label;
         box.newnoti = badge.GameObject;
-        box.rewardImage = icon.GameObject;
-        var (_, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
-            gemKind == 2 ? PanelKit.BlueButton : PanelKit.PurpleButton, "gem", color, box, nameof(TimeRewardManager.StartDateTimeRecord));
+        // The tile's own icon stays, dimmed, while the box waits; the bright one over it is the
+        // picture the box hides until its reward is ready.
+        icon.Color = color.WithAlpha(0.3f);
+        var ready = UiFactory.Sprite(t, "ReadyIcon", "gem", new Vector2(icon.Transform.LocalPosition.X, icon.Transform.LocalPosition.Y), icon.Size, color, depth: icon.Depth + 1);
+        box.rewardImage = ready.GameObject;
+        var buttonColor = gemKind == 2 ? PanelKit.BlueButton : PanelKit.PurpleButton;
+        var (face, _, text) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -CellHeight * 0.5f + 44f), new Vector2(180f, 58f),
+            buttonColor, "gem", color, box, nameof(TimeRewardManager.StartDateTimeRecord));
         Phrase(text, TextIds.ShopOpen);
+        var look = t.GameObject.AddComponent<RewardBoxLook>();
+        look.box = box;
+        look.button = face;
+        look.readyColor = buttonColor;
+        look.waitingColor = PanelKit.GreyButton;
     }
 
     private static void SpeedTile(Transform parent, UIScrollView scroll, float x, TimeDataMaster speed)

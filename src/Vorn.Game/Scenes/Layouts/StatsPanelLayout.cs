@@ -25,7 +25,7 @@ public static class StatsPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.StatsTitle, CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);

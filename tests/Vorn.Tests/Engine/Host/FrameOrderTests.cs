@@ -81,6 +81,26 @@ public class FrameOrderTests
         Assert.Equal(100, host.Time.FixedStepCount);
     }
 
+    [Theory]
+    [InlineData(1e9f, 1f, 10.0, 500)]
+    [InlineData(1e30f, 1f, 10.0, 500)]
+    [InlineData(float.PositiveInfinity, 1f, 10.0, 500)]
+    [InlineData(2f, 1e6f, 2.0, 1000)]
+    [InlineData(2f, float.MaxValue, 2.0, 1000)]
+    public void A_huge_frame_counts_at_most_ten_seconds_and_a_thousand_fixed_steps(float frame, float scale, double realTime, int steps)
+    {
+        using var host = TestHosts.Make();
+        host.Time.TimeScale = scale;
+        var stepped = Task.Run(() => host.Step(frame));
+        Assert.True(stepped.Wait(TimeSpan.FromSeconds(10)), "the frame did not end");
+        Assert.Equal(realTime, host.Time.UnscaledTime, 6);
+        Assert.Equal(steps, host.Time.FixedStepCount);
+
+        host.Time.TimeScale = 1f;
+        host.Step(0.02f); // what was dropped does not come back in the next frame
+        Assert.Equal(steps + 1, host.Time.FixedStepCount);
+    }
+
     [Fact]
     public void A_failing_handler_is_logged_and_the_frame_goes_on()
     {

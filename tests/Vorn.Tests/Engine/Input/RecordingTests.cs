@@ -21,6 +21,7 @@ public sealed class RecordingTests
             Seed = -31337,
             Language = SystemLanguage.German,
             Start = Start,
+            UtcOffset = new TimeSpan(5, 30, 0),
             Windowed = true,
             ScreenWidth = 720,
             ScreenHeight = 1280,
@@ -125,8 +126,9 @@ public sealed class RecordingTests
 
         using var reader = Open(text);
         var back = reader.Header;
-        Assert.Equal((header.GameVersion, header.Seed, header.Language, header.Start, header.Windowed, header.ScreenWidth, header.ScreenHeight),
-            (back.GameVersion, back.Seed, back.Language, back.Start, back.Windowed, back.ScreenWidth, back.ScreenHeight));
+        Assert.Contains("\nstart 2025-11-30T23:59:58.2500000+05:30\n", text);
+        Assert.Equal((header.GameVersion, header.Seed, header.Language, header.Start, header.UtcOffset, header.Windowed, header.ScreenWidth, header.ScreenHeight),
+            (back.GameVersion, back.Seed, back.Language, back.Start, back.UtcOffset, back.Windowed, back.ScreenWidth, back.ScreenHeight));
         Assert.Equal(header.Options, back.Options);
         Assert.Equal(header.Files, back.Files);
         Assert.Equal(store, back.Store);
@@ -140,6 +142,9 @@ public sealed class RecordingTests
         host.Step(1.5f);
         Assert.Equal(new DateTime(2025, 12, 1, 0, 0, 0, 0), host.Service<WallClock>().Now);
         Assert.Equal(DateTimeKind.Unspecified, host.Service<WallClock>().Now.Kind);
+        // Universal time comes from the recorded zone, whatever the zone of the machine that replays.
+        Assert.Equal(new DateTime(2025, 11, 30, 18, 30, 0, DateTimeKind.Utc), host.Service<WallClock>().UtcNow);
+        Assert.Equal(new DateTime(2025, 12, 1, 2, 0, 0), host.Service<WallClock>().ToLocal(new DateTimeOffset(2025, 11, 30, 20, 30, 0, TimeSpan.Zero).LocalDateTime));
     }
 
     [Fact]
@@ -188,7 +193,20 @@ public sealed class RecordingTests
     [InlineData("f 2 0.01\n", 0, "line 9: frame 2 comes where frame 1 was due.")]
     [InlineData("r 3 0.01\nf 4 0.01 k13+ q7\n", 3, "line 10: \"q7\" is not an input this program reads.")]
     [InlineData("f 1 0.01 p5\n", 0, "\"p5\" is not an input")]
-    [InlineData("r 0 0.01\n", 0, "\"r 0 0.01\" is not a frame line")]
+    [InlineData("r 0 0.01\n", 0, "line 9: a run of 0 frames is outside 1 to 10000000.")]
+    [InlineData("r 3 0.01\nr 20000000 0.01\n", 3, "line 10: a run of 20000000 frames is outside 1 to 10000000.")]
+    [InlineData("f 1 1e9\n", 0, "line 9: the frame time 1e9 is outside 0 to 10 seconds.")]
+    [InlineData("r 5 1e30\n", 0, "line 9: the frame time 1e30 is outside 0 to 10 seconds.")]
+    [InlineData("f 1 -0.5\n", 0, "line 9: the frame time -0.5 is outside 0 to 10 seconds.")]
+    [InlineData("f 1 10.5\n", 0, "the frame time 10.5 is outside")]
+    [InlineData("f 1 0.01 s0x600\n", 0, "line 9: the screen size 0x600 is outside 1 to 16384 pixels a side.")]
+    [InlineData("f 1 0.01 s800x99999\n", 0, "the screen size 800x99999 is outside")]
+    [InlineData("f 1 0.01 p1e9,5\n", 0, "line 9: \"p1e9,5\" has a position beyond a million pixels.")]
+    [InlineData("f 1 0.01 m0:3,-2e6\n", 0, "\"m0:3,-2e6\" has a position beyond a million pixels.")]
+    [InlineData("f 1 0.01 w1e9\n", 0, "\"w1e9\" has a wheel movement beyond 10000.")]
+    [InlineData("f 1 0.01 b9999:1,1\n", 0, "\"b9999:1,1\" has a finger id outside 0 to 255.")]
+    [InlineData("f 1 0.01 e-1\n", 0, "\"e-1\" has a finger id outside 0 to 255.")]
+    [InlineData("f 1 0.01 k99999+\n", 0, "\"k99999+\" has a key code outside 1 to 511.")]
     [InlineData("f 1 NaN\n", 0, "\"f 1 NaN\" is not a frame line")]
     [InlineData("r 2 0.01\nend 3\n", 2, "the end line counts 3 frames, but 2 came before it.")]
     public void A_frame_line_that_cannot_be_read_stops_the_playback_there_with_the_line_and_the_reason(string frames, int played, string reason)
@@ -200,6 +218,53 @@ public sealed class RecordingTests
         while (reader.TryNextFrame(host, out _)) { }
         Assert.Equal(played, reader.Frames);
         Assert.Contains(reason, reader.Error);
+    }
+
+    [Theory]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 9999-12-31T23:59:59.0000000+05:30", "t.rec, line 5: the start time 9999-12-31T23:59:59.0000000+05:30 is outside the years 1970 to 2999.")]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 1969-12-31T23:59:59.0000000-01:00", "t.rec, line 5: the start time 1969-12-31T23:59:59.0000000-01:00 is outside the years 1970 to 2999.")]
+    [InlineData("start 2025-11-30T23:59:58.2500000+05:30", "start 2025-11-30T23:59:58.2500000", "t.rec lacks part of its header (version, seed, language, start time or screen).")]
+    [InlineData("screen 720 1280", "screen 720 100000", "t.rec, line 7: the screen size 720 100000 is outside 1 to 16384 pixels a side.")]
+    [InlineData("screen 720 1280", "screen 0 1280", "t.rec, line 7: the screen size 0 1280 is outside 1 to 16384 pixels a side.")]
+    [InlineData("frames\n", "store Speed\tfloat\tNaN\nframes\n", "t.rec, line 8: the store entry \"Speed\" is NaN, which the store cannot hold.")]
+    public void A_header_value_out_of_its_range_is_refused_with_its_line(string line, string replacement, string reason)
+    {
+        var text = Record(Header()).Text;
+        Assert.Contains(line, text);
+        Assert.False(RecordingReader.TryOpen(new StringReader(text.Replace(line, replacement)), "t.rec", out var reader, out var error));
+        Assert.Null(reader);
+        Assert.Equal(reason, error);
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_recording_holds_is_refused_unread()
+    {
+        var text = Record(Header()).Text;
+        text = text[..(text.IndexOf("frames\n", StringComparison.Ordinal) + 7)] + "f 1 0.01 " + new string('p', RecordingReader.MaxLineChars) + "\n";
+        using var host = TestHosts.Make();
+        using var reader = Open(text);
+        Assert.False(reader.TryNextFrame(host, out _));
+        Assert.Equal("t.rec, line 9: the line is longer than 4194304 characters.", reader.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles.All), MemberType = typeof(HostileFiles))]
+    public void A_recording_that_is_not_a_regular_file_is_refused_unread(HostileFile hostile)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vorn-rec-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = HostileFiles.Make(hostile, Path.Combine(folder, "t.rec"));
+            var (opened, error) = HostileFiles.WithinTimeLimit(() => (RecordingReader.TryOpen(path, out var reader, out var why), why));
+            Assert.False(opened);
+            Assert.StartsWith($"{path} is not read: it is a ", error);
+            Assert.EndsWith(hostile == HostileFile.Folder ? "folder, not a file." : ", not a regular file.", error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -83,6 +83,29 @@ public class UIRootTests
     }
 
     [Theory]
+    [InlineData(540, 960, 2f, 0f, 0f, 1f, 720f, 1280f)]          // the default window at 200 %: held at what fits
+    [InlineData(540, 960, 0.75f, 0f, 0f, 0.75f, 960f, 1706.67f)] // smaller always fits
+    [InlineData(1920, 1080, 1.5f, 0f, 0f, 1f, 2275.56f, 1280f)]  // full height needed: no growth
+    [InlineData(1920, 1080, 1.25f, 1400f, 900f, 1.25f, 1820.44f, 1024f)]  // a layout that needs only 900 units of height grows
+    [InlineData(1920, 1080, 1.5f, 1400f, 900f, 1.4222f, 1600f, 900f)]    // up to where those 900 fill the window
+    [InlineData(2560, 1080, 2f, 1400f, 900f, 1.4222f, 2133.33f, 900f)]
+    [InlineData(1080, 2400, 1.25f, 0f, 0f, 1f, 720f, 1600f)]     // a tall window: the width is what holds it
+    public void The_interface_size_grows_only_as_far_as_the_needed_space_stays_whole(int w, int h, float user, float needW, float needH,
+        float fitted, float visibleW, float visibleH)
+    {
+        using var ui = new UIScene();
+        Screen.SetSize(w, h);
+        if (needW > 0f) ui.Root.MinimumVisible = new Vector2(needW, needH);
+        UIRoot.UserScale = user;
+        Assert.Equal(fitted, ui.Root.FittedUserScale(w, h), 3);
+        Assert.Equal(visibleW, ui.Root.VisibleSize.X, 1);
+        Assert.Equal(visibleH, ui.Root.VisibleSize.Y, 1);
+        var need = ui.Root.MinimumVisible ?? new Vector2(720f, 1280f);
+        Assert.True(ui.Root.VisibleSize.X >= need.X - 0.01f && ui.Root.VisibleSize.Y >= need.Y - 0.01f);
+        UIRoot.UserScale = 1f;
+    }
+
+    [Theory]
     [InlineData(540, 960, 720f, 1280f)]      // the virtual aspect: exactly the virtual screen
     [InlineData(1920, 1080, 2275.56f, 1280f)] // wider: more width, the full height
     [InlineData(360, 960, 720f, 1920f)]       // narrower: the full width, more height

@@ -97,7 +97,7 @@ public class GameManagerTests
         var gm = f.Manager;
         gm.SavePlusNums("Gold", -100);
         Assert.Equal(-40, EncryptedPlayerPrefs.GetInt("Gold"));
-        Assert.Equal((-40).ToString("#,###", CultureInfo.CurrentCulture), gm.goldLabel!.Text);
+        Assert.Equal("-40", gm.goldLabel!.Text);
         gm.SavePlusNums("SynGem", 5);
         Assert.Equal(5, EncryptedPlayerPrefs.GetInt("SynGem"));
         Assert.Equal(5, EncryptedPlayerPrefs.GetInt("TotalSynGemNum"));
@@ -117,23 +117,19 @@ public class GameManagerTests
     }
 
     [Theory]
-    [InlineData(0, "0", "")]
-    [InlineData(999, "999", "999")]
-    [InlineData(1000, "1000", "1,000")]
-    [InlineData(1234567, "1234567", "1,234,567")]
-    public void Currency_labels_are_plain_in_the_refresh_and_grouped_in_the_info_refresh(int gold, string plain, string grouped)
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(1234567, "1,234,567")]
+    public void Currency_labels_read_the_same_in_every_refresh_and_while_counting(int gold, string grouped)
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
-        {
-            using var f = new BattleFixture(s => Protected(s, "Gold", gold));
-            f.Host.Step(TestHosts.Frame);
-            f.Manager.checkLabels();
-            Assert.Equal(plain, f.Manager.goldLabel!.Text);
-            f.Manager.checkLabelsInfo();
-            Assert.Equal(grouped, f.Manager.goldLabel.Text);
-        }
-        finally { CultureInfo.CurrentCulture = culture; }
+        using var f = new BattleFixture(s => Protected(s, "Gold", gold));
+        f.Host.Step(TestHosts.Frame);
+        f.Manager.checkLabels();
+        Assert.Equal(grouped, f.Manager.goldLabel!.Text);
+        f.Manager.checkLabelsInfo();
+        Assert.Equal(grouped, f.Manager.goldLabel.Text);
+        f.Manager.SavePlusNums("Gold", 0);                        // the counter's own animation on a change
+        Assert.Equal(grouped, f.Manager.goldLabel.Text);
     }
 }

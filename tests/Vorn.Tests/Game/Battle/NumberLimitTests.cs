@@ -68,7 +68,7 @@ public sealed class NumberLimitTests
         Assert.Equal(int.MaxValue + 995L, EncryptedPlayerPrefs.GetLong("Gold"));
         gm.checkLabels();
         Assert.Equal(int.MaxValue + 995L, gm.GoldCount);
-        Assert.Equal("2147484642", f.Manager.goldLabel!.PlainText);
+        Assert.Equal("2,147,484,642", f.Manager.goldLabel!.PlainText);
 
         gm.SavePlusNums("Gold", long.MaxValue);
         gm.SavePlusNums("Gold", long.MaxValue);

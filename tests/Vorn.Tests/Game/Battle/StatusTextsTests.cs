@@ -43,7 +43,7 @@ public class StatusTextsTests
             var gm = f.Manager;
             gm.checkLabels();
 
-            Assert.Equal(("1301", "1303", "1307", "7"), (gm.goldLabel!.Text, gm.soulgemLabel!.Text, gm.syngemLabel!.Text, gm.currentStageLabel!.Text));
+            Assert.Equal(("1,301", "1,303", "1,307", "7"), (gm.goldLabel!.Text, gm.soulgemLabel!.Text, gm.syngemLabel!.Text, gm.currentStageLabel!.Text));
             Assert.Equal(BattleFixture.G("i0") + ". [39b4ff][B]6", gm.currentLvLabel!.Text);
             Assert.StartsWith("113/", gm.currentEXPLabel!.Text);
             Assert.Equal(BattleFixture.G("i1") + "3", gm.currentRoundLabel!.Text);

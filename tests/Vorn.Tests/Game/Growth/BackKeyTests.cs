@@ -27,7 +27,7 @@ public sealed class BackKeyTests
         Assert.True(gm.screenPanelReView!.ActiveSelf);
         PressEscape(scene);
         Assert.False(gm.screenPanelReView.ActiveSelf);
-        Assert.Equal("X 3", gm.soulgemLabelRebirth.Text);            // closed through the window's own control
+        Assert.Equal("+3", gm.soulgemLabelRebirth.Text);            // closed through the window's own control
         Assert.Equal(1f, scene.Panels.panel_Shop!.Alpha);
         PressEscape(scene);
         Assert.Equal([0f, 0f, 0f, 0f, 0f], scene.Alphas());

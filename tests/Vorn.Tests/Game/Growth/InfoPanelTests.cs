@@ -70,7 +70,7 @@ public sealed class InfoPanelTests
         Assert.Equal("Lv.[39b4ff][B]1", head.m_PartsSynLv!.Text);
         Assert.Equal("[B]2/3", head.m_PartsSynNum!.Text);
         Assert.Equal(2f / 3f, head.EXPBar!.Value, 4);
-        Assert.StartsWith("[fde1b4][b]No.4", head.m_lblName!.Text);
+        Assert.Equal("[fde1b4][b]" + BattleFixture.G("pn4") + "[/b][-]", head.m_lblName!.Text);
         Assert.False(head.m_sprNew!.GameObject.ActiveSelf);
         Assert.Equal(16, Entry(f.Panel, 11).m_Item!.m_nID);
     }
@@ -87,7 +87,7 @@ public sealed class InfoPanelTests
         Assert.True(head.m_sprFrame!.GameObject.ActiveSelf);
         Assert.False(Entry(p, 11).m_sprFrame!.GameObject.ActiveSelf);
         Assert.True(p.m_btn_submenu!.ActiveSelf);
-        Assert.Equal("[fde1b4][b]No.4", p.m_lblName!.Text);
+        Assert.Equal("[fde1b4][b]" + BattleFixture.G("pn4") + "[/b][-]", p.m_lblName!.Text);
         Assert.Equal(BattleFixture.G("pd2") + "\n[FFFFFF]" + BattleFixture.G("i7") + ": [12c915]9\n[FFFFFF]" + BattleFixture.G("i10") + ": [12c915]1",
             p.m_lblInfo!.Text);
         Assert.Equal("5", p.m_lblsyncoin!.Text);

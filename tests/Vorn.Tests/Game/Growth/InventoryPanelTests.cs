@@ -31,7 +31,8 @@ public sealed class InventoryPanelTests
         var entry = Assert.Single(scene.Entries);
         Assert.Equal((157, 70, 90, 2), (entry.sellMoney, entry.synMoney, entry.buyMoney, entry.enemyLv));
         Assert.Equal(("+157", "70", "90"), (entry.m_lblSell!.Text, entry.m_lblSyn!.Text, entry.m_lblBuy!.Text));
-        Assert.Equal("[fde1b4][b]No.900[/b][-]", entry.m_lblName!.Text);
+        Assert.Equal("[fde1b4][b]" + InventoryScene.G(entry.m_Item!.m_strName) + "[/b][-]", entry.m_lblName!.Text);
+        Assert.DoesNotContain("No.", entry.m_lblName.Text);
         Assert.Equal("[f6a855]" + InventoryScene.G("en3") + "[FFFFFF]" + InventoryScene.G("t31") + " [48ccf2]" + InventoryScene.G("pd9"),
             entry.m_lblDis!.Text);
         Assert.Equal("part_tail1_hare", entry.m_sprIcon!.SpriteName);
@@ -91,7 +92,7 @@ public sealed class InventoryPanelTests
     {
         using var scene = new InventoryScene(() => InventoryScene.Set("Gold", 1000));
         var inventory = scene.Inventory;
-        var button = GameObject.Find("PanelInven/Window/Header/SlotButton")!.GetComponent<UIButton>()!;
+        var button = GameObject.Find("PanelInven/Window/Header/SlotRow/SlotButton")!.GetComponent<UIButton>()!;
         var prices = new List<string> { inventory.Label_invenUpCoin!.Text };
         for (int i = 0; i < 3; i++)
         {

@@ -22,6 +22,8 @@ public sealed class MidStageLevelTests
         var stat2 = scene.Stat(2);                                     // unlocks at level 5
         Assert.True(stat2.m_gObjLvUPButton_D!.ActiveSelf);
         int hp = creature.HP;
+        scene.Manager.ShowScreenReView(true);
+        Assert.Equal("+12", scene.Manager.soulgemLabelRebirth!.PlainText);
 
         scene.Manager.UpdateEXP(1);
 
@@ -32,5 +34,6 @@ public sealed class MidStageLevelTests
         Assert.False(stat2.m_gObjLvUPButton_D.ActiveSelf);
         Assert.False(stat2.Locked);
         Assert.True(scene.Stat(3).m_gObjLvUPButton_D!.ActiveSelf);     // level 7's lock stays
+        Assert.Equal("+15", scene.Manager.soulgemLabelRebirth.PlainText); // the open rebirth offer, 3 a level
     }
 }

@@ -42,7 +42,7 @@ public sealed class RebirthTests
         scene.Press("BtnShop");
         scene.Press("PanelShop/Window/Scroll/Grid/RebirthOffer/Open");
         Assert.True(gm.screenPanelReView!.ActiveSelf);
-        Assert.Equal("X 36", gm.soulgemLabelRebirth!.Text);
+        Assert.Equal("+36", gm.soulgemLabelRebirth!.Text);
         Assert.Equal(900, EncryptedPlayerPrefs.GetInt("Gold"));       // nothing is erased before the confirmation
 
         scene.Press("RebirthWindow/Confirm");
@@ -91,7 +91,7 @@ public sealed class RebirthTests
         var gm = GameManager.instance!;
         var rebirth = EngineObject.FindObjectOfType<ZubRebirth>()!;
         rebirth.openWindow();
-        Assert.Equal("X 30", gm.soulgemLabelRebirth!.Text);
+        Assert.Equal("+30", gm.soulgemLabelRebirth!.Text);
         scene.Press("RebirthWindow/Cancel");
         Assert.False(gm.screenPanelReView!.ActiveSelf);
         Assert.Equal(10, EncryptedPlayerPrefs.GetInt("Lv"));

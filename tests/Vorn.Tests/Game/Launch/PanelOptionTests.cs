@@ -59,6 +59,6 @@ public sealed class PanelOptionTests
     {
         using var scene = new GrowthSceneFixture(seed: () => GameHost.Current!.SetService(new LaunchOptions { Panel = "rebirth" }), warmUp: 1.1);
         Assert.True(GameManager.instance!.screenPanelReView!.ActiveSelf);
-        Assert.Equal("X 3", GameManager.instance.soulgemLabelRebirth!.Text);
+        Assert.Equal("+3", GameManager.instance.soulgemLabelRebirth!.Text);
     }
 }

@@ -94,6 +94,38 @@ public sealed partial class LanguageFileContentTests
         Assert.Empty(glued);
     }
 
+    // The one word each language uses for the two gems: every phrase whose English names a gem
+    // must use it, and none may use the words that were once mixed in.
+    public static TheoryData<string, string, string, string> GemTerms => new()
+    {
+        { "en", "soul[ -]gem", "syn[ -]gem", "^$" },
+        { "cn", "灵魂宝石", "合成宝石", "^$" },
+        { "de", "Seelenstein", "Synthesestein", "Synstein" },
+        { "jp", "ソウルジェム", "合成ジェム", "シンジェム" },
+        { "kr", "영혼석", "합성 젬", "소울|합성석" },
+        { "br", "gemas? de alma", "gemas? de síntese", "da alma|gemas syn" },
+        { "ru", "(?i)камн\\w* души|камень души", "(?i)камн\\w* синтеза|камень синтеза", "душ(?!и)" },
+        { "es", "gemas? de alma", "gemas? de síntesis", "gemas syn" },
+        { "tw", "靈魂寶石", "合成寶石", "^$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GemTerms))]
+    public void Each_language_names_each_gem_with_one_term(string code, string soul, string syn, string retired)
+    {
+        var english = Table("en");
+        var table = Table(code);
+        foreach (var (id, text) in english)
+        {
+            string shown = table[id];
+            if (Regex.IsMatch(text, "soul[ -]gem", RegexOptions.IgnoreCase))
+                Assert.True(Regex.IsMatch(shown, soul, RegexOptions.IgnoreCase), $"{code} {id}: \"{shown}\" does not name the soul gem as /{soul}/");
+            if (Regex.IsMatch(text, "syn[ -]gem", RegexOptions.IgnoreCase))
+                Assert.True(Regex.IsMatch(shown, syn, RegexOptions.IgnoreCase), $"{code} {id}: \"{shown}\" does not name the syn gem as /{syn}/");
+            if (retired != "^$") Assert.False(Regex.IsMatch(shown, retired), $"{code} {id}: \"{shown}\" uses a retired term /{retired}/");
+        }
+    }
+
     [Fact]
     public void The_allow_list_names_only_phrases_that_really_match_english()
     {

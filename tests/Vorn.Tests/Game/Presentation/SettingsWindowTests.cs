@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.UI;
 using Vorn.Game.Combat;
+using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
@@ -66,7 +67,7 @@ public sealed class SettingsWindowTests
     [Fact]
     public void A_language_button_switches_every_shown_label_at_once_and_is_kept()
     {
-        using var scene = new GrowthSceneFixture();
+        using var scene = new GrowthSceneFixture(seed: () => EncryptedPlayerPrefs.SetString("HaveParts", "4,9"));
         scene.Press("SettingsButton/Rim/Face");
         scene.Host.Advance(1f / 60f);
         var title = GameObject.Find("SettingsWindow/Title")!.GetComponent<UILabel>()!;
@@ -83,6 +84,14 @@ public sealed class SettingsWindowTests
         foreach (var label in EngineObject.FindObjectsOfType<LocalizationUILabel>())
             Assert.Equal(LocalizationManager.Phrase(label.key), label.t!.Text);
         Assert.Equal("Вкл.", GameObject.Find("SettingsWindow/Sound/Value")!.GetComponent<UILabel>()!.Text);
+        // The cards the panels write from code follow too, not only at the next stage.
+        var part = EngineObject.FindObjectOfType<InventoryController>()!.m_lItems[1];
+        Assert.Equal("[fde1b4][b]" + LocalizationManager.Phrase("pn9") + "[/b][-]", part.m_lblName!.Text);
+        Assert.Contains(LocalizationManager.Phrase(part.m_Item!.m_strDis), part.m_lblDis!.Text);
+        var stat = EngineObject.FindObjectOfType<StatsUpController>()!.m_lItems[0];
+        Assert.Equal("[fde1b4]" + LocalizationManager.Phrase(stat.m_Item!.m_strName), stat.m_lblName!.Text);
+        Assert.StartsWith(LocalizationManager.Phrase(stat.m_Item.m_Dis), stat.m_lblDis!.Text);
+        Assert.Matches("[А-я]", stat.m_lblName.Text);
 
         Assert.False(LocalizationManager.instance.SwitchLanguage("xx"));
         scene.Host.Advance(1f / 60f);
@@ -181,12 +190,38 @@ public sealed class SettingsWindowTests
         scene.Host.Advance(1f / 60f);
         Assert.Equal("On", GameObject.Find("SettingsWindow/Sound/Value")!.GetComponent<UILabel>()!.Text);
 
+        // The default window shows the whole interface at 100 %: a larger size is not offered,
+        // and one stored for a bigger window is shown and used as what fits.
         for (int i = 0; i < 6; i++) scene.Press("SettingsWindow/ScaleUp");
-        Assert.Equal(200, Settings.UiScale);
-        Assert.Equal(fitted * 2f, root.Scale, 3);
+        Assert.Equal(100, Settings.UiScale);
+        Assert.Equal(fitted, root.Scale, 3);
+        var shown = GameObject.Find("SettingsWindow/ScaleValue")!.GetComponent<UILabel>()!;
+        Assert.Equal("100 %", shown.Text);
         for (int i = 0; i < 8; i++) scene.Press("SettingsWindow/ScaleDown");
         Assert.Equal(75, Settings.UiScale);
         Assert.Equal(fitted * 0.75f, root.Scale, 3);
+        Assert.Equal("75 %", shown.Text);
+        UIRoot.UserScale = 2f;
+        Assert.Equal(fitted, root.Scale, 3);
+    }
+
+    [Fact]
+    public void Erase_save_is_named_for_what_it_does_and_the_settings_window_offers_it_behind_the_same_confirmation()
+    {
+        using var scene = new GrowthSceneFixture(seed: () => EncryptedPlayerPrefs.SetInt("Gold", 777));
+        Assert.Equal("Erase save", GameObject.Find("PanelInven/Window/EraseButton/Label")!.GetComponent<UILabel>()!.Text);
+        scene.Press("SettingsButton/Rim/Face");
+        var confirm = Window.Transform.Find("EraseConfirm")!.GameObject;
+        Assert.False(confirm.ActiveSelf);
+        scene.Press("SettingsWindow/EraseSave");
+        Assert.True(confirm.ActiveSelf);
+        scene.Press("SettingsWindow/EraseConfirm/Cancel");
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal(777, EncryptedPlayerPrefs.GetInt("Gold", 0));
+
+        scene.Press("SettingsWindow/EraseSave");
+        scene.Press("SettingsWindow/EraseConfirm/Erase");
+        Assert.False(scene.Store.HasKey("Gold"));
     }
 
     [Fact]

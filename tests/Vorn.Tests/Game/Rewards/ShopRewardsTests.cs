@@ -5,6 +5,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Rewards;
+using Vorn.Game.Scenes.Layouts;
 using Vorn.Tests.Game.Growth;
 using Vorn.Tests.Support;
 
@@ -39,9 +40,14 @@ public sealed class ShopRewardsTests
         now = now.AddSeconds(1);
         scene.Host.Advance(1.0);
         Assert.Equal(gems, EncryptedPlayerPrefs.GetInt(gemKey, 0));
-        Assert.Equal(G("t13") + "\n59:59", box.timetLabel.Text);     // the hours are not shown
+        Assert.Equal(G("t13") + "\n" + (hours - 1) + ":59:59", box.timetLabel.Text);
         Assert.False(box.newnoti.ActiveSelf);
         Assert.False(box.rewardImage!.ActiveSelf);
+        // Waiting is plain to see: the icon stays (dimmed) and the open button is grey.
+        var dim = GameObject.Find(Rewards + tile + "/Icon")!.GetComponent<UISprite>()!;
+        Assert.True(dim.GameObject.ActiveInHierarchy && dim.Color.A is > 0f and < 0.5f);
+        var face = GameObject.Find(Rewards + tile + "/Open")!.GetComponent<UISprite>()!;
+        Assert.Equal(PanelKit.GreyButton, face.Color);
 
         scene.Press(Rewards + tile + "/Open");                       // still waiting: nothing more
         Assert.Equal(gems, EncryptedPlayerPrefs.GetInt(gemKey, 0));
@@ -50,6 +56,7 @@ public sealed class ShopRewardsTests
         scene.Host.Advance(1.5);
         Assert.Equal(G("t10"), box.timetLabel.Text);
         Assert.True(box.newnoti.ActiveSelf);
+        Assert.NotEqual(PanelKit.GreyButton, face.Color);
         scene.Press(Rewards + tile + "/Open");
         Assert.Equal(2 * gems, EncryptedPlayerPrefs.GetInt(gemKey, 0));
     }

@@ -101,15 +101,26 @@ public class TimedRewardTests
         Assert.True(box.Fixture.Store.HasKey("SaveEndTime3")); // the press starts the next wait all the same
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 0, "00:00")]
+    [InlineData(0, 0, 2, 30, "02:30")]
+    [InlineData(0, 0, 59, 59, "59:59")]
+    [InlineData(0, 1, 0, 0, "1:00:00")]
+    [InlineData(0, 3, 59, 59, "3:59:59")]
+    [InlineData(1, 2, 3, 4, "26:03:04")]                      // a day counts as 24 hours
+    [InlineData(0, 0, 0, -5, "00:00")]                         // a wait already past
+    public void The_countdown_shows_hours_only_while_an_hour_or_more_is_left(int days, int hours, int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, StoredEndTime.Countdown(new TimeSpan(days, hours, minutes, seconds)));
+
     [Fact]
-    public void Hours_are_not_shown_but_kept_and_a_restart_resumes_the_wait()
+    public void Hours_are_shown_while_an_hour_is_left_and_a_restart_resumes_the_wait()
     {
         var store = new MemoryPrefsStore();
         using (var box = new Box(store, m => { m.AddHourT = 1; m.AddMinT = 5; m.AddSecT = 3; }))
         {
             box.Manager.StartDateTimeRecord();
             box.Fixture.Host.Step(TestHosts.Frame);
-            Assert.Equal(G("t13") + "\n05:03", box.Label.Text);
+            Assert.Equal(G("t13") + "\n1:05:03", box.Label.Text);
         }
         using var again = new Box(store) { };
         again.Now = Start.AddMinutes(40);

@@ -49,7 +49,10 @@ public sealed class WelcomeBackTests
     [InlineData(7, "7 min")]
     [InlineData(134, "2 h 14 min")]
     [InlineData(8 * 60, "8 h 0 min")]
-    public void The_time_away_reads_in_hours_and_minutes(int minutes, string text)
+    [InlineData(24 * 60 - 1, "23 h 59 min")]
+    [InlineData(24 * 60, "1 d 0 h 0 min")]
+    [InlineData(717 * 60 + 16, "29 d 21 h 16 min")]            // 30 days away no longer reads "717 h 16 min"
+    public void The_time_away_reads_in_days_hours_and_minutes(int minutes, string text)
     {
         using var scene = new GrowthSceneFixture();
         Assert.Equal(text, TimeAwayText.Of(TimeSpan.FromMinutes(minutes) + TimeSpan.FromSeconds(59)));

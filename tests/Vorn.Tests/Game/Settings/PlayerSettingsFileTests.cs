@@ -66,6 +66,32 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal(text, File.ReadAllText(FilePath));
     }
 
+    [Theory]
+    [InlineData(HostileFile.Folder, "it is a folder, not a file")]
+    [InlineData(HostileFile.NamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToNamedPipe, "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "it is a device, not a regular file")]
+    public void What_is_not_a_regular_file_is_not_read_and_gives_the_defaults_with_one_warning(HostileFile hostile, string reason)
+    {
+        HostileFiles.Make(hostile, FilePath);
+
+        var (opened, peeked) = HostileFiles.WithinTimeLimit(() => (PlayerSettingsFile.Open(_folder), PlayerSettingsFile.Peek(_folder)));
+
+        Assert.True(opened.Settings.StageCard && peeked.StageCard);
+        var warning = Assert.Single(_host.Log.Messages(LogLevel.Warning));
+        Assert.Equal($"The player settings in {FilePath} are not read: {reason}; using the defaults until they are saved again.", warning);
+    }
+
+    [Fact]
+    public void A_file_past_the_size_limit_is_not_read()
+    {
+        File.WriteAllText(FilePath, "{ \"StageCard\": false }" + new string(' ', (int)PlayerSettingsFile.MaxBytes));
+
+        Assert.True(PlayerSettingsFile.Open(_folder).Settings.StageCard);
+        Assert.True(PlayerSettingsFile.Peek(_folder).StageCard);
+        Assert.Contains("it is larger than 1 MiB", Assert.Single(_host.Log.Messages(LogLevel.Warning)));
+    }
+
     [Fact]
     public void An_unwritable_folder_is_logged_and_the_settings_still_work()
     {
