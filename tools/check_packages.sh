@@ -84,7 +84,8 @@ if [ -n "$wine" ]; then
         fail "$win: the headless run under wine failed: $(tail -n 3 "$work/wine.log")"
     grep -q "Headless run finished: .* 0 errors" "$work/wine.log" && [ -f "$work/win-data/prefs.db" ] ||
         fail "$win: the headless run under wine did not finish cleanly or wrote no save"
-    "$wine"server -k 2>/dev/null || true
+    # the wine server would linger a few seconds after its last program
+    "$(command -v wineserver || echo "$(dirname "$wine")/wineserver")" -k 2>/dev/null || true
     echo "ok: $win (and its --version and a 20 s headless run under wine)"
 else
     echo "ok: $win (contents only: no wine here)"
