@@ -87,12 +87,13 @@ public class FrameOrderTests
     [InlineData(float.PositiveInfinity, 1f, 10.0, 500)]
     [InlineData(2f, 1e6f, 2.0, 1000)]
     [InlineData(2f, float.MaxValue, 2.0, 1000)]
-    public void A_huge_frame_counts_at_most_ten_seconds_and_a_thousand_fixed_steps(float frame, float scale, double realTime, int steps)
+    public async Task A_huge_frame_counts_at_most_ten_seconds_and_a_thousand_fixed_steps(float frame, float scale, double realTime, int steps)
     {
         using var host = TestHosts.Make();
         host.Time.TimeScale = scale;
         var stepped = Task.Run(() => host.Step(frame));
-        Assert.True(stepped.Wait(TimeSpan.FromSeconds(10)), "the frame did not end");
+        Assert.True(await Task.WhenAny(stepped, Task.Delay(TimeSpan.FromSeconds(10))) == stepped, "the frame did not end");
+        await stepped;
         Assert.Equal(realTime, host.Time.UnscaledTime, 6);
         Assert.Equal(steps, host.Time.FixedStepCount);
 
