@@ -33,6 +33,16 @@ public class ItemScript : Behaviour
     public GameObject? m_gObjSynLocked, m_gObjBuyLocked;
     public UILabel? m_lblSynLocked, m_lblBuyLocked;
 
+    /// <summary>The captions over the synthesis and research buttons, with the chance and the points.</summary>
+    public UILabel? m_lblSynCaption, m_lblBuyCaption;
+
+    /// <summary>A chance as whole per cent ("73 %"); below one per cent but above none reads "<1 %".</summary>
+    public static string Percent(double chance)
+    {
+        int p = (int)Math.Floor(chance * 100.0 + 1e-9);
+        return p == 0 && chance > 0 ? "<1 %" : p.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
     public int enemyID;
     public int enemyLv;
     public long sellMoney, synMoney, buyMoney;
@@ -94,6 +104,11 @@ public class ItemScript : Behaviour
         if (m_lblBuy != null) m_lblBuy.Text = buy;
         if (m_lblSynLocked != null) m_lblSynLocked.Text = syn;
         if (m_lblBuyLocked != null) m_lblBuyLocked.Text = buy;
+        // What the two choices give: the chance that the synthesis keeps the part, the points a research adds.
+        if (m_lblSynCaption != null)
+            m_lblSynCaption.Text = LocalizationManager.Phrase(TextIds.Synthesise) + " " + Percent(SynthesisChanceNow);
+        if (m_lblBuyCaption != null)
+            m_lblBuyCaption.Text = LocalizationManager.Phrase(TextIds.Research) + " +" + NumberText.Format(ResearchPoints);
     }
 
     /// <summary>The synthesis button is shown exactly when the gold covers the synthesis price.</summary>
@@ -147,6 +162,22 @@ public class ItemScript : Behaviour
     /// difficulty. When luck already reaches the top of that range the range is empty; r is then the
     /// luck itself, so enough luck still guarantees success and too little still fails.
     /// </summary>
+    /// <summary>The chance, 0 to 1, that <see cref="SynthesisRoll"/> beats <paramref name="difficulty"/> with <paramref name="luck"/>.</summary>
+    public static double SynthesisChance(int luck, int difficulty)
+    {
+        int top = 100 - difficulty;
+        if (luck >= top) return luck > difficulty ? 1.0 : 0.0;
+        int winners = top - Math.Max(luck, difficulty + 1);
+        return winners <= 0 ? 0.0 : (double)winners / (top - luck);
+    }
+
+    /// <summary>This part's chance of a successful synthesis with the stored luck (stat 11).</summary>
+    public double SynthesisChanceNow =>
+        SynthesisChance(Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(11))), synNost3);
+
+    /// <summary>The research points this part gives its enemy kind: one, plus the research bonus (stat 10).</summary>
+    public static long ResearchPoints => Saturating.Add(1, EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(10)));
+
     public static int SynthesisRoll(int luck, int difficulty)
     {
         int top = 100 - difficulty;

@@ -130,8 +130,13 @@ public static class InventoryPanelLayout
         var size = new Vector2(160f, 58f);
         float[] x = { -104f, 68f, 240f };
         PanelKit.Caption(t, "SellCaption", TextIds.Sell, new Vector2(x[0], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "SynCaption", TextIds.Synthesise, new Vector2(x[1], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "BuyCaption", TextIds.Research, new Vector2(x[2], captionRow), new Vector2(160f, 28f), 20, Muted);
+        // These two also say what the choice gives (the entry writes them: chance, points).
+        entry.m_lblSynCaption = UiFactory.Label(t, "SynCaption", new Vector2(x[1], captionRow), new Vector2(168f, 28f), 20, UIPivot.Center,
+            color: Muted, depth: PanelKit.CardDepth + 6);
+        entry.m_lblSynCaption.Overflow = UILabelOverflow.ShrinkContent;
+        entry.m_lblBuyCaption = UiFactory.Label(t, "BuyCaption", new Vector2(x[2], captionRow), new Vector2(168f, 28f), 20, UIPivot.Center,
+            color: Muted, depth: PanelKit.CardDepth + 6);
+        entry.m_lblBuyCaption.Overflow = UILabelOverflow.ShrinkContent;
 
         var sell = PanelKit.PriceButton(t, "SellButton", new Vector2(x[0], row), size, PanelKit.OrangeButton, "coin", PanelKit.GoldColor,
             entry, nameof(ItemScript.SellParts));
