@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
@@ -10,6 +11,7 @@ using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
+using Vorn.Game.Settings;
 
 namespace Vorn.Game.Growth;
 
@@ -184,7 +186,13 @@ public class ItemScript : Behaviour
         return luck < top ? Rng.Range(luck, top) : luck;
     }
 
-    /// <summary>Pays the synthesis price and rolls: success fuses the part into the body, failure loses it.</summary>
+    /// <summary>Below this chance a synthesis asks first, while the player's setting wants it.</summary>
+    public const double RiskyChance = 0.5;
+
+    /// <summary>
+    /// The synthesis button: pays the price and rolls (<see cref="Synthesise"/>), or, when the chance
+    /// is below an even one and the player wants to be asked, asks first.
+    /// </summary>
     public void SynParts()
     {
         synbtnCheck();
@@ -194,6 +202,18 @@ public class ItemScript : Behaviour
             ReLoadGM();
             return;
         }
+        if (SynthesisChanceNow < RiskyChance && AsksBeforeRisk && m_cParent != null && m_cParent.AskSynthesis(this)) return;
+        Synthesise();
+    }
+
+    private static bool AsksBeforeRisk =>
+        GameHost.Current?.TryService<PlayerSettingsFile>()?.Settings.AskBeforeRiskySynthesis ?? true;
+
+    /// <summary>Pays the synthesis price and rolls: success fuses the part into the body, failure loses it.</summary>
+    public void Synthesise()
+    {
+        synbtnCheck();
+        if (!canSyn) return;
         var parent = m_cParent;
         var gm = GameManager.instance;
         int r = SynthesisRoll(Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(11))), synNost3);

@@ -20,7 +20,7 @@ public static class SettingsWindowLayout
     private static readonly Color Chosen = UiPalette.OrangeButton;
     private static readonly Color Other = Color.FromHex("33415F");
     private static readonly Color Value = Color.FromHex("3C5A8C");
-    private static readonly Vector2 WindowSize = new(680f, 1180f);
+    private static readonly Vector2 WindowSize = new(680f, 1252f);
 
     // Over the growth panels and the records window, under the list of keys.
     private const int PanelDepth = 12;
@@ -63,6 +63,7 @@ public static class SettingsWindowLayout
         window.msaaValue = Switch(t, "Msaa", "set_msaa", y -= RowStep, window, nameof(SettingsWindow.ToggleMsaa));
         window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, UiPalette.Caution, UIPivot.Center);
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
+        window.askSynthesisValue = Switch(t, "AskSynthesis", TextIds.AskRiskySynthesis, y -= RowStep, window, nameof(SettingsWindow.ToggleAskSynthesis));
 
         y -= RowStep;
         Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
