@@ -25,7 +25,8 @@ public static class StatsPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight, AmountRowHeight);
+        AmountButtons(frame.Header, controller);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
@@ -33,6 +34,32 @@ public static class StatsPanelLayout
         controller.m_gObjSampleItem = new Template("StatEntry", () => Entry(scroll));
         gm.pannel_StatUp = controller;
         return controller;
+    }
+
+    private const float AmountRowHeight = 60f;
+
+    // How many levels a gold button buys: one, ten, or as many as the gold pays for.
+    private static void AmountButtons(Transform header, StatsUpController controller)
+    {
+        var size = new Vector2(150f, 46f);
+        (string Name, string Text, string Operation)[] amounts =
+            [("BuyOne", "×1", nameof(StatsUpController.BuyOne)), ("BuyTen", "×10", nameof(StatsUpController.BuyTen)),
+             ("BuyMax", "", nameof(StatsUpController.BuyAll))];
+        controller.amountFaces = new UISprite[amounts.Length];
+        controller.chosenColor = PanelKit.OrangeButton;
+        controller.otherColor = PanelKit.GreyButton;
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            var face = UiFactory.Sprite(header, amounts[i].Name, "rounded", new Vector2((i - 1) * (size.X + 14f), 0f), size,
+                i == 0 ? PanelKit.OrangeButton : PanelKit.GreyButton, depth: PanelKit.CardDepth + 4);
+            UiFactory.Button(face, controller, amounts[i].Operation);
+            var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, size - new Vector2(12f, 8f), 26, UIPivot.Center,
+                text: amounts[i].Text, depth: PanelKit.CardDepth + 6);
+            label.Alignment = UITextAlignment.Center;
+            label.Overflow = UILabelOverflow.ShrinkContent;
+            if (amounts[i].Text.Length == 0) label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.BuyMax;
+            controller.amountFaces[i] = face;
+        }
     }
 
     private static GameObject Entry(UIScrollView scroll)
