@@ -47,8 +47,14 @@ public class StatsUpController : Behaviour
     private void SetAmount(int amount, int face)
     {
         buyAmount = amount;
+        // Through each button, which keeps its idle colour for after a hover or a press.
         for (int i = 0; i < amountFaces.Length; i++)
-            if (amountFaces[i] != null) amountFaces[i].Color = i == face ? chosenColor : otherColor;
+        {
+            if (amountFaces[i] == null) continue;
+            var color = i == face ? chosenColor : otherColor;
+            if (amountFaces[i].GetComponent<UIButton>() is { } control) control.NormalColor = color;
+            else amountFaces[i].Color = color;
+        }
         for (int i = 0; i < m_lItems.Count; i++)
         {
             if (m_lItems[i] == null) continue;

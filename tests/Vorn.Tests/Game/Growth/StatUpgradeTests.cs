@@ -70,6 +70,7 @@ public sealed class StatUpgradeTests
         Assert.False(StatsLabScene.Enabled(entry.m_gObjLvUPButton));
 
         panel.BuyOne();
+        Assert.Equal([panel.chosenColor, panel.otherColor, panel.otherColor], panel.amountFaces.Select(f => f.GetComponent<Vorn.Engine.UI.UIButton>()!.NormalColor));
         Assert.Equal((1, 7L * (11 + most)), (entry.Amount, entry.Cost));
         Assert.Equal(NumberText.Format(7L * (11 + most)), entry.m_lblCost.PlainText);
     }
