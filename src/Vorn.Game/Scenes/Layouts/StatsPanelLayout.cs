@@ -4,6 +4,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -85,11 +86,13 @@ public static class StatsPanelLayout
         var gold = PanelKit.PriceButton(t, "GoldButton", new Vector2(246f, 30f), new Vector2(168f, 56f),
             PanelKit.OrangeButton, "coin", PanelKit.GoldColor, entry, nameof(StatScript.ReLoad));
         entry.m_gObjLvUPButton = gold.Face.GameObject;
+        gold.Face.GameObject.AddComponent<HoldToRepeat>();
         entry.m_lblCost = gold.Label;
         Mark(gold.Face.GameObject, entry);
         var soul = PanelKit.PriceButton(t, "SoulButton", new Vector2(246f, -34f), new Vector2(168f, 56f),
             PanelKit.PurpleButton, "gem", PanelKit.SoulColor, entry, nameof(StatScript.ReLoadM));
         entry.m_gObjLvUPButtonM = soul.Face.GameObject;
+        soul.Face.GameObject.AddComponent<HoldToRepeat>();
         entry.m_lblCostM = soul.Label;
         Mark(soul.Face.GameObject, entry);
 

@@ -76,6 +76,29 @@ public sealed class StatUpgradeTests
     }
 
     [Fact]
+    public void Holding_a_gold_button_repeats_it_after_a_moment_until_it_is_let_go_or_the_gold_runs_out()
+    {
+        using var scene = new StatsLabScene(() => Put("Gold", 5000));
+        var entry = scene.Stat(0);
+        var button = entry.m_gObjLvUPButton!.GetComponent<Vorn.Engine.UI.UIButton>()!;
+        button.SetPressed(true);
+        scene.Host.Run(0.4, 1f / 60f);
+        Assert.Equal(0, entry.Lv);                                       // a short hold is one click, on release
+        scene.Host.Run(0.5, 1f / 60f);                                   // 0.9 s: repeats at 0.45, 0.57, 0.69, 0.81
+        Assert.InRange(entry.Lv, 3, 5);
+        int held = entry.Lv;
+        button.SetPressed(false);
+        scene.Host.Run(0.5, 1f / 60f);
+        Assert.Equal(held, entry.Lv);
+
+        Put("Gold", 0);
+        scene.Stat(0).btnCheck();
+        button.SetPressed(true);
+        scene.Host.Run(1.0, 1f / 60f);
+        Assert.Equal(held, entry.Lv);                                    // a greyed button repeats nothing
+    }
+
+    [Fact]
     public void A_gold_upgrade_counts_at_once_in_the_running_fight_and_greys_what_is_no_longer_affordable()
     {
         // Attack: 2 per level, price 25 × (level + 1); health: 10 per level, price 25 as well.
