@@ -6,8 +6,9 @@
 layers.png shows the projects and what each may use. game-folders.png is read from the source:
 one box per folder of src/Vorn.Game, an arrow from a folder to each folder it imports
 (`using Vorn.Game.X`), drawn top (uses more) to bottom (uses less). Arrows implied by others are
-left out, so the picture shows the order rather than every import; folders that import each
-other in a ring are drawn in red with the arrows of the ring.
+left out, so the picture shows the order rather than every import. Where the layering test
+declares the folders' order (its `Order` list), each box is numbered by its place, lowest first;
+folders that import each other in a ring, and arrows that go up the order, are drawn in red.
 """
 import os
 import re
@@ -18,6 +19,7 @@ ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "Vorn.Game")
 OUT = os.path.join(ROOT, "docs", "images")
 IMPORT = re.compile(r"\bVorn\.Game\.([A-Za-z0-9_]+)[;.]")
+LAYERING = os.path.join(ROOT, "tests", "Vorn.Tests", "Game", "Architecture", "LayeringTests.cs")
 
 LAYERS = r"""
 digraph layers {
@@ -42,6 +44,19 @@ digraph layers {
   {rank=same; raylib; engine}
 }
 """
+
+
+def declared_order():
+    """The folders of the layering test's `Order` list, lowest first, or an empty list."""
+    if not os.path.exists(LAYERING):
+        return []
+    with open(LAYERING, encoding="utf-8") as f:
+        text = f.read()
+    m = re.search(r"\bOrder\s*=\s*\[(.*?)\];", text, re.S)
+    if not m:
+        return []
+    body = re.sub(r"//[^\n]*", "", m.group(1))
+    return re.findall(r'"([A-Za-z0-9_]+)"', body)
 
 
 def folders():
@@ -136,29 +151,35 @@ def folder_graph():
     uses = imports(names)
     groups = rings(uses)
     ringed = {v for g in groups if len(g) > 1 for v in g}
+    order = declared_order()
+    place = {n: i for i, n in enumerate(order)}
     lines = ['digraph folders {', '  rankdir=TB; nodesep=0.25; ranksep=0.4;',
              '  node [shape=box, style="rounded,filled", fontname="DejaVu Sans", fontsize=11, fillcolor="#dff0dc", color="#56607a"];',
              '  edge [color="#56607a", arrowsize=0.6];']
     for n in names:
-        extra = ', color="#c0392b", fillcolor="#f8d7d3"' if n in ringed else ''
-        lines.append(f'  "{n}" [label="{n}"{extra}];')
+        extra = ', color="#c0392b", fillcolor="#f8d7d3"' if n in ringed or (order and n not in place) else ''
+        label = f"{place[n] + 1}  {n}" if n in place else n
+        lines.append(f'  "{n}" [label="{label}"{extra}];')
     for v, w, ring in reduced_edges(uses, groups):
-        lines.append(f'  "{v}" -> "{w}"' + (' [color="#c0392b"]' if ring else '') + ';')
+        upward = v in place and w in place and place[w] > place[v]
+        lines.append(f'  "{v}" -> "{w}"' + (' [color="#c0392b"]' if ring or upward else '') + ';')
     lines.append('}')
-    return "\n".join(lines), uses, ringed
+    return "\n".join(lines), uses, ringed, order
 
 
 def render(dot_text, name):
     path = os.path.join(OUT, name)
     subprocess.run(["dot", "-Tpng", "-Gdpi=110", "-o", path], input=dot_text.encode(), check=True)
-    print("wrote", os.path.relpath(path, ROOT))
+    print("wrote", path)
 
 
 def main():
     os.makedirs(OUT, exist_ok=True)
     render(LAYERS, "layers.png")
-    text, uses, ringed = folder_graph()
+    text, uses, ringed, order = folder_graph()
     render(text, "game-folders.png")
+    if order:
+        print("  declared order, lowest first:", ", ".join(order))
     for n in sorted(uses):
         print(f"  {n:<13} uses {', '.join(sorted(uses[n])) or '-'}")
     if ringed:
