@@ -4,8 +4,8 @@
     python3 tools/docs/draw_architecture.py        # from the repository root
 
 layers.png shows the projects and what each may use. game-folders.png is read from the source:
-one box per folder of src/Vorn.Game, an arrow from a folder to each folder it imports
-(`using Vorn.Game.X`), drawn top (uses more) to bottom (uses less). Arrows implied by others are
+one box per code folder of src/Vorn.Game, an arrow from a folder to each folder its source names
+(`Vorn.Game.X` in a using, an alias or a qualified name, as the layering test counts them), drawn top (uses more) to bottom (uses less). Arrows implied by others are
 left out, so the picture shows the order rather than every import. Where the layering test
 declares the folders' order (its `Order` list), each box is numbered by its place, lowest first;
 folders that import each other in a ring, and arrows that go up the order, are drawn in red.
@@ -18,7 +18,7 @@ import sys
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 GAME = os.path.join(ROOT, "src", "Vorn.Game")
 OUT = os.path.join(ROOT, "docs", "images")
-IMPORT = re.compile(r"\bVorn\.Game\.([A-Za-z0-9_]+)[;.]")
+IMPORT = re.compile(r"\bVorn\.Game\.([A-Za-z0-9_]+)\b")
 LAYERING = os.path.join(ROOT, "tests", "Vorn.Tests", "Game", "Architecture", "LayeringTests.cs")
 
 LAYERS = r"""
@@ -60,8 +60,12 @@ def declared_order():
 
 
 def folders():
+    """The folders of src/Vorn.Game that hold code (Content holds only data)."""
+    def has_code(path):
+        return any(f.endswith(".cs") for _, _, files in os.walk(path) for f in files)
     return sorted(d for d in os.listdir(GAME)
-                  if os.path.isdir(os.path.join(GAME, d)) and d not in ("bin", "obj", "Content"))
+                  if d not in ("bin", "obj") and os.path.isdir(os.path.join(GAME, d))
+                  and has_code(os.path.join(GAME, d)))
 
 
 def imports(names):
