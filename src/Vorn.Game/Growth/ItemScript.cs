@@ -38,7 +38,7 @@ public class ItemScript : Behaviour
     /// <summary>The captions over the synthesis and research buttons, with the chance and the points.</summary>
     public UILabel? m_lblSynCaption, m_lblBuyCaption;
 
-    /// <summary>A chance as whole per cent ("73 %"); below one per cent but above none reads "<1 %".</summary>
+    /// <summary>A chance as whole per cent ("73 %"); below one per cent but above none reads "&lt;1 %".</summary>
     public static string Percent(double chance)
     {
         int p = (int)Math.Floor(chance * 100.0 + 1e-9);

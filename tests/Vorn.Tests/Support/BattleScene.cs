@@ -77,5 +77,6 @@ public sealed class BattleScene : IDisposable
         GameManager.instance = null;
         LocalizationManager.instance = null;
         DropItemManager.instance = null;
+        ObjectManager.objectLists.Clear();
     }
 }

@@ -31,6 +31,7 @@ public static class SettingsWindowLayout
     public static SettingsWindow Build(Transform uiRoot)
     {
         var opener = new GameObject("SettingsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        opener.remembered = true;
         var popup = PopupWindow.Build(uiRoot, "SettingsWindow", new PopupWindow.Look
         {
             TitleKey = TextIds.SettingsTitle,
