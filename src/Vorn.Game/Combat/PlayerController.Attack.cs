@@ -7,7 +7,7 @@ using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 using EnginePhysics = Vorn.Engine.Physics.Physics;
 
 namespace Vorn.Game.Combat;
