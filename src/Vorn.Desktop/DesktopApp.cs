@@ -11,6 +11,7 @@ using Vorn.Engine.Platform;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
+using Vorn.Engine.UI.Driving;
 using Vorn.Game;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
@@ -40,6 +41,7 @@ internal sealed class DesktopApp
     private ScreenshotFile? _screenshot;
     private Task<FontRaster>? _fonts;
     private string _fontLanguage = "";
+    private Scenario? _scenario;
 
     private static string FontFolder => Path.Combine(HostFactory.ProgramFolder, "Content", "Fonts");
 
@@ -57,7 +59,9 @@ internal sealed class DesktopApp
             Console.Error.WriteLine($"Vorn cannot open the display '{Environment.GetEnvironmentVariable("DISPLAY")}' named by DISPLAY: no X server answers there. Start one, set DISPLAY to a running one, or run with --headless.");
             return 2;
         }
-        return new DesktopApp(options).RunWindow();
+        var app = new DesktopApp(options);
+        if (options.ScenarioPath is not null && (app._scenario = ScenarioRun.Load(options)) is null) return 1;
+        return app.RunWindow();
     }
 
     private int RunWindow()
@@ -99,7 +103,8 @@ internal sealed class DesktopApp
             Raylib.SetConfigFlags(flags);
             var placement = WindowPlacementStore.Saved(_options, early);
             StartupTimeline.Mark("before window");
-            Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn");
+            RaylibScreenshotFolder.OpenWindowIn(() =>
+                Raylib.InitWindow(placement?.Width ?? _options.WindowWidth, placement?.Height ?? _options.WindowHeight, "Vorn"));
             window = true;
             DisplayProbe.Release();
             StartupTimeline.Mark("window open");
@@ -205,6 +210,7 @@ internal sealed class DesktopApp
         int appliedFps = int.MinValue;
         bool appliedFullScreen = false;
         int frames = 0;
+        var scenario = _scenario is null ? null : ScenarioRun.Start(_scenario, host);
         while (!Raylib.WindowShouldClose() && !host.QuitRequested && !_stopRequested)
         {
             int fps = screenshot ? 0 : host.TargetFrameRate > 0 ? host.TargetFrameRate : 60;
@@ -217,7 +223,8 @@ internal sealed class DesktopApp
 
             int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
             Screen.SetSize(width, height);
-            input.Feed(host.Input, height);
+            if (scenario is null) input.Feed(host.Input, height);
+            else if (scenario.BeforeFrame() != ScenarioState.Running) return ScenarioRun.Finish(_scenario!, scenario);
             float dt = screenshot ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _recorder?.RecordFrame(dt);
             host.Step(dt);
@@ -239,6 +246,7 @@ internal sealed class DesktopApp
                 return 0;
             }
         }
-        return 0;
+        // The window closed or the game quit before the last step.
+        return scenario is null ? 0 : ScenarioRun.Finish(_scenario!, scenario);
     }
 }

@@ -63,6 +63,7 @@ public static class Program
         if (options.CheckContent) return ContentCheck.Run(options.ContentDir);
         if (options.BalanceTableDir is { } reports) return Reports.BalanceTableCommand.Run(reports);
         if (options.ReplayPath is not null) return ReplayRun.Run(options);
+        if (options.Headless && options.ScenarioPath is not null) return ScenarioRun.RunHeadless(options);
         if (options.Headless) return HeadlessRun.Run(options);
         return DesktopApp.Run(options);
     }

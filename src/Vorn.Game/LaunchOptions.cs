@@ -104,4 +104,7 @@ public sealed record LaunchOptions
 
     /// <summary>--replay FILE: the recording played back without a window (then the store's digest is printed), or null.</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>--scenario FILE: the UI steps played in the window (or headless) before the program exits, or null.</summary>
+    public string? ScenarioPath { get; init; }
 }

@@ -92,6 +92,9 @@ public static class LaunchOptionsParser
         LaunchOption.Text("--replay", "FILE",
             "play a recording back without a window, print the digest of the final store and exit (with --data-dir: the folder the replay's store is kept in; default: a temporary one)",
             "a recording file", (o, file) => o with { ReplayPath = file }),
+        LaunchOption.Text("--scenario", "FILE",
+            "play the UI steps of FILE as a player would (keys, clicks, checks of what is shown) in the window, or with --headless without one, and exit: 0 when every step passed, 1 with the failed step",
+            "a scenario file", (o, file) => o with { ScenarioPath = file }),
         LaunchOption.Value<string>("--sandbox", "NAME", "open an arena of spare drivers instead of the game: state-machine, movers or bounce",
             $"a sandbox name ({string.Join(", ", LaunchOptions.SandboxNames)})",
             (text, refuse) => LaunchOptions.SandboxNames.Contains(text.Trim().ToLowerInvariant())
@@ -111,6 +114,9 @@ public static class LaunchOptionsParser
         (o, _) => o.ReportDir is not null && !o.Headless ? "--report goes with --headless: a report is written by a headless run." : null,
         (o, _) => o.ExportSavePath is not null && o.ImportSavePath is not null ? "--export-save and --import-save go one at a time." : null,
         (o, _) => o.Headless && o.ScreenshotPath is not null ? "--headless draws nothing, so it cannot take a --screenshot." : null,
+        (o, given) => o.ScenarioPath is not null && (o.ScreenshotPath is not null || given("--seconds"))
+            ? "--scenario runs until its last step: it goes without --screenshot and --seconds."
+            : null,
         (o, _) => o.ReplayPath is not null && o with { ReplayPath = null, DataDir = null, Verbose = false } != new LaunchOptions()
             ? "--replay takes the seed and the options from the recording: only --data-dir and --verbose go with it."
             : null,

@@ -13,10 +13,15 @@ namespace Vorn.Desktop.Platform;
 /// </summary>
 internal sealed class ScreenshotKey(string dataFolder)
 {
+    private int _sweep;
+
     /// <summary>After the frame is drawn: saves it when F12 went down this frame (a quick tap included).</summary>
     public void AfterFrame(FrameTarget frame, RaylibInputFeed input)
     {
+        // raylib's own picture of the press is written while the frame's input is read.
+        if (_sweep > 0 && --_sweep >= 0) RaylibScreenshotFolder.Sweep();
         if (!input.WentDown(KeyboardKey.F12)) return;
+        _sweep = 2;
         var now = WallClock.Current.Now;
         string path = SharePictureFiles.AlbumPicture(dataFolder, now);
         try
@@ -26,7 +31,7 @@ internal sealed class ScreenshotKey(string dataFolder)
             var picture = frame.Read();
             File.WriteAllBytes(path, picture.EncodeToPng());
             Debug.Log($"Screenshot saved: {path} ({picture.Width}x{picture.Height})");
-            ShareNotice.Saved();
+            ShareNotice.SavedTo(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -52,14 +52,17 @@ internal static partial class BalanceCsv
         {
             using var reader = new StreamReader(file!);
             using var csv = new CsvReader(reader, Format);
-            if (!csv.Read()) return rows;
+            if (!csv.Read()) throw new FormatException("it is empty");
             csv.ReadHeader();
+            BalanceCsvCheck.Header(csv.HeaderRecord);
             while (csv.Read())
             {
                 var row = new BalanceRow();
                 foreach (var column in BalanceRowMap.Columns) row = column.Read(row, csv.GetField(column.Name) ?? "");
+                BalanceCsvCheck.Row(row, rows.Count == 0 ? null : rows[^1], csv.Parser.Count, csv.HeaderRecord!.Length, csv.Parser.RawRow);
                 rows.Add(row);
             }
+            if (rows.Count == 0) throw new FormatException("it holds a header and no rows");
         }
         catch (Exception e) when (e is CsvHelperException or FormatException or IOException or UnauthorizedAccessException)
         {

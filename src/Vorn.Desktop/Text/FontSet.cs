@@ -69,6 +69,7 @@ public sealed unsafe class FontSet : IDisposable
     internal static FontSet Finish(Task<FontRaster> started, string? otherText)
     {
         var raster = started.GetAwaiter().GetResult();
+        StartupTimeline.Mark("fonts rasterised");
         if (otherText is not null)
         {
             raster.Free();

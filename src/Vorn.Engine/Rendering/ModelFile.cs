@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Vorn.Engine.Core;
@@ -12,10 +13,21 @@ namespace Vorn.Engine.Rendering;
 /// <see cref="PrimitiveMesh"/> name, any case), "color" ("RRGGBB" or "RRGGBBAA"), "position",
 /// "rotation" (Euler degrees) and "scale" (arrays of three numbers), "layer" (0 to 31; a node
 /// without one takes its parent's), "tag" (text) and "children" (an array of nodes). Comments and
-/// trailing commas are allowed; any other field or a wrong value makes the file malformed.
+/// trailing commas are allowed; any other field or a wrong value makes the file malformed. A
+/// transform number beyond its limit (<see cref="PositionLimit"/>, <see cref="RotationLimit"/>,
+/// <see cref="ScaleLimit"/>) is brought back to the limit, and the change is said.
 /// </summary>
 public static class ModelFile
 {
+    /// <summary>How far from its parent a node may be placed, in units, on each axis.</summary>
+    public const float PositionLimit = 1000f;
+
+    /// <summary>How far a node may be turned about each axis, in degrees either way.</summary>
+    public const float RotationLimit = 3600f;
+
+    /// <summary>How large a node's scale may be on each axis, either way.</summary>
+    public const float ScaleLimit = 1000f;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = true,
@@ -25,13 +37,19 @@ public static class ModelFile
 
     /// <summary>
     /// Parses a model; a malformed text is logged as an error naming <paramref name="fileName"/>
-    /// and gives null. A root without a name is called <paramref name="defaultName"/>.
+    /// and gives null, and each value brought back within its limit is a warning. A root without a
+    /// name is called <paramref name="defaultName"/>.
     /// </summary>
     public static ModelNode? Parse(string json, string fileName, string defaultName = "Model")
     {
-        if (TryParse(json, defaultName, out var root, out var problem)) return root;
-        Debug.LogError($"Model file '{fileName}' is malformed: {problem}");
-        return null;
+        var replaced = new List<string>();
+        if (!TryParse(json, defaultName, out var root, out var problem, replaced))
+        {
+            Debug.LogError($"Model file '{fileName}' is malformed: {problem}");
+            return null;
+        }
+        foreach (var change in replaced) Debug.LogWarning($"Model file '{fileName}': {change}.");
+        return root;
     }
 
     /// <summary>Parses a model without logging: false, with what is wrong, for a malformed text.</summary>
@@ -39,14 +57,15 @@ public static class ModelFile
     /// <param name="defaultName">The name of a root without one.</param>
     /// <param name="root">The root node, or null.</param>
     /// <param name="problem">What is wrong with the text, or null.</param>
-    public static bool TryParse(string json, string defaultName, out ModelNode? root, out string? problem)
+    /// <param name="replaced">Receives each transform number brought back within its limit, in words; null to ignore them.</param>
+    public static bool TryParse(string json, string defaultName, out ModelNode? root, out string? problem, ICollection<string>? replaced = null)
     {
         root = null;
         problem = null;
         try
         {
             using var doc = JsonDocument.Parse(json, Options);
-            root = ReadNode(doc.RootElement, "root", defaultName);
+            root = ReadNode(doc.RootElement, "root", defaultName, replaced);
             return true;
         }
         catch (Exception e) when (e is JsonException or ModelFormatException)
@@ -105,7 +124,7 @@ public static class ModelFile
         return go;
     }
 
-    private static ModelNode ReadNode(JsonElement e, string where, string? defaultName)
+    private static ModelNode ReadNode(JsonElement e, string where, string? defaultName, ICollection<string>? replaced)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new ModelFormatException($"{where}: a node must be an object");
         string? name = null, tag = null;
@@ -122,9 +141,9 @@ public static class ModelFile
                 case "tag": tag = ReadString(p.Value, where, "tag"); break;
                 case "mesh": mesh = ReadMesh(p.Value, where); break;
                 case "color": color = ReadColor(p.Value, where); break;
-                case "position": position = ReadVector(p.Value, where, "position"); break;
-                case "rotation": rotation = ReadVector(p.Value, where, "rotation"); break;
-                case "scale": scale = ReadVector(p.Value, where, "scale"); break;
+                case "position": position = ReadVector(p.Value, where, "position", PositionLimit, replaced); break;
+                case "rotation": rotation = ReadVector(p.Value, where, "rotation", RotationLimit, replaced); break;
+                case "scale": scale = ReadVector(p.Value, where, "scale", ScaleLimit, replaced); break;
                 case "layer": layer = ReadLayer(p.Value, where); break;
                 case "children":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw new ModelFormatException($"{where}: \"children\" must be an array");
@@ -132,7 +151,7 @@ public static class ModelFile
                     foreach (var c in p.Value.EnumerateArray())
                     {
                         var childWhere = $"{where}/{(c.ValueKind == JsonValueKind.Object && c.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : $"[{i}]")}";
-                        children.Add(ReadNode(c, childWhere, null));
+                        children.Add(ReadNode(c, childWhere, null, replaced));
                         i++;
                     }
                     break;
@@ -173,7 +192,9 @@ public static class ModelFile
         return Color.TryParseHex(hex, out var c) ? c : throw new ModelFormatException($"{where}: colour \"{text}\" is not RRGGBB or RRGGBBAA");
     }
 
-    private static Vector3 ReadVector(JsonElement v, string where, string field)
+    private static readonly string[] Axes = ["x", "y", "z"];
+
+    private static Vector3 ReadVector(JsonElement v, string where, string field, float limit, ICollection<string>? replaced)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3)
             throw new ModelFormatException($"{where}: \"{field}\" must be an array of three numbers");
@@ -181,8 +202,13 @@ public static class ModelFile
         int i = 0;
         foreach (var item in v.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out var f) || !float.IsFinite(f))
+            // A number too large for a float is still a number: it is brought back like the others.
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetDouble(out var d) || !double.IsFinite(d))
                 throw new ModelFormatException($"{where}: \"{field}\" must be an array of three numbers");
+            float f = (float)Math.Clamp(d, -limit, limit);
+            if (f != d && Math.Abs(d) > limit)
+                replaced?.Add($"{where}: \"{field}\" {Axes[i]} is {d.ToString("R", CultureInfo.InvariantCulture)}, " +
+                              $"beyond ±{limit.ToString(CultureInfo.InvariantCulture)}; {f.ToString(CultureInfo.InvariantCulture)} is used");
             xyz[i++] = f;
         }
         return new Vector3(xyz[0], xyz[1], xyz[2]);

@@ -23,16 +23,9 @@ internal sealed class CommitMark : IDisposable
     /// <summary>The count the mark of the database holds, or null when there is none that reads.</summary>
     public static long? Read(string databasePath)
     {
-        string path = databasePath + Suffix;
-        try
-        {
-            if (!File.Exists(path) || new FileInfo(path).Length > 64) return null;
-            return long.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // Anything but a small regular file is no mark this store wrote.
+        if (!SafeFileReader.TryReadText(databasePath + Suffix, 64, out string text, out _)) return null;
+        return long.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : null;
     }
 
     /// <summary>Opens (or makes) the mark of the database and writes <paramref name="commits"/> into it.</summary>
@@ -40,6 +33,9 @@ internal sealed class CommitMark : IDisposable
     /// <exception cref="UnauthorizedAccessException">The folder does not allow it.</exception>
     public static CommitMark Open(string databasePath, long commits)
     {
+        // Only a regular file (or none yet) is written: a pipe or a device in its place is left alone.
+        var kind = SafeFileReader.KindOf(databasePath + Suffix);
+        if (kind is not (FileKind.Regular or FileKind.Missing)) throw new IOException(SafeFileReader.Refusal(kind));
         var file = File.OpenHandle(databasePath + Suffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
         var mark = new CommitMark(file);
         try

@@ -43,10 +43,16 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
             return null;
         }
 
-        RestoreInPlaceOfNothing();
-        bool mayBeBehind = RestoredFrom is null && File.Exists(DatabasePath);
-        Exception? failure = TryOpen(mirror, out var db);
-        if (db is not null) return mayBeBehind ? CatchUp(db, mirror) : db;
+        PrefsDatabase? db = null;
+        Exception? failure;
+        if (NotARegularFile() is { } what) failure = new PrefsCorruptException(what);
+        else
+        {
+            RestoreInPlaceOfNothing();
+            bool mayBeBehind = RestoredFrom is null && File.Exists(DatabasePath);
+            failure = TryOpen(mirror, out db);
+            if (db is not null) return mayBeBehind ? CatchUp(db, mirror) : db;
+        }
         if (!IsDamage(failure!))
         {
             Debug.LogError($"Settings database {DatabasePath} cannot be opened ({failure!.Message}); " +
@@ -102,6 +108,19 @@ internal sealed class PrefsFileOpener(string databasePath, Func<DateTime> clock,
             ? $"{head} and started a fresh one."
             : $"{head} and started a fresh one: no backup verifies{passedOver}.");
         return false;
+    }
+
+    // SQLite would wait for ever on a named pipe and read a device without end: a database or a
+    // log that is neither a regular file nor missing is damage, moved aside like any other.
+    private string? NotARegularFile()
+    {
+        foreach (var path in new[] { DatabasePath, DatabasePath + "-wal", DatabasePath + "-shm" })
+        {
+            var kind = SafeFileReader.KindOf(path);
+            if (kind is not (FileKind.Regular or FileKind.Missing or FileKind.Folder))
+                return $"{path}: {SafeFileReader.Refusal(kind)}";
+        }
+        return null;
     }
 
     // A save that is missing or empty while backups exist lost its progress somewhere (deleted by

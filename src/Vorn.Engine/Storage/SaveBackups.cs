@@ -17,6 +17,9 @@ public sealed class SaveBackups
     /// <summary>Lists the keys that already failed the game's check when the backup was taken.</summary>
     internal const string UncheckedFileName = "unchecked-keys.txt";
 
+    // Far more than the keys of any save.
+    private const long UncheckedFileLimit = 4 * 1024 * 1024;
+
     private const string StampFormat = "yyyyMMdd-HHmmss";
     private const string PartialSuffix = ".partial";
     private readonly Func<DateTime> _clock;
@@ -73,7 +76,8 @@ public sealed class SaveBackups
             foreach (var file in Policy.CompanionFiles)
             {
                 string from = Path.Combine(DataFolder, file);
-                if (File.Exists(from)) File.Copy(from, Path.Combine(partial, file));
+                // Only a regular file is copied: a pipe or a device in its place would never end.
+                if (SafeFileReader.IsRegularFile(from)) File.Copy(from, Path.Combine(partial, file));
             }
             string finished = Path.Combine(Folder, name);
             Directory.Move(partial, finished);
@@ -102,7 +106,12 @@ public sealed class SaveBackups
             var entries = PrefsDatabase.ReadAll(connection);
             if (Policy.FailingEntries?.Invoke(entries) is not { Count: > 0 } failing) return null;
             string known = Path.Combine(backup.Folder, UncheckedFileName);
-            var allowed = File.Exists(known) ? new HashSet<string>(File.ReadAllLines(known), StringComparer.Ordinal) : [];
+            var allowed = new HashSet<string>(StringComparer.Ordinal);
+            if (SafeFileReader.KindOf(known) != FileKind.Missing)
+            {
+                if (!SafeFileReader.TryReadText(known, UncheckedFileLimit, out var listed, out var refusal)) return $"{known}: {refusal}";
+                allowed.UnionWith(listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            }
             var bad = failing.Where(k => !allowed.Contains(k)).ToList();
             return bad.Count == 0 ? null
                 : $"{bad.Count} protected entries fail their check ({string.Join(", ", bad.Take(3))})";

@@ -275,7 +275,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             _commitMark = CommitMark.Open(DatabasePath, _db!.Commits);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Debug.LogWarning($"The commit count beside {DatabasePath} cannot be written ({e.Message}); a damaged write-ahead log would go unnoticed.");
         }
@@ -287,7 +287,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             _commitMark?.Write(_db!.Commits);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or NotSupportedException)
         {
             Debug.LogWarning($"The commit count beside {DatabasePath} cannot be written ({e.Message}); a damaged write-ahead log would go unnoticed.");
             _commitMark!.Dispose();

@@ -46,7 +46,7 @@ public static class FloatingTextController
     {
         if (!ReferenceEquals(numbers, pool)) return;
         numbers = null;
-        if (ReferenceEquals(canvas, pool.GameObject)) canvas = null;
+        if (ReferenceEquals(canvas, pool.Transform.Root.GameObject)) canvas = null;
     }
 
     /// <summary>A damage number in colour prefix <paramref name="color"/> and size <paramref name="fsize"/> where <paramref name="location"/> appears on screen.</summary>
@@ -54,8 +54,9 @@ public static class FloatingTextController
     {
         if (popupText is null || canvas == null) Initialize();
         if (popupText is null || canvas == null || location == null) return;
-        if (numbers == null || !ReferenceEquals(numbers.GameObject, canvas))
-            numbers = canvas.GetComponent<FloatingTextPool>() ?? canvas.AddComponent<FloatingTextPool>();
+        // The scene's pool (on a node of its own under the UI root, or on the root itself).
+        if (numbers == null || !ReferenceEquals(numbers.Transform.Root.GameObject, canvas))
+            numbers = canvas.GetComponentInChildren<FloatingTextPool>() ?? canvas.AddComponent<FloatingTextPool>();
         var instance = numbers.Take(popupText);
         var from = SceneCameras.ForLayer(location.GameObject.Layer);
         var to = SceneCameras.ForLayer(instance.Layer);

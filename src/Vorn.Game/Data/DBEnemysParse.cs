@@ -45,15 +45,21 @@ public sealed class DBEnemysParse : Behaviour
                 Debug.LogWarning("XML 파일에 'Enemys' 노드가 없습니다. (" + m_strName + ")");
                 return;
             }
+            var ids = new HashSet<int>();
             foreach (XmlNode node in root.ChildNodes)
             {
-                var info = Read(node);
+                var info = Read(node, " (" + m_strName + ", row " + row + ")");
                 var table = DBEnemysManager.INSTANCE;
                 if (table is null)
                 {
                     Debug.LogError("DBEnemysManager.INSTANCE가 null입니다. 매니저를 초기화하세요.");
                     continue;
                 }
+                XmlAttributeReader.InRow(m_strName, row, () =>
+                {
+                    XmlAttributeReader.SayRepeatedId(node, ids);
+                    return true;
+                });
                 table.AddItem(info);
                 row++;
             }
@@ -67,12 +73,13 @@ public sealed class DBEnemysParse : Behaviour
     }
 
     // A value that is not an integer is named by its attribute before it ends the load.
-    private static int IntAt(XmlNode node, string attribute, string whenAbsent)
+    private int IntAt(XmlNode node, string attribute, string whenAbsent, string place)
     {
         string text = XmlAttributeReader.Text(node, attribute, whenAbsent);
         try
         {
-            return XmlAttributeReader.ToInt(text);
+            int value = XmlAttributeReader.ToInt(text);
+            return node.Attributes?[attribute] is null ? value : XmlAttributeReader.InRange(m_strName, attribute, value, place);
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
@@ -80,19 +87,19 @@ public sealed class DBEnemysParse : Behaviour
         }
     }
 
-    private static EnemysInfo Read(XmlNode node) => new()
+    private EnemysInfo Read(XmlNode node, string place) => new()
     {
-        m_nID = IntAt(node, "id", "0"),
+        m_nID = IntAt(node, "id", "0", place),
         m_strName = XmlAttributeReader.Text(node, "name", "Unknown"),
         m_strIcon = XmlAttributeReader.Text(node, "icon", "default_icon"),
         m_strModel = XmlAttributeReader.Text(node, "model", "default_model"),
         m_Dis = XmlAttributeReader.Text(node, "dis", ""),
-        m_nBasic_Lv = IntAt(node, "basic_Lv", "1"),
-        m_nType = IntAt(node, "type", "0"),
-        m_nAttribute = IntAt(node, "attribute", "0"),
+        m_nBasic_Lv = IntAt(node, "basic_Lv", "1", place),
+        m_nType = IntAt(node, "type", "0", place),
+        m_nAttribute = IntAt(node, "attribute", "0", place),
         m_strHaveparts = XmlAttributeReader.Text(node, "haveparts", "None"),
-        m_nEt1 = IntAt(node, "et1", "0"),
-        m_nEt2 = IntAt(node, "et2", "0"),
-        m_nEt3 = IntAt(node, "et3", "0"),
+        m_nEt1 = IntAt(node, "et1", "0", place),
+        m_nEt2 = IntAt(node, "et2", "0", place),
+        m_nEt3 = IntAt(node, "et3", "0", place),
     };
 }

@@ -12,6 +12,7 @@ namespace Vorn.Game.Data;
 internal static class XmlAttributeReader
 {
     [ThreadStatic] private static string? _place;
+    [ThreadStatic] private static string? _resource;
 
     /// <summary>" (resource, row n)" while a row is read, else empty.</summary>
     internal static string Place => _place is null ? "" : " (" + _place + ")";
@@ -20,6 +21,7 @@ internal static class XmlAttributeReader
     internal static T InRow<T>(string resource, int row, Func<T> read)
     {
         _place = resource + ", row " + row.ToString(CultureInfo.InvariantCulture);
+        _resource = resource;
         try
         {
             return read();
@@ -27,6 +29,7 @@ internal static class XmlAttributeReader
         finally
         {
             _place = null;
+            _resource = null;
         }
     }
 
@@ -73,12 +76,14 @@ internal static class XmlAttributeReader
             return;
         }
         int row = 0;
+        var ids = new HashSet<int>();
         foreach (XmlNode node in root.ChildNodes)
         {
             try
             {
                 InRow(resource, row, () =>
                 {
+                    SayRepeatedId(node, ids);
                     addRow(node);
                     return true;
                 });
@@ -89,6 +94,19 @@ internal static class XmlAttributeReader
             }
             row++;
         }
+    }
+
+    /// <summary>
+    /// Warns when the row's id was already read from the same document: the table keeps the first
+    /// row of an id and drops the later one. The id is read quietly here (absent or unreadable as
+    /// 0, as the loaders read it); its own warning comes from the row's read. A table filled again
+    /// from the same file when a scene is entered again is no repeat.
+    /// </summary>
+    internal static void SayRepeatedId(XmlNode node, HashSet<int> ids)
+    {
+        string? text = node.Attributes?["id"]?.Value;
+        int id = text is not null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        if (!ids.Add(id)) Debug.LogWarning($"The id {id} comes again; this row is dropped and the first row of that id is kept{Place}.");
     }
 
     /// <summary>
@@ -120,13 +138,29 @@ internal static class XmlAttributeReader
             if (node.Attributes is not { } attributes)
                 throw new FormatException($"'{node.Name}' is not an element and has no attributes.");
             if (attributes[attributeName] is not { } attribute) return defaultValue;
-            return Convert<T>(attribute.Value);
+            var value = Convert<T>(attribute.Value);
+            if (value is int n && _resource is { } resource) return (T)(object)InRange(resource, attributeName, n, Place);
+            return value;
         }
         catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
         {
             Debug.LogWarning("속성 '" + attributeName + "' 파싱 실패: " + e.Message + Place);
             return defaultValue;
         }
+    }
+
+    /// <summary>
+    /// The value when it lies within the range the content check holds the attribute to, else the
+    /// nearest end of that range, with a warning naming the attribute, both values and
+    /// <paramref name="place"/>; the game never runs on a value the check calls a fault without saying so.
+    /// </summary>
+    internal static int InRange(string resource, string attribute, int value, string place)
+    {
+        if (Lint.ContentTables.IntRuleFor(resource, attribute) is not { } rule || (value >= rule.Min && value <= rule.Max)) return value;
+        int used = Math.Clamp(value, rule.Min, rule.Max);
+        string range = rule.Max == int.MaxValue ? $"below {rule.Min}" : $"outside {rule.Min} to {rule.Max}";
+        Debug.LogWarning($"Attribute '{attribute}' is {value}, {range}; {used} is used{place}.");
+        return used;
     }
 
     /// <summary>

@@ -241,5 +241,7 @@ public partial class InfoController : Behaviour
     private void ShowEmptyHint()
     {
         if (m_gObjEmptyHint != null) m_gObjEmptyHint.SetActive(m_lItems.Count == 0);
+        // With nothing to tap, the hint to tap a part would only repeat the empty list's.
+        if (m_lItems.Count == 0 && m_gObjSelectHint != null) m_gObjSelectHint.SetActive(false);
     }
 }

@@ -154,6 +154,9 @@ public static class TextIds
     /// <summary>"Mastery by enemy type"</summary>
     public const string TypeMastery = "t32";
 
+    /// <summary>"Mastery counts the parts you synthesised from each enemy type and element."</summary>
+    public const string MasteryNote = "rec_mastery_note";
+
     /// <summary>"Mastery by element"</summary>
     public const string ElementMastery = "t33";
 
@@ -321,6 +324,33 @@ public static class TextIds
 
     /// <summary>"Keys"</summary>
     public const string KeysTitle = "set_help_title";
+
+    /// <summary>"Open or close the settings"</summary>
+    public const string HelpSettings = "set_help_settings";
+
+    /// <summary>"Show or hide this list"</summary>
+    public const string HelpKeys = "set_help_keys";
+
+    /// <summary>"Full screen on or off"</summary>
+    public const string HelpFullScreen = "set_help_fullscreen";
+
+    /// <summary>"Close the top window"</summary>
+    public const string HelpEscape = "set_help_escape";
+
+    /// <summary>"Open the growth panels"</summary>
+    public const string HelpPanels = "set_help_panels";
+
+    /// <summary>"Tap: the creature speeds up"</summary>
+    public const string HelpTap = "set_help_tap";
+
+    /// <summary>"Take a screenshot"</summary>
+    public const string HelpScreenshot = "set_help_screenshot";
+
+    /// <summary>"Show the frame time"</summary>
+    public const string HelpFrameTime = "set_help_frametime";
+
+    /// <summary>"Space"</summary>
+    public const string KeycapSpace = "set_keycap_space";
 
     /// <summary>The prefix of <see cref="EnemyTypeName"/>, followed by the type number.</summary>
     public const string EnemyTypeNamePrefix = "sbtn";

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vorn.Engine.Logging;
+using Vorn.Engine.Storage;
 
 namespace Vorn.Game.Persistence;
 
@@ -51,53 +52,67 @@ public sealed class StoreSalts
     /// </summary>
     public static StoreSalts Load(string path)
     {
-        string text;
-        try
+        if (TryRead(path, out var salts, out var problem)) return salts!;
+        Debug.LogError($"Store settings {path} {problem}; using the built-in salts.");
+        return Defaults;
+    }
+
+    /// <summary>The file's salts without logging: false, with what is wrong in words, when it cannot be used.</summary>
+    public static bool TryRead(string path, out StoreSalts? salts, out string? problem)
+    {
+        salts = null;
+        if (!SafeFileReader.TryReadText(path, MaxFileBytes, out string text, out var refusal))
         {
-            text = File.ReadAllText(path);
+            problem = $"cannot be read ({refusal})";
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Store settings {path} cannot be read ({e.Message}); using the built-in salts.");
-            return Defaults;
-        }
+        problem = Shape(text, out salts);
+        return problem is null;
+    }
+
+    // Why the text is no store settings file, or null with its salts.
+    private static string? Shape(string text, out StoreSalts? salts)
+    {
+        salts = null;
         try
         {
             using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
-                return Malformed(path, "the root is not an object");
+                return Malformed("the root is not an object");
             if (!root.TryGetProperty("privateKey", out var pk) || pk.ValueKind != JsonValueKind.String)
-                return Malformed(path, "\"privateKey\" is missing or not a string");
+                return Malformed("\"privateKey\" is missing or not a string");
             string privateKey = pk.GetString()!;
             if (privateKey.Length != 20 || !All(privateKey, char.IsAsciiLetterOrDigit))
-                return Malformed(path, "\"privateKey\" is not 20 letters and digits");
+                return Malformed("\"privateKey\" is not 20 letters and digits");
             if (!root.TryGetProperty("keys", out var ks) || ks.ValueKind != JsonValueKind.Array)
-                return Malformed(path, "\"keys\" is missing or not an array");
+                return Malformed("\"keys\" is missing or not an array");
             if (ks.GetArrayLength() != KeyCount)
-                return Malformed(path, $"\"keys\" has {ks.GetArrayLength()} entries, not {KeyCount}");
+                return Malformed($"\"keys\" has {ks.GetArrayLength()} entries, not {KeyCount}");
             var keys = new string[KeyCount];
             int i = 0;
             foreach (var k in ks.EnumerateArray())
             {
                 string? key = k.ValueKind == JsonValueKind.String ? k.GetString() : null;
                 if (key is null || key.Length != 8 || !All(key, IsLowerAlphanumeric))
-                    return Malformed(path, $"\"keys\"[{i}] is not 8 lowercase letters and digits");
+                    return Malformed($"\"keys\"[{i}] is not 8 lowercase letters and digits");
                 keys[i++] = key;
             }
-            return new StoreSalts(privateKey, keys);
+            foreach (var p in root.EnumerateObject())
+                if (p.Name is not ("privateKey" or "keys")) return Malformed($"unknown setting \"{p.Name}\"");
+            salts = new StoreSalts(privateKey, keys);
+            return null;
         }
         catch (JsonException e)
         {
-            return Malformed(path, e.Message);
+            return Malformed(e.Message);
         }
     }
 
-    private static StoreSalts Malformed(string path, string why)
-    {
-        Debug.LogError($"Store settings {path} are malformed ({why}); using the built-in salts.");
-        return Defaults;
-    }
+    private static string Malformed(string why) => $"are malformed ({why})";
+
+    // A few lines of JSON; anything larger is no settings file of this game.
+    private const long MaxFileBytes = 64 * 1024;
 
     private static bool IsLowerAlphanumeric(char c) => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c);
 

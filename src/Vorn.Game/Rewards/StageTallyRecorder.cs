@@ -6,7 +6,7 @@ namespace Vorn.Game.Rewards;
 /// <summary>
 /// Feeds the stage tally from the battle state: starts the stage's count on the first frame (with
 /// the kills the stage already had, when it is resumed after a restart) and counts the kills, the
-/// gold earned and the levels gained until the scene ends.
+/// gold earned and the levels gained until the scene ends (gifts left out).
 /// </summary>
 public sealed class StageTallyRecorder : Behaviour
 {
@@ -34,11 +34,15 @@ public sealed class StageTallyRecorder : Behaviour
         gameManager.LevelUp -= OnLevelUp;
     }
 
+    // Gifts (the welcome-back credit, the bonus purse) were not earned in the stage.
     private void OnCounterAdded(string key, long amount)
     {
         if (key == "CurKill") _tally!.AddKills(Saturating.ToInt(amount));
-        else if (key == "Gold") _tally!.AddGold(amount);
+        else if (key == "Gold" && !gameManager!.AddingGift) _tally!.AddGold(amount);
     }
 
-    private void OnLevelUp(GameManager gm) => _tally!.AddLevel();
+    private void OnLevelUp(GameManager gm)
+    {
+        if (!gm.AddingGift) _tally!.AddLevel();
+    }
 }

@@ -158,21 +158,24 @@ public sealed class WelcomeBack : Behaviour
     private void Credit(GameManager gm, WelcomeBackCredit credit)
     {
         _crediting = true;
-        try
-        {
-            // The counters add in 64 bits and saturate, so a credit never wraps them.
-            if (credit.Gold > 0) gm.SavePlusNums(StoreKeys.Gold, credit.Gold);
-            if (credit.Exp > 0)
-            {
-                gm.UpdateEXP(credit.Exp);
-                // A kill's reward rises at most one level at a time; hours of experience may
-                // hold many, taken here one after another.
-                for (int i = 0; i < 10_000 && gm.expnextlevel > 0 && gm.EXP > gm.expnextlevel; i++) gm.UpdateEXP(0);
-            }
-        }
+        // A gift, not the stage's earnings: the card between stages leaves it out.
+        try { gm.AddAsGift(() => Hand(gm, credit)); }
         finally { _crediting = false; }
         // Experience handed over is not experience earned by playing.
         _expSeen = TotalExp(gm.currentlevel, gm.EXP);
+    }
+
+    private static void Hand(GameManager gm, WelcomeBackCredit credit)
+    {
+        // The counters add in 64 bits and saturate, so a credit never wraps them.
+        if (credit.Gold > 0) gm.SavePlusNums(StoreKeys.Gold, credit.Gold);
+        if (credit.Exp > 0)
+        {
+            gm.UpdateEXP(credit.Exp);
+            // A kill's reward rises at most one level at a time; hours of experience may
+            // hold many, taken here one after another.
+            for (int i = 0; i < 10_000 && gm.expnextlevel > 0 && gm.EXP > gm.expnextlevel; i++) gm.UpdateEXP(0);
+        }
     }
 
     private void CheckAway()

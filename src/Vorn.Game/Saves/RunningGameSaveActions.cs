@@ -80,7 +80,15 @@ public sealed class RunningGameSaveActions : ISaveActions
         if (kind == FileKind.Missing && !IsLink(pending)) return;
         if (kind == FileKind.Regular)
         {
-            Log(new SaveTransfer(dataFolder).Import(pending));
+            try
+            {
+                Log(new SaveTransfer(dataFolder).Import(pending));
+            }
+            catch (Exception e)
+            {
+                // The queue goes whatever happens: a file that breaks the import must not break every start.
+                Debug.LogError($"The queued import {pending} failed ({e.GetType().Name}: {e.Message}); it is removed.");
+            }
             if (TryRun(() => File.Delete(pending), out var error)) return;
             Debug.LogWarning($"The queued import {pending} could not be removed ({error}); it is set aside.");
         }

@@ -34,12 +34,13 @@ public static class SaveStartCheck
             cause = $"the salts in {saltsFile} are not the ones the save was made with";
         else
         {
-            Debug.LogWarning($"{ProtectedEntryCheck.Describe(failing)} of the save in {dataFolder} fail their check " +
-                             "and read as their defaults until they are written again.");
+            Debug.LogWarning(failing.Count == 1
+                ? $"{ProtectedEntryCheck.Describe(failing)} of the save in {dataFolder} fails its check and reads as its default until it is written again."
+                : $"{ProtectedEntryCheck.Describe(failing)} of the save in {dataFolder} fail their check and read as their defaults until they are written again.");
             return null;
         }
         return $"The save in {dataFolder} does not match the store settings: {failing.Count} of its {protectedCount} protected entries " +
-               $"fail their check ({cause}). The game does not start, so that it does not read the save as 0 " +
+               $"{(failing.Count == 1 ? "fails its" : "fail their")} check ({cause}). The game does not start, so that it does not read the save as 0 " +
                $"and overwrite it; put back the {Path.GetFileName(saltsFile)} the save was made with.";
     }
 }

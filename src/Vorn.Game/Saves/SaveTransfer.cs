@@ -133,7 +133,9 @@ public sealed class SaveTransfer
         // An edited value with its checksum recomputed still fails its digest, and the game would
         // read it as 0: such a file is refused, naming what fails.
         if (ProtectedEntryCheck.FailingKeys(save.Entries) is { Count: > 0 } failing)
-            throw new SaveExportException($"{ProtectedEntryCheck.Describe(failing)} fail their check, so the game would read them as their defaults");
+            throw new SaveExportException(failing.Count == 1
+                ? $"{ProtectedEntryCheck.Describe(failing)} fails its check, so the game would read it as its default"
+                : $"{ProtectedEntryCheck.Describe(failing)} fail their check, so the game would read them as their defaults");
         if (save.PlayerData is { Length: > 0 } bytes)
         {
             try

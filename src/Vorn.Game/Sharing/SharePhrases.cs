@@ -24,6 +24,9 @@ public static class SharePhrases
     /// <summary>Message: a picture was saved.</summary>
     public const string Saved = "share_saved";
 
+    /// <summary>"Picture saved to {0}": {0} is the picture's path.</summary>
+    public const string SavedTo = "share_saved_to";
+
     /// <summary>Message: a picture could not be saved.</summary>
     public const string SaveFailed = "share_save_failed";
 

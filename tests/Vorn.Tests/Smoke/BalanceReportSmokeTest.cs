@@ -85,6 +85,37 @@ public sealed class BalanceReportSmokeTest : IDisposable
         Assert.Contains("| seed 1 | – / – / – |", table.Output);
     }
 
+    public static TheoryData<string, string, string> BadReports => new()
+    {
+        { "empty", "", "(it is empty)" },
+        { "a header and no rows", Header + "\n", "(it holds a header and no rows)" },
+        { "a column of another table", Header + ",extra\n" + Row(60) + ",9\n", "(its header has the unknown column \"extra\", so it is no report of this game)" },
+        { "a column twice", Header + ",gold\n" + Row(60) + ",7\n", "(its header names the column gold twice)" },
+        { "a row longer than the header", Header + "\n" + Row(60) + ",5\n", "unreadable after 0 rows (line 2 has 18 fields, the header 17)" },
+        { "a negative count", Header + "\n" + Row(60).Replace(",100,", ",-100,") + "\n", "(line 2: gold is -100, below 0)" },
+        { "the clock going back", Header + "\n" + Row(120) + "\n" + Row(60) + "\n", "unreadable after 1 rows (line 3: time_s 60 does not come after 120)" },
+        { "a level list of words", Header + "\n" + Row(60).Replace("1/1/0", "one/two") + "\n", "(line 2: stat_levels \"one/two\" is not levels joined by \"/\")" },
+        { "a death list of words", Header + "\n" + Row(60).Replace("4:1", "four") + "\n", "(line 2: stage_deaths \"four\" is not stage:deaths pairs)" },
+        { "no text at all", "\u0001\u0002PK\u0003\n", "(its header has the unknown column \"??PK?\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReports))]
+    public void A_report_csv_of_a_bad_kind_is_named_and_fails_the_table(string kind, string text, string reason)
+    {
+        var report = Path.Combine(_temp, "bad");
+        Directory.CreateDirectory(report);
+        File.WriteAllText(Path.Combine(report, "seed1.csv"), text);
+
+        var table = ChildProgram.RunGame(_output, _temp, "--balance-table", report);
+
+        Assert.True(table.ExitCode == 1, kind);
+        Assert.Contains("seed1.csv: unreadable after ", table.Output);
+        Assert.Contains(reason, table.Output);
+    }
+
+    private static string Row(int time) => Script(1, [2]).Single().Replace("60,", time + ",", StringComparison.Ordinal);
+
     [Fact]
     public void A_report_csv_that_is_no_regular_file_is_named_unread_and_fails_the_table()
     {

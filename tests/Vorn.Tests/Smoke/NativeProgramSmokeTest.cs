@@ -16,7 +16,10 @@ public sealed class NativeProgramSmokeTest(ITestOutputHelper output) : IDisposab
 
     public void Dispose() => _folder.Dispose();
 
+    // Publishing the native program is the longest test by far; a quick local run can leave it out
+    // with --filter "Category!=Native", and CI runs everything.
     [Fact]
+    [Trait("Category", "Native")]
     public void The_native_program_replays_a_managed_session_to_the_same_digest_and_writes_a_report()
     {
         var published = _folder.File("native");

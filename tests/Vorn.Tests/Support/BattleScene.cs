@@ -16,8 +16,10 @@ namespace Vorn.Tests.Support;
 /// <summary>
 /// The real battle scene on a seeded headless host, at a window size and in a language, with a
 /// <see cref="UIDriver"/> that presses keys and clicks widgets through the real input path.
-/// <paramref name="seedStore"/> writes the save before the scene loads; <paramref name="extend"/>
-/// adds to the scene right after its layout is built (probes in place of real behaviours).
+/// <paramref name="setUp"/> gets the host before the game is set up in it (services such as the
+/// launch options); <paramref name="seedStore"/> writes the save before the scene loads;
+/// <paramref name="extend"/> adds to the scene right after its layout is built (probes in place of
+/// real behaviours), in a copy of the scene of its own name; without it the game's own scene loads.
 /// </summary>
 public sealed class BattleScene : IDisposable
 {
@@ -28,7 +30,7 @@ public sealed class BattleScene : IDisposable
     public readonly GameHost Host;
 
     public BattleScene(int screenWidth = 540, int screenHeight = 960, SystemLanguage language = SystemLanguage.English, int seed = 1,
-        Action? seedStore = null, Action? extend = null, double warmUp = 1.2)
+        Action? seedStore = null, Action? extend = null, double warmUp = 1.2, Action<GameHost>? setUp = null)
     {
         ResetStatics();
         Host = new GameHost(new HostOptions
@@ -41,16 +43,20 @@ public sealed class BattleScene : IDisposable
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Resources"),
         });
         Ui = new UIDriver(Host, TestHosts.Frame);
+        setUp?.Invoke(Host);
         GameSetup.Configure(Host);
-        Host.Scenes.Register(new SceneDefinition(SceneName, 9, () =>
+        if (extend is not null)
         {
-            AutoMoveLayout.Build();
-            extend?.Invoke();
-        }));
+            Host.Scenes.Register(new SceneDefinition(SceneName, 9, () =>
+            {
+                AutoMoveLayout.Build();
+                extend();
+            }));
+        }
         Screen.SetSize(screenWidth, screenHeight);
         EncryptedPlayerPrefs.InstallKeys();
         seedStore?.Invoke();
-        Host.Scenes.LoadSceneNow(SceneName);
+        Host.Scenes.LoadSceneNow(extend is null ? AutoMoveLayout.Name : SceneName);
         Host.Advance(warmUp);
     }
 

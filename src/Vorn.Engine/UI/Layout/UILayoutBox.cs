@@ -96,9 +96,9 @@ public sealed class UILayoutBox : Behaviour
     {
         var top = this;
         while (top.ParentBox() is { } above) top = above;
-        var area = top.RootArea();
+        var area = top.AnchorArea(top.RootArea());
         int depth = -1;
-        top.Arrange(top.Place(top.AnchorArea(area), top.Measure(area.Size)), ref depth);
+        top.Arrange(top.Place(area, top.Measure(area.Size)), ref depth);
     }
 
     protected internal override void OnEnable()
@@ -199,7 +199,8 @@ public sealed class UILayoutBox : Behaviour
         foreach (var child in children)
         {
             if (Stack != UIStackAxis.None && !child.Floats) continue;
-            child.Arrange(child.Place(child.AnchorArea(content), child.Measure(content.Size)), ref depth);
+            var area = child.AnchorArea(content);
+            child.Arrange(child.Place(area, child.Measure(area.Size)), ref depth);
         }
     }
 

@@ -2,6 +2,10 @@ using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Vorn.Engine.Rendering;
+using Vorn.Engine.Storage;
+using Vorn.Game.Combat;
+using Vorn.Game.Persistence;
+using Vorn.Game.Scenes.Layouts;
 using Vorn.Game.Sharing;
 
 namespace Vorn.Game.Data.Lint;
@@ -20,6 +24,8 @@ public sealed class ContentLint
     private readonly LanguageCheck _languages;
     private readonly Dictionary<string, List<Row>> _rows = new(StringComparer.Ordinal);
     private int _typeRows = -1, _elementRows = -1;
+    private readonly Dictionary<string, string?> _models = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _malformedNamed = new(StringComparer.Ordinal);
 
     private ContentLint(string contentFolder)
     {
@@ -44,7 +50,10 @@ public sealed class ContentLint
         ReadSubTables();
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) ReadTable(table);
         foreach (var table in new[] { ContentTables.Parts, ContentTables.Stats, ContentTables.Enemies }) CheckReferences(table);
+        CheckModels();
+        CheckSprites();
         CheckShareSettings();
+        CheckStoreSettings();
         _languages.CheckComplete();
         string summary = $"Content check of {_content}: {Count(ContentTables.Parts)} parts, {Count(ContentTables.Stats)} stats, " +
                          $"{Count(ContentTables.Enemies)} enemy kinds, {_typeRows} types, {_elementRows} elements, " +
@@ -59,6 +68,18 @@ public sealed class ContentLint
         if (!File.Exists(path)) _findings.Add($"Settings/{ShareSettings.FileName}: the file is missing");
         else ShareSettings.Read(path, _findings);
         foreach (var id in SharePhrases.All) _languages.Require(id, "the share menu and messages");
+    }
+
+    // The store's salts are read as the game reads them, and must be the built-in ones that saves are made with.
+    private void CheckStoreSettings()
+    {
+        const string name = "Settings/store.json";
+        if (StoreSalts.TryRead(Path.Combine(_content, "Settings", "store.json"), out var salts, out var problem))
+        {
+            if (!salts!.SameAs(StoreSalts.Defaults))
+                _findings.Add($"{name}: the salts are not the built-in ones, so every save made with those would fail its check");
+        }
+        else _findings.Add($"{name}: {problem}");
     }
 
     private int Count(ContentTables.Table table) => _rows.TryGetValue(table.File, out var rows) ? rows.Count : 0;
@@ -217,8 +238,69 @@ public sealed class ContentLint
             _findings.Add($"{where}: model \"{path}\" has no file {path}{ModelLibrary.Extension}");
             return;
         }
-        if (!ModelFile.TryParse(File.ReadAllText(file), ModelFile.ModelNameOf(file), out _, out var problem))
+        if (ModelProblem(file) is { } problem)
+        {
             _findings.Add($"{where}: model file {path}{ModelLibrary.Extension} is malformed: {problem}");
+            _malformedNamed.Add(file);
+        }
+    }
+
+    // The models the game loads by a fixed path, and every model file there is, named or not.
+    private void CheckModels()
+    {
+        foreach (var path in FixedModels()) RequireModel(path, "the game");
+        foreach (var file in Directory.EnumerateFiles(Resources, "*" + ModelLibrary.Extension, SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            if (ModelProblem(file) is { } problem && _malformedNamed.Add(file))
+                _findings.Add($"{Path.GetRelativePath(Resources, file).Replace('\\', '/')}: the model file is malformed: {problem}");
+    }
+
+    // Every picture under Sprites must be a PNG of a sane size, as the window loads any of them by name.
+    private void CheckSprites()
+    {
+        string folder = Path.Combine(_content, "Sprites");
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal))
+            if (PngProblem(file) is { } problem) _findings.Add($"Sprites/{Path.GetFileName(file)}: {problem}");
+    }
+
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The largest sprite side the window loads.</summary>
+    public const int MaxSpriteSide = 4096;
+
+    private static string? PngProblem(string file)
+    {
+        if (!SafeFileReader.TryOpen(file, 64L << 20, out var stream, out var refusal)) return $"it cannot be read: {refusal}";
+        using (stream)
+        {
+            var head = new byte[24];
+            int read = 0;
+            for (int n; read < head.Length && (n = stream!.Read(head, read, head.Length - read)) > 0;) read += n;
+            if (read < head.Length || !head.AsSpan(0, 8).SequenceEqual(PngSignature) || !head.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+                return "it is not a PNG picture";
+            int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16, 4));
+            int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20, 4));
+            if (width < 1 || height < 1 || width > MaxSpriteSide || height > MaxSpriteSide)
+                return $"its size {width}x{height} is outside 1 to {MaxSpriteSide} on a side";
+        }
+        return null;
+    }
+
+    private static IEnumerable<string> FixedModels() =>
+        [CombatLayout.BodyModelPath, "Enemys/" + EnemyManager.FallbackModel, .. BackdropLayout.ModelPaths];
+
+    // Each file is read once; a number brought back within its limit is a finding of its own.
+    private string? ModelProblem(string file)
+    {
+        if (_models.TryGetValue(file, out var known)) return known;
+        string? problem;
+        var replaced = new List<string>();
+        if (!SafeFileReader.TryReadText(file, ModelFile.MaxFileBytes, out var text, out var refusal)) problem = $"it cannot be read: {refusal}";
+        else if (ModelFile.TryParse(text, ModelFile.ModelNameOf(file), out _, out problem, replaced)) problem = null;
+        string name = Path.GetRelativePath(Resources, file).Replace('\\', '/');
+        foreach (var change in replaced) _findings.Add($"{name}: {change}");
+        _models[file] = problem;
+        return problem;
     }
 
     private static int? Int(string text) =>

@@ -13,6 +13,23 @@ public static class ContentTables
     /// <summary>One table: its file under Resources, its root element, its rows' attributes and whether ids run 0, 1, 2, … without gaps.</summary>
     public sealed record Table(string File, string Root, IReadOnlyList<AttributeRule> Attributes, bool DenseIds);
 
+    /// <summary>
+    /// The rule of an integer attribute of the table read from <paramref name="resource"/> (its
+    /// name without ".xml"), or null when the table or the attribute has none. Ids have no rule
+    /// here: a row's id is never replaced.
+    /// </summary>
+    public static AttributeRule? IntRuleFor(string resource, string attribute)
+    {
+        if (attribute == "id") return null;
+        foreach (var table in (Table[])[Parts, Stats, Enemies])
+        {
+            if (table.File.Length != resource.Length + 4 || !table.File.StartsWith(resource, StringComparison.Ordinal)) continue;
+            foreach (var rule in table == Parts ? table.Attributes.Concat(PartsOptional) : table.Attributes)
+                if (rule.IsInt && rule.Name == attribute) return rule;
+        }
+        return null;
+    }
+
     /// <summary>The parts table.</summary>
     public static readonly Table Parts = new("DBparts.xml", "Items",
     [

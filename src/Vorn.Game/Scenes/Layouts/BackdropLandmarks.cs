@@ -25,11 +25,14 @@ public static class BackdropLandmarks
         (new Vector3(-1.5f, -1.6f, 21.5f), 10, "FFE08A", "F2B84B"),
     ];
 
+    /// <summary>The landmark's model.</summary>
+    public const string ModelPath = "Stage/Props/islet";
+
     /// <summary>Builds the landmarks under a root with their stage gate.</summary>
     public static GameObject Build()
     {
         var root = new GameObject(Name);
-        var model = Resources.Load("Stage/Props/islet");
+        var model = Resources.Load(ModelPath);
         var entries = new List<MenuObject>();
         if (model is null) Debug.LogWarning("The landmark 'Stage/Props/islet' is missing; the sky stays empty.");
         else

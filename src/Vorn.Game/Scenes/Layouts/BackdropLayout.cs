@@ -106,6 +106,13 @@ public static class BackdropLayout
 
     private static readonly PropSpec?[] EdgeRoadProps = [new("rock", 0.3f), new("pebbles", 0.12f), null, null, null, null];
 
+    /// <summary>Every model path the arena loads: its ground blocks, their props and the landmark.</summary>
+    public static IReadOnlyList<string> ModelPaths =>
+        [.. new[] { "grass", "road", "meadow", "water" }.Select(k => "Stage/Blocks/" + k),
+         .. FieldProps.Concat(RoadProps).Concat(WaterProps).Concat(EdgeProps).Concat(EdgeRoadProps)
+             .OfType<PropSpec>().Select(p => "Stage/Props/" + p.Model).Distinct(),
+         BackdropLandmarks.ModelPath];
+
     private static Template? Block(string kind, PropSpec?[] props)
     {
         var model = Resources.Load("Stage/Blocks/" + kind);

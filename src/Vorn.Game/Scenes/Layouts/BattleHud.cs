@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
+using Vorn.Game.Rewards;
 using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -13,9 +14,9 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class BattleHud
 {
     private static readonly Color BarBack = new(0.05f, 0.07f, 0.11f, 0.78f);
-    private static readonly Color Gold = Color.FromHex("FFD54A");
-    private static readonly Color Soul = Color.FromHex("C58CFF");
-    private static readonly Color Syn = Color.FromHex("5FE3D0");
+    private static readonly Color Gold = UiPalette.Gold;
+    private static readonly Color Soul = UiPalette.Soul;
+    private static readonly Color Syn = UiPalette.Syn;
 
     /// <summary>Builds the bar under the UI root and wires it into the battle state.</summary>
     public static void Build(Transform uiRoot, GameManager gm)
@@ -27,7 +28,7 @@ public static class BattleHud
 
         gm.currentLvLabel = UiFactory.Label(t, "Level", new Vector2(-334f, -46f), new Vector2(190f, 46f), 34, text: "1");
         gm.EXPBar = UiFactory.Bar(t, "ExpBar", new Vector2(-130f, -46f), new Vector2(460f, 30f),
-            new Color(0.16f, 0.2f, 0.28f, 0.95f), Color.FromHex("39B4FF"));
+            new Color(0.16f, 0.2f, 0.28f, 0.95f), UiPalette.Level);
         gm.currentEXPLabel = UiFactory.Label(t, "ExpText", new Vector2(100f, -46f), new Vector2(440f, 30f), 22,
             UIPivot.Center, "0/50", depth: 12);
 
@@ -47,6 +48,16 @@ public static class BattleHud
         gm.pAttLabel = UiFactory.Label(t, "Attack", new Vector2(-292f, -200f), new Vector2(170f, 40f), 28, text: "");
         Icon(t, "HealthIcon", "heart", new Vector2(-84f, -200f), Color.FromHex("FF5C7A"));
         gm.ptHpLabel = UiFactory.Label(t, "Health", new Vector2(-58f, -200f), new Vector2(260f, 40f), 28, text: "");
+
+        // Double speed, with its time left, beside the health while it runs.
+        var speed = UiFactory.Node(t, "SpeedBadge", new Vector2(262f, -200f));
+        UiFactory.Sprite(speed.Transform, "Back", "rounded", Vector2.Zero, new Vector2(150f, 40f), Gold.WithAlpha(0.25f), depth: 4);
+        var speedText = UiFactory.Label(speed.Transform, "Text", Vector2.Zero, new Vector2(142f, 34f), 24, UIPivot.Center,
+            color: Gold, depth: 12);
+        var badge = bar.AddComponent<SpeedBadge>();
+        badge.badge = speed;
+        badge.label = speedText;
+        speed.SetActive(false);
 
         // A new stage starts from what the last battle scene showed, until the battle state writes its own.
         var keeper = bar.AddComponent<HudTextKeeper>();

@@ -60,6 +60,9 @@ public static class BattleWindows
         ProgressGraphBlock(t, uiRoot, gm);
         gm.currentType = Column(t, "ByType", new Vector2(-300f, -420f), 290f, 24);
         gm.currentElement = Column(t, "ByElement", new Vector2(20f, -420f), 290f, 24);
+        var mastery = Caption(t, "MasteryNote", TextIds.MasteryNote, new Vector2(0f, -448f), new Vector2(620f, 40f), 19, Color.FromHex("9AA3B5"), 105);
+        mastery.Alignment = UITextAlignment.Center;
+        mastery.Overflow = UILabelOverflow.ShrinkContent;
         window.SetActive(false);
     }
 

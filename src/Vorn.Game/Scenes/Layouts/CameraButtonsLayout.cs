@@ -19,8 +19,8 @@ public static class CameraButtonsLayout
     private const float Spacing = 76f;
     private const int Depth = 30;
     private static readonly Color Face = new(0.05f, 0.07f, 0.11f, 0.78f);
-    private static readonly Color Glyph = Color.FromHex("E8EEF8");
-    private static readonly Color Accent = Color.FromHex("F6A855");
+    private static readonly Color Glyph = UiPalette.Glyph;
+    private static readonly Color Accent = UiPalette.Accent;
 
     /// <summary>Builds the controls under the UI root, bound to the rig's switches.</summary>
     public static Parts Build(Transform uiRoot, MoveCamera rig)

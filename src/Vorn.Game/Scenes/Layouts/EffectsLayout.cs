@@ -22,6 +22,9 @@ public static class EffectsLayout
     /// <summary>Seconds a damage number rises and fades.</summary>
     public const float PopupSeconds = 0.9f;
 
+    /// <summary>Panel depth of the health bars and damage numbers: under the screen's controls.</summary>
+    public const int WorldFollowerDepth = -1;
+
     /// <summary>Widest a message line gets, in UI units: clear of the buttons at both edges.</summary>
     public const float MessageWidth = 500f;
 
@@ -56,7 +59,13 @@ public static class EffectsLayout
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.GameObject.AddComponent<LevelUpFeedback>();
+        // What follows the fighters on screen (health bars, damage numbers) lies under every control
+        // of the screen: the bars, buttons and panels, all on the root's panel depth 0, cover it.
         ui.HudUIRoot = UiFactory.Node(uiRoot, "HudRoot", Vector2.Zero);
+        ui.HudUIRoot.AddComponent<UIPanel>().Depth = WorldFollowerDepth;
+        var numbers = UiFactory.Node(uiRoot, "DamageNumbers", Vector2.Zero);
+        numbers.AddComponent<UIPanel>().Depth = WorldFollowerDepth;
+        numbers.AddComponent<FloatingTextPool>();
         ui.messagePos = UiFactory.Node(uiRoot, "MessagePos", new Vector2(0f, 300f));
         ui.messagePos.AddComponent<MessageStack>();
         ui.HPBarPrefab = new Template("HPBar", () => Bar("HPBar", new Vector2(96f, 14f), CombatPalette.BarFill(HealthBarKind.Enemy)));

@@ -15,17 +15,17 @@ public static class HelpOverlayLayout
     /// <summary>The keys in the order shown: the key cap's text (or a phrase id for a named key) and the phrase of what it does.</summary>
     public static IReadOnlyList<(string Cap, string Action)> Keys { get; } =
     [
-        ("F10", "set_help_settings"),
-        ("F1 / ?", "set_help_keys"),
-        ("F11", "set_help_fullscreen"),
-        ("Esc", "set_help_escape"),
-        ("1 – 5", "set_help_panels"),
-        ("set_keycap_space", "set_help_tap"),
-        ("F12", "set_help_screenshot"),
-        ("F3", "set_help_frametime"),
+        ("F10", TextIds.HelpSettings),
+        ("F1 / ?", TextIds.HelpKeys),
+        ("F11", TextIds.HelpFullScreen),
+        ("Esc", TextIds.HelpEscape),
+        ("1 – 5", TextIds.HelpPanels),
+        (TextIds.KeycapSpace, TextIds.HelpTap),
+        ("F12", TextIds.HelpScreenshot),
+        ("F3", TextIds.HelpFrameTime),
     ];
 
-    private static readonly Color CapFace = Color.FromHex("E8ECF5");
+    private static readonly Color CapFace = UiPalette.Ink;
     private static readonly Color CapInk = Color.FromHex("10141F");
     private const int PanelDepth = 14;
     private const int Depth = 120;

@@ -49,10 +49,21 @@ public static class InfoPanelLayout
 
         float listTop = top - 80f - HeaderHeight;
         float listMiddle = (listTop - top + 14f) * 0.5f;
-        var empty = UiFactory.Label(window, "EmptyHint", new Vector2(0f, listMiddle), new Vector2(560f, 160f), 28, UIPivot.Center,
+        // The empty list: the creature's bare body, what to do, and the way to the parts.
+        var empty = UiFactory.Node(window, "EmptyHint", new Vector2(0f, listMiddle));
+        UiFactory.Sprite(empty.Transform, "Picture", "part_body1_jelly", new Vector2(0f, 150f), new Vector2(120f, 120f),
+            Color.White.WithAlpha(0.6f), depth: PanelKit.WindowDepth + 3);
+        var text = UiFactory.Label(empty.Transform, "Text", new Vector2(0f, 10f), new Vector2(560f, 140f), 28, UIPivot.Center,
             color: Color.FromHex("B8C4DC"), depth: PanelKit.WindowDepth + 3);
-        empty.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentEmpty;
-        controller.m_gObjEmptyHint = empty.GameObject;
+        text.Alignment = UITextAlignment.Center;
+        text.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EquipmentEmpty;
+        if (panel.Transform.Parent?.GameObject.GetComponent<PanelManager>() is { } panels)
+        {
+            var (_, _, label) = PanelKit.PriceButton(empty.Transform, "OpenParts", new Vector2(0f, -130f), new Vector2(260f, 66f),
+                PanelKit.BlueButton, "stat_part_chance", Color.White, panels, nameof(PanelManager.panelOn_Inven), fontSize: 28);
+            label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.PartsButton;
+        }
+        controller.m_gObjEmptyHint = empty;
 
         BuildSubMenu(frame.Header, controller);
         return controller;
@@ -120,7 +131,7 @@ public static class InfoPanelLayout
         item.m_PartsSynLv = UiFactory.Label(t, "Level", new Vector2(-Left - 24f, 26f), new Vector2(150f, 40f), 32, UIPivot.Right,
             depth: PanelKit.CardDepth + 3);
         item.EXPBar = UiFactory.Bar(t, "EXPBar", new Vector2(x, -26f), new Vector2(380f, 18f),
-            new Color(0.05f, 0.06f, 0.1f, 1f), Color.FromHex("39B4FF"), PanelKit.CardDepth + 2);
+            new Color(0.05f, 0.06f, 0.1f, 1f), UiPalette.Level, PanelKit.CardDepth + 2);
         item.m_PartsSynNum = UiFactory.Label(t, "Syntheses", new Vector2(-Left - 24f, -26f), new Vector2(150f, 36f), 26, UIPivot.Right,
             color: Color.FromHex("E6ECF8"), depth: PanelKit.CardDepth + 3);
         return entry;

@@ -60,7 +60,7 @@ public static class LabPanelLayout
             Color.FromHex("C9D3E6"));
 
         entry.EXPBar = UiFactory.Bar(t, "EXPBar", new Vector2(-206f, -60f), new Vector2(364f, 24f),
-            new Color(0.06f, 0.08f, 0.13f, 1f), Color.FromHex("39B4FF"), PanelKit.CardDepth + 2);
+            new Color(0.06f, 0.08f, 0.13f, 1f), UiPalette.Level, PanelKit.CardDepth + 2);
         entry.m_lblEXP = UiFactory.Label(t, "EXPText", new Vector2(-24f, -60f), new Vector2(340f, 24f), 18, UIPivot.Center,
             depth: PanelKit.CardDepth + 4);
 
@@ -73,7 +73,9 @@ public static class LabPanelLayout
         mark.m_gObjSampleItem = root;
         mark.dbenemysScript = entry;
 
-        entry.m_sprDeem = UiFactory.Sprite(t, "Dim", "rounded", Vector2.Zero, new Vector2(PanelKit.CardWidth, CellHeight - 8f),
+        // A kind met but not researched yet reads in full: only its claim column, which has
+        // nothing to give yet, lies under the cover.
+        entry.m_sprDeem = UiFactory.Sprite(t, "Dim", "rounded", new Vector2(254f, 0f), new Vector2(164f, CellHeight - 8f),
             DimBack, depth: PanelKit.CardDepth + 8);
         return root;
     }

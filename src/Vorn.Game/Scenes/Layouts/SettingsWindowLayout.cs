@@ -16,8 +16,8 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class SettingsWindowLayout
 {
     private static readonly Color Caption = UiPalette.Caption;
-    private static readonly Color Dim = Color.FromHex("AEB8CC");
-    private static readonly Color Chosen = Color.FromHex("D9823C");
+    private static readonly Color Dim = UiPalette.Dim;
+    private static readonly Color Chosen = UiPalette.OrangeButton;
     private static readonly Color Other = Color.FromHex("33415F");
     private static readonly Color Value = Color.FromHex("3C5A8C");
     private static readonly Vector2 WindowSize = new(680f, 1180f);
@@ -61,7 +61,7 @@ public static class SettingsWindowLayout
         window.paletteValue = Switch(t, "Palette", "set_palette", y -= RowStep, window, nameof(SettingsWindow.TogglePalette));
         window.fullScreenValue = Switch(t, "FullScreen", "set_fullscreen", y -= RowStep, window, nameof(SettingsWindow.ToggleFullScreen));
         window.msaaValue = Switch(t, "Msaa", "set_msaa", y -= RowStep, window, nameof(SettingsWindow.ToggleMsaa));
-        window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, Color.FromHex("FFB37A"), UIPivot.Center);
+        window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, UiPalette.Caution, UIPivot.Center);
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
 
         y -= RowStep;
@@ -165,10 +165,10 @@ public static class SettingsWindowLayout
         const int depth = 30;
         var node = UiFactory.Node(uiRoot, "SettingsButton", Vector2.Zero);
         UiFactory.Anchor(node.Transform, UIPivot.TopRight, new Vector2(-44f, -672f)); // under the share button
-        var rim = UiFactory.Sprite(node.Transform, "Rim", "circle", Vector2.Zero, new Vector2(66f), Color.FromHex("F6A855").WithAlpha(0.55f), depth: depth - 1);
+        var rim = UiFactory.Sprite(node.Transform, "Rim", "circle", Vector2.Zero, new Vector2(66f), UiPalette.Accent.WithAlpha(0.55f), depth: depth - 1);
         var face = UiFactory.Sprite(rim.Transform, "Face", "circle", Vector2.Zero, new Vector2(60f), new Color(0.05f, 0.07f, 0.11f, 0.78f), depth: depth);
         UiFactory.Button(face, opener, nameof(WindowToggle.Toggle));
-        var glyph = Color.FromHex("E8EEF8");
+        var glyph = UiPalette.Glyph;
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.PI / 4f;

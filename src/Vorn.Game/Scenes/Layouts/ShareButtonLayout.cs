@@ -23,8 +23,8 @@ public static class ShareButtonLayout
     private const int Depth = 30;
     private static readonly Color Face = new(0.05f, 0.07f, 0.11f, 0.78f);
     private static readonly Color EntryFace = new(0.05f, 0.07f, 0.11f, 0.9f);
-    private static readonly Color Glyph = Color.FromHex("E8EEF8");
-    private static readonly Color Accent = Color.FromHex("F6A855");
+    private static readonly Color Glyph = UiPalette.Glyph;
+    private static readonly Color Accent = UiPalette.Accent;
 
     /// <summary>Builds the button and its list under the UI root; the pictures are taken through the rig's cameras.</summary>
     public static ShareMenu Build(Transform uiRoot, MoveCamera rig)

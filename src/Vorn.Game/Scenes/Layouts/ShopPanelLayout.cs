@@ -105,7 +105,7 @@ public static class ShopPanelLayout
         Phrase(Centred(t, "Title", new Vector2(0f, top - 112f), new Vector2(TileWidth - 16f, 36f), 25, PanelKit.Title), title);
         var aboutLabel = Centred(t, "About", new Vector2(0f, top - 164f), new Vector2(TileWidth - 20f, 62f), 19, Color.FromHex("D6DCEA"));
         Phrase(aboutLabel, about);
-        var countdown = Centred(t, "Countdown", new Vector2(0f, top - 230f), new Vector2(TileWidth - 20f, 60f), 22, Color.FromHex("8CE99A"));
+        var countdown = Centred(t, "Countdown", new Vector2(0f, top - 230f), new Vector2(TileWidth - 20f, 60f), 22, UiPalette.Good);
         return (t, icon, countdown, badge);
     }
 
@@ -128,8 +128,8 @@ public static class ShopPanelLayout
 
         Phrase(PanelKit.Text(t, "Title", new Vector2(-212f, top - 14f), new Vector2(520f, 44f), 32, PanelKit.Title), TextIds.Rebirth);
         Phrase(PanelKit.Text(t, "About", new Vector2(-212f, top - 60f), new Vector2(530f, 72f), 23), TextIds.RebirthCardBody);
-        Phrase(PanelKit.Text(t, "Keeps", new Vector2(-320f, top - 142f), new Vector2(640f, 56f), 22, Color.FromHex("8CE99A")), TextIds.RebirthKeeps);
-        Phrase(PanelKit.Text(t, "Resets", new Vector2(-320f, top - 200f), new Vector2(640f, 56f), 22, Color.FromHex("FFB37A")), TextIds.RebirthResets);
+        Phrase(PanelKit.Text(t, "Keeps", new Vector2(-320f, top - 142f), new Vector2(640f, 56f), 22, UiPalette.Good), TextIds.RebirthKeeps);
+        Phrase(PanelKit.Text(t, "Resets", new Vector2(-320f, top - 200f), new Vector2(640f, 56f), 22, UiPalette.Caution), TextIds.RebirthResets);
 
         var (_, _, label) = PanelKit.PriceButton(t, "Open", new Vector2(0f, -top + 44f), new Vector2(320f, 62f), PanelKit.PurpleButton,
             "gem", PanelKit.SoulColor, rebirth, nameof(ZubRebirth.openWindow), fontSize: 28);

@@ -15,8 +15,8 @@ public static class SoundButtonLayout
     private const float ButtonSize = 60f;
     private const int Depth = 30;
     private static readonly Color Face = new(0.05f, 0.07f, 0.11f, 0.78f);
-    private static readonly Color Glyph = Color.FromHex("E8EEF8");
-    private static readonly Color Accent = Color.FromHex("F6A855");
+    private static readonly Color Glyph = UiPalette.Glyph;
+    private static readonly Color Accent = UiPalette.Accent;
     private static readonly Color Muted = Color.FromHex("FF5A4E");
 
     /// <summary>Builds the switch under the UI root.</summary>

@@ -15,8 +15,8 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class StageCardLayout
 {
     private static readonly Vector2 WindowSize = new(640f, 880f);
-    private static readonly Color Levels = Color.FromHex("39B4FF");
-    private static readonly Color Hint = Color.FromHex("AEB8CC");
+    private static readonly Color Levels = UiPalette.Level;
+    private static readonly Color Hint = UiPalette.Dim;
     private const float RowWidth = 560f;
     private const float RowHeight = 112f;
 
@@ -85,7 +85,7 @@ public static class StageCardLayout
         well.SpriteName = icon;
         well.Color = iconColor;
         var caption = UiFactory.Label(r, "Caption", new Vector2(-RowWidth * 0.5f + 108f, 0f), new Vector2(250f, 50f), 30,
-            color: Color.FromHex("DDE3F0"), depth: PanelKit.CardDepth + 3);
+            color: UiPalette.Caption, depth: PanelKit.CardDepth + 3);
         caption.GameObject.AddComponent<LocalizationUILabel>().key = captionKey;
         var value = UiFactory.Label(r, "Value", new Vector2(RowWidth * 0.5f - 24f, 0f), new Vector2(180f, 64f), 48, UIPivot.Right,
             text: "0", color: valueColor, depth: PanelKit.CardDepth + 3);

@@ -37,7 +37,7 @@ public static class StartupLayout
         var t = screen.Transform;
         UiFactory.Sprite(t, "Cover", "white", Vector2.Zero, new Vector2(6000f, 6000f), SceneUi.Night, depth: 30).BlocksPointer = true;
         UiFactory.Sprite(t, "Window", "rounded", Vector2.Zero, new Vector2(660f, 720f), Color.FromHex("2A1419"), depth: 31);
-        UiFactory.Sprite(t, "Stripe", "rounded", new Vector2(0f, 330f), new Vector2(660f, 12f), Color.FromHex("FF6B6B"), depth: 32);
+        UiFactory.Sprite(t, "Stripe", "rounded", new Vector2(0f, 330f), new Vector2(660f, 12f), UiPalette.Danger, depth: 32);
         SceneUi.Text(t, "Heading", SceneUi.GameTitle + " could not start", new Vector2(0f, 250f), new Vector2(600f, 70f), 42,
             Color.FromHex("FF8A80"), 33);
         text = SceneUi.Text(t, "Message", "", new Vector2(0f, -40f), new Vector2(600f, 480f), 26, SceneUi.Ink, 33);

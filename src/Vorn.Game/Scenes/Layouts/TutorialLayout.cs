@@ -42,7 +42,7 @@ public static class TutorialLayout
         UiFactory.Sprite(t, "Box", "panel", centre, new Vector2(600f, 430f), WindowBack, depth: 1).BlocksPointer = true;
         UiFactory.Sprite(t, "Mark", "star", centre + new Vector2(-250f, 172f), new Vector2(40f, 40f), Color.FromHex("FFE14A"), depth: 2);
         Line(t, "Title", titleKey, centre + new Vector2(0f, 172f), new Vector2(420f, 50f), 34, PanelKit.Title);
-        var close = UiFactory.Sprite(t, "Close", "cross", centre + new Vector2(252f, 172f), new Vector2(46f, 46f), Color.FromHex("E8E8E8"), depth: 3);
+        var close = UiFactory.Sprite(t, "Close", "cross", centre + new Vector2(252f, 172f), new Vector2(46f, 46f), UiPalette.CloseCross, depth: 3);
         UiFactory.Button(close, tuto, nameof(TutoManager.CloseWin));
         for (int i = 0; i < LineCount; i++)
             Line(t, "Line" + (i + 1), TextIds.TutorialLine(topic, i + 1), centre + new Vector2(0f, 96f - i * 80f), new Vector2(540f, 72f), 23, LineColor);

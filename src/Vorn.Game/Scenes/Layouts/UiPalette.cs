@@ -29,6 +29,15 @@ public static class UiPalette
     /// <summary>The close cross of a window.</summary>
     public static readonly Color CloseCross = Color.FromHex("E8E8E8");
 
+    /// <summary>The blue of experience and levels.</summary>
+    public static readonly Color Level = Color.FromHex("39B4FF");
+
+    /// <summary>Glyphs drawn on the round side buttons.</summary>
+    public static readonly Color Glyph = Color.FromHex("E8EEF8");
+
+    /// <summary>Secondary text: hints, paths, notes.</summary>
+    public static readonly Color Dim = Color.FromHex("AEB8CC");
+
     /// <summary>Captions of settings and help rows.</summary>
     public static readonly Color Caption = Color.FromHex("DDE3F0");
 

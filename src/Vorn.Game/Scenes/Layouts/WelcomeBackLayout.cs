@@ -17,7 +17,7 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class WelcomeBackLayout
 {
     private static readonly Vector2 WindowSize = new(620f, 640f);
-    private static readonly Color ExpColor = Color.FromHex("39B4FF");
+    private static readonly Color ExpColor = UiPalette.Level;
     private const float RowWidth = 540f;
     private const float RowHeight = 100f;
 
@@ -64,7 +64,7 @@ public static class WelcomeBackLayout
             color: Color.White, depth: PanelKit.WindowDepth + 2);
         welcome.awayLabel.Alignment = UITextAlignment.Center;
         var fought = UiFactory.Label(w, "Fought", new Vector2(0f, top - 196f), new Vector2(560f, 40f), 24, UIPivot.Center,
-            color: Color.FromHex("AEB8CC"), depth: PanelKit.WindowDepth + 2);
+            color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
         fought.Alignment = UITextAlignment.Center;
         fought.Overflow = UILabelOverflow.ShrinkContent;
         fought.GameObject.AddComponent<LocalizationUILabel>().key = "wb_fought";
@@ -73,7 +73,7 @@ public static class WelcomeBackLayout
         welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, "wb_exp", ExpColor);
 
         welcome.capLabel = UiFactory.Label(w, "Cap", new Vector2(0f, -top + 150f), new Vector2(540f, 36f), 22, UIPivot.Center,
-            color: Color.FromHex("AEB8CC"), depth: PanelKit.WindowDepth + 2);
+            color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
         welcome.capLabel.Alignment = UITextAlignment.Center;
 
         var face = UiFactory.Sprite(w, "Collect", "rounded", new Vector2(0f, -top + 78f), new Vector2(300f, 80f),
@@ -98,7 +98,7 @@ public static class WelcomeBackLayout
         well.SpriteName = icon;
         well.Color = iconColor;
         var caption = UiFactory.Label(r, "Caption", new Vector2(-RowWidth * 0.5f + 100f, 0f), new Vector2(220f, 50f), 30,
-            color: Color.FromHex("DDE3F0"), depth: PanelKit.CardDepth + 3);
+            color: UiPalette.Caption, depth: PanelKit.CardDepth + 3);
         caption.Overflow = UILabelOverflow.ShrinkContent;
         caption.GameObject.AddComponent<LocalizationUILabel>().key = captionKey;
         var value = UiFactory.Label(r, "Value", new Vector2(RowWidth * 0.5f - 24f, 0f), new Vector2(220f, 60f), 44, UIPivot.Right,

@@ -52,11 +52,33 @@ public class FrameOrderTests
         Assert.True(rec.IsActiveAndEnabled);
     }
 
+    [Fact]
+    public void An_object_destroyed_in_a_frame_goes_after_the_end_of_that_frame()
+    {
+        using var host = TestHosts.Make();
+        var journal = new List<string>();
+        var go = new GameObject("a");
+        go.AddComponent(new Sequencer { Journal = journal, Label = "a" });
+        host.DrawFrame = () => journal.Add("draw");
+        host.Step(0.02f);
+        journal.Clear();
+
+        EngineObject.Destroy(go);
+        host.Step(0.02f);
+
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "frame-wait", "a.LateUpdate", "draw", "end-of-frame", "a.OnDisable", "a.OnDestroy" }, journal);
+        journal.Clear();
+        host.Step(0.02f);
+        Assert.Equal(new[] { "draw" }, journal); // nothing of it is left to run
+    }
+
     [Theory]
     [InlineData(1f / 60f, 60, 50)]
     [InlineData(1f / 30f, 30, 50)]
     [InlineData(0.05f, 20, 50)]
     [InlineData(0.01f, 100, 50)]
+    [InlineData(1f / 165f, 165, 50)] // the sum of the frames falls just short of a second here
+    [InlineData(1f / 144f, 144, 50)]
     public void A_simulated_second_has_fifty_fixed_steps_at_any_frame_rate(float frame, int frames, int steps)
     {
         using var host = TestHosts.Make();
@@ -94,6 +116,7 @@ public class FrameOrderTests
         var stepped = Task.Run(() => host.Step(frame));
         Assert.True(await Task.WhenAny(stepped, Task.Delay(TimeSpan.FromSeconds(10))) == stepped, "the frame did not end");
         await stepped;
+        host.MakeCurrent();
         Assert.Equal(realTime, host.Time.UnscaledTime, 6);
         Assert.Equal(steps, host.Time.FixedStepCount);
 

@@ -112,4 +112,23 @@ public sealed class ModelFileTests : IDisposable
         Assert.Contains("broken.model.json", error);
         Assert.Contains(detail, error);
     }
+
+    [Theory]
+    [InlineData("\"position\": [0, -99999999999, 2]", "\"position\" y is -99999999999, beyond ±1000; -1000 is used", 0f, -1000f, 2f)]
+    [InlineData("\"rotation\": [7200, 0, 1e39]", "\"rotation\" x is 7200, beyond ±3600; 3600 is used", 3600f, 0f, 3600f)]
+    [InlineData("\"scale\": [1, 1, 1001]", "\"scale\" z is 1001, beyond ±1000; 1000 is used", 1f, 1f, 1000f)]
+    public void A_transform_number_beyond_its_limit_is_brought_back_and_said(string field, string said, float x, float y, float z)
+    {
+        File.WriteAllText(Path.Combine(_folder, "Enemys", "far.model.json"),
+            "{ \"name\": \"far\", \"children\": [ { \"name\": \"Arm\", \"mesh\": \"Cube\", " + field + " } ] }");
+
+        var arm = EngineObject.Instantiate(_host.Resources.LoadTemplate("Enemys/far")!).Transform.Find("Arm")!;
+
+        var warnings = _host.Log.Messages(LogLevel.Warning);
+        Assert.Contains(warnings, w => w.Contains("far.model.json': root/Arm: " + said, StringComparison.Ordinal));
+        var t = field.StartsWith("\"position", StringComparison.Ordinal) ? arm.LocalPosition
+            : field.StartsWith("\"scale", StringComparison.Ordinal) ? arm.LocalScale : arm.LocalEulerAngles;
+        if (!field.StartsWith("\"rotation", StringComparison.Ordinal)) Assert.Equal(new Vector3(x, y, z), t);
+        Assert.Empty(_host.Log.Messages(LogLevel.Error));
+    }
 }

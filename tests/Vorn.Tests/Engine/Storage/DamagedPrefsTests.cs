@@ -56,6 +56,28 @@ public sealed class DamagedPrefsTests : IDisposable
         Assert.Equal(9, again.GetInt("Gold"));
     }
 
+    [Theory]
+    [InlineData(HostileFile.NamedPipe, "", "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "", "it is a device, not a regular file")]
+    [InlineData(HostileFile.LinkToNamedPipe, "", "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.NamedPipe, "-wal", "it is a named pipe, not a regular file")]
+    [InlineData(HostileFile.LinkToDevZero, "-shm", "it is a device, not a regular file")]
+    public void A_database_or_log_that_is_no_regular_file_is_moved_aside_unread(HostileFile kind, string companion, string reason)
+    {
+        if (companion.Length > 0) using (var store = new SqlitePrefsStore(_dir.Path)) store.SetInt("Gold", 5);
+        HostileFiles.Make(kind, Db + companion);
+
+        using var opened = HostileFiles.WithinTimeLimit(() => new SqlitePrefsStore(_dir.Path, () => Clock));
+
+        string aside = Db + ".corrupt-" + Stamp;
+        Assert.Equal(aside, opened.MovedAsidePath);
+        Assert.Contains($"{Db + companion}: {reason}", Assert.Single(_host.Log.Messages(LogLevel.Error)));
+        Assert.True(opened.IsPersistent);
+        opened.SetInt("Gold", 9);
+        opened.Commit();
+        Assert.Equal(9, opened.GetInt("Gold"));
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_overwrite_the_first()
     {

@@ -288,6 +288,22 @@ public sealed class SaveBackupsTests : IDisposable
     }
 
     [Fact]
+    public void Backups_taken_in_the_same_second_get_their_own_folders_and_the_later_is_the_newest()
+    {
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 120);
+        var first = Backups.Take(Db);
+        using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 130);
+        var second = Backups.Take(Db);
+
+        Assert.Equal(Path.Combine(Backups.Folder, "20260506-070809"), first.Folder);
+        Assert.Equal(Path.Combine(Backups.Folder, "20260506-070809-2"), second.Folder);
+        Assert.Equal([second, first], Backups.List());
+        Scribble(Db);
+        using var restored = Open();
+        Assert.Equal((second, 130), (restored.RestoredFrom, restored.GetInt("Gold")));
+    }
+
+    [Fact]
     public void A_half_made_backup_is_never_listed_and_goes_at_the_next_backup()
     {
         using (var store = new SqlitePrefsStore(_dir.Path)) WriteGold(store, 120);

@@ -46,6 +46,11 @@ public class UILayoutBoxTests
         close.Floats = true;
         close.Anchor = UIPivot.TopRight;
         close.Offset = new Vector2(-10f, -10f);
+        // Anchored to a box laid out before it, and sized by that box.
+        var badge = Box(ui, "Badge", window, UILength.Fraction(0.5f), 20f);
+        badge.Floats = true;
+        badge.AnchorTo = footer;
+        badge.Anchor = UIPivot.Left;
 
         title.Apply(); // any box lays out its whole tree
 
@@ -57,11 +62,12 @@ public class UILayoutBoxTests
         Assert.Equal(new UIRect(-132f, -380f, 101f, 60f), RectOf(b));
         Assert.Equal(new UIRect(-23f, -365f, 303f, 30f), RectOf(c)); // centred across the row
         Assert.Equal(new UIRect(210f, 290f, 60f, 60f), RectOf(close));
+        Assert.Equal(new UIRect(-280f, -360f, 280f, 20f), RectOf(badge));
 
         // Depth follows the tree from the window's own; the list asks for its own and the rest count on from it.
         int Depth(UILayoutBox box) => box.GetComponent<UISprite>()!.Depth;
-        Assert.Equal(new[] { 60, 61, 100, 101, 102, 103, 104, 105 },
-            new[] { window, title, list, footer, a, b, c, close }.Select(Depth));
+        Assert.Equal(new[] { 60, 61, 100, 101, 102, 103, 104, 105, 106 },
+            new[] { window, title, list, footer, a, b, c, close, badge }.Select(Depth));
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public class GameManagerTests
     }
 
     [Theory]
+    [InlineData(-1, 1)]     // a stored value below 0 (edited, or from an older build) starts stage 1 too
     [InlineData(0, 1)]      // a death on stage 1 leaves 0: the next start fights stage 1
     [InlineData(1, 1)]
     [InlineData(7, 7)]

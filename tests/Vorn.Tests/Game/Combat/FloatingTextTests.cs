@@ -74,13 +74,23 @@ public sealed class FloatingTextTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_picture_says_where_it_went()
+    {
+        Vorn.Game.Sharing.ShareNotice.SavedTo("/data/ScreenShot/2027-01-05_05-04-46.png");
+        var message = Assert.Single(UIManager.Instance!.messagePos!.Transform.Children).GameObject;
+        Assert.Equal(LocalizationManager.Phrase("share_saved_to").Replace("{0}", "/data/ScreenShot/2027-01-05_05-04-46.png"),
+            LabelOf(message).PlainText);
+        Assert.EndsWith("/data/ScreenShot/2027-01-05_05-04-46.png", LabelOf(message).PlainText);
+    }
+
+    [Fact]
     public void A_damage_number_appears_on_the_ui_where_the_character_is_on_screen_and_goes_after_its_clip()
     {
         var head = new GameObject("Head");
         head.Transform.Position = new Vector3(2.5f, 2f, 3f);
         FloatingTextController.CreateFloatingText("[eb0000]", "12", 80, head.Transform);
-        var number = GameObject.Find("UI Root/PopupTextParent(Clone)")!;
-        Assert.Same(FloatingTextController.canvas!.Transform, number.Transform.Parent);
+        var number = GameObject.Find("UI Root/DamageNumbers/PopupTextParent(Clone)")!;
+        Assert.Same(FloatingTextController.canvas!.Transform, number.Transform.Root);
         Assert.Equal(0f, number.Transform.Position.Z);
         var expected = _scene.OnScreen(head.Transform.Position);
         var actual = _scene.UiOnScreen(number.Transform);
@@ -93,7 +103,7 @@ public sealed class FloatingTextTests : IDisposable
         _scene.Host.Run(0.1, 1f / 60f);                            // the damage clip lasts 0.9 s
         Assert.False(number.ActiveSelf);                           // switched off, kept for the next hit
         FloatingTextController.CreateFloatingText("[eb0000]", "7", 50, head.Transform);
-        Assert.Same(number, GameObject.Find("UI Root/PopupTextParent(Clone)"));
+        Assert.Same(number, GameObject.Find("UI Root/DamageNumbers/PopupTextParent(Clone)"));
         Assert.Equal("[eb0000]7", LabelOf(number).Text);
         Assert.Empty(_scene.Host.Log.Messages(LogLevel.Warning));
     }

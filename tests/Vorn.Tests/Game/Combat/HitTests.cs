@@ -81,7 +81,7 @@ public sealed class HitTests : IDisposable
         Assert.Equal(!hit, box.GameObject.ActiveSelf);
         Assert.Equal(hit ? target : null, box.playercontroller);
         Assert.Equal(hit ? 1 : 0, effects.pooledObjects.Count(e => e.ActiveSelf));
-        if (hit) Assert.Equal("[FF0000]12", GameObject.Find("UI Root/PopupTextParent(Clone)/Text")!.GetComponent<Vorn.Engine.UI.UILabel>()!.Text);
+        if (hit) Assert.Equal("[FF0000]12", GameObject.Find("UI Root/DamageNumbers/PopupTextParent(Clone)/Text")!.GetComponent<Vorn.Engine.UI.UILabel>()!.Text);
     }
 
     [Fact]

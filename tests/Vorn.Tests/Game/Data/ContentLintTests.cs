@@ -45,7 +45,10 @@ public sealed class ContentLintTests : IDisposable
     [InlineData("Resources/DBparts.xml", "sell_cost=\"4\"", "sell_cost=\"-5\"", "DBparts.xml line 7, row 0 (id 0): attribute 'sell_cost' is -5, below 0")]
     [InlineData("Resources/DBparts.xml", " dis=\"pd3\" st1=\"0\"", " st1=\"0\"", "DBparts.xml line 7, row 0 (id 0): attribute 'dis' is missing")]
     [InlineData("Resources/DBparts.xml", "st3=\"8\"", "st3=\"108\"", "attribute 'st3' is 108, outside 0 to 100")]
+    [InlineData("Resources/DBparts.xml", "st4=\"3\"", "st4=\"16\"", "attribute 'st4' is 16, outside 0 to 15")]
     [InlineData("Resources/DBparts.xml", "st1=\"0\"", "st1=\"12\"", "attribute 'st1': enemy kind 12 is not in DBenemys.xml")]
+    [InlineData("Resources/DBstats.xml", "<Stat id=\"12\"", "<Stat id=\"13\"", "DBstats.xml: there is no row with id 12, though callers count ids 0 to 12")]
+    [InlineData("Data/localizedText_de.json", "\"key\": \"t6\"", "\"key\": \"t6x\"", "localizedText_de.json: phrase \"t6\" is missing (other languages have it)")]
     [InlineData("Resources/DBparts.xml", "icon=\"part_larm1_jelly\"", "icon=\"part_gone\"", "sprite \"part_gone\" has no file")]
     [InlineData("Resources/DBparts.xml", "<Item id=\"1\" ", "<Item id=\"1\" colour=\"red\" ", "row 1 (id 1): unknown attribute 'colour'")]
     [InlineData("Resources/DBenemys.xml", "et1=\"30\"", "et1=\"130\"", "DBenemys.xml line 6, row 0 (id 0): attribute 'et1' is 130, outside 0 to 100")]
@@ -55,6 +58,14 @@ public sealed class ContentLintTests : IDisposable
     [InlineData("Resources/DBenemys.xml", "<Enemy id=\"3\"", "<Enemy id=\"13\"", "DBenemys.xml: there is no row with id 3")]
     [InlineData("Resources/DBstats.xml", "<Stats>", "<Stats><!-- note -->", "DBstats.xml line 5: a comment inside 'Stats' is read as a row")]
     [InlineData("Resources/Parts/head1_hare.model.json", "\"children\"", "\"kids\"", "model file Parts/head1_hare.model.json is malformed: root: unknown field \"kids\"")]
+    [InlineData("Resources/Stage/Props/rock.model.json", "\"Big\", \"mesh\"", "\"Big\", \"mesh\": \"Cone\", \"shape\"", "the game: model file Stage/Props/rock.model.json is malformed: root/Big: unknown field \"shape\"")]
+    [InlineData("Resources/Enemys/default_model.model.json", "\"children\"", "\"kids\"", "the game: model file Enemys/default_model.model.json is malformed: root: unknown field \"kids\"")]
+    [InlineData("Resources/Parts/body1_0000.model.json", "\"position\": [0, 0.95, 0]", "\"position\": [0, -99999999999, 0]",
+                "Parts/body1_0000.model.json: root/Torso: \"position\" y is -99999999999, beyond ±1000; -1000 is used")]
+    [InlineData("Resources/Stage/Props/rock.model.json", "\"rotation\": [0, 25, 8]", "\"rotation\": [0, 25, 1e40]",
+                "Stage/Props/rock.model.json: root/Big: \"rotation\" z is 1E+40, beyond ±3600; 3600 is used")]
+    [InlineData("Settings/store.json", "\"y9myld34\"", "\"y9myld35\"", "Settings/store.json: the salts are not the built-in ones")]
+    [InlineData("Settings/store.json", "\"keys\"", "\"key\"", "Settings/store.json: are malformed (\"keys\" is missing or not an array)")]
     [InlineData("Data/localizedText_ru.json", "\"key\": \"pn5\"", "\"key\": \"pn5x\"", "phrase \"pn5\" is not in localizedText_ru.json")]
     [InlineData("Settings/share.json", "\"318540207649153\"", "\"31854020764915\"", "share.json: \"facebookAppId\" \"31854020764915\" is not 15 digits")]
     [InlineData("Settings/share.json", "\"twitterAddress\"", "\"tweetAddress\"", "share.json: unknown setting \"tweetAddress\"")]
@@ -67,6 +78,47 @@ public sealed class ContentLintTests : IDisposable
         var report = ContentLint.Check(content);
 
         Assert.Contains(report.Findings, f => f.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Resources/Parts/body1_0000.model.json", "the game: model \"Parts/body1_0000\" has no file Parts/body1_0000.model.json")]
+    [InlineData("Resources/Stage/Blocks/meadow.model.json", "the game: model \"Stage/Blocks/meadow\" has no file")]
+    [InlineData("Resources/Stage/Props/islet.model.json", "the game: model \"Stage/Props/islet\" has no file")]
+    [InlineData("Settings/store.json", "Settings/store.json: cannot be read")]
+    public void A_file_the_game_loads_by_a_fixed_name_is_a_finding_when_missing(string file, string expected)
+    {
+        string content = Copy();
+        File.Delete(Path.Combine(content, file));
+
+        var report = ContentLint.Check(content);
+
+        Assert.Contains(report.Findings, f => f.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("not a picture", "Sprites/stat_attack.png: it is not a PNG picture")]
+    [InlineData("huge", "Sprites/stat_attack.png: its size 70000x64 is outside 1 to 4096 on a side")]
+    public void A_sprite_that_is_no_sound_png_is_a_finding(string damage, string expected)
+    {
+        string content = Copy();
+        string file = Path.Combine(content, "Sprites", "stat_attack.png");
+        var bytes = File.ReadAllBytes(file);
+        if (damage == "huge") System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16, 4), 70000);
+        else bytes = System.Text.Encoding.ASCII.GetBytes("GIF89a but not really a picture");
+        File.WriteAllBytes(file, bytes);
+
+        Assert.Equal([expected], ContentLint.Check(content).Findings);
+    }
+
+    [Fact]
+    public void A_model_file_that_nothing_names_is_checked_too()
+    {
+        string content = Copy();
+        File.WriteAllText(Path.Combine(content, "Resources", "Stage", "Props", "spare.model.json"), "{ \"name\": \"spare\", \"colour\": \"FFFFFF\" }");
+
+        var report = ContentLint.Check(content);
+
+        Assert.Equal(["Stage/Props/spare.model.json: the model file is malformed: root: unknown field \"colour\""], report.Findings);
     }
 
     [Fact]

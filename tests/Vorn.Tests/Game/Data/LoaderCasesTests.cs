@@ -103,14 +103,18 @@ public sealed class LoaderCasesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Loaders))]
-    public void The_first_row_of_an_id_wins_and_absent_ids_answer_nothing(Loader loader)
+    public void The_first_row_of_an_id_wins_with_a_warning_and_absent_ids_answer_nothing(Loader loader)
     {
         loader.Interpret(loader.Rows($"<{loader.Row} id='3' name='first' /><{loader.Row} id='3' name='second' />"));
 
         Assert.Equal([3], loader.Ids());
         Assert.Equal("first", loader.NameOf(3));
         Assert.Null(loader.NameOf(4));
-        Assert.Empty(_data.Warnings);
+        var warning = Assert.Single(_data.Warnings);
+        Assert.Equal($"The id 3 comes again; this row is dropped and the first row of that id is kept ({loader.Resource}, row 1).", warning);
+
+        loader.Interpret(loader.Rows($"<{loader.Row} id='3' name='first' />")); // the same file read again as a scene starts
+        Assert.Single(_data.Warnings);
         Assert.Empty(_data.Errors);
     }
 
@@ -118,10 +122,44 @@ public sealed class LoaderCasesTests : IDisposable
     [MemberData(nameof(Loaders))]
     public void A_value_that_is_not_an_integer_is_reported_with_its_resource_row_and_attribute(Loader loader)
     {
-        loader.Interpret(loader.Rows($"<{loader.Row} id='0' name='a' /><{loader.Row} id='1' name='b' /><{loader.Row} id='x2' name='c' />"));
+        loader.Interpret(loader.Rows($"<{loader.Row} id='5' name='a' /><{loader.Row} id='1' name='b' /><{loader.Row} id='x2' name='c' />"));
 
         var line = Assert.Single(loader.Resource == "DBenemys" ? _data.Errors : _data.Warnings);
         Assert.Contains("'id'", line);
         Assert.Contains($"({loader.Resource}, row 2)", line);
+    }
+
+    // The content check's ranges hold for the game too: a value beyond one is replaced by the
+    // nearest end, and the warning says which attribute of which row, what it was and what is used.
+    [Theory]
+    [InlineData("DBparts", "st3", "108", 100, "outside 0 to 100; 100 is used")]
+    [InlineData("DBparts", "st4", "16", 15, "outside 0 to 15; 15 is used")]
+    [InlineData("DBparts", "sell_cost", "-5", 0, "below 0; 0 is used")]
+    [InlineData("DBparts", "st8", "-1", 0, "below 0; 0 is used")]
+    [InlineData("DBstats", "basic_cost", "0", 1, "below 1; 1 is used")]
+    [InlineData("DBstats", "basic_Lv", "-1", 0, "below 0; 0 is used")]
+    [InlineData("DBenemys", "et1", "130", 100, "outside 0 to 100; 100 is used")]
+    [InlineData("DBenemys", "type", "-2", 0, "below 0; 0 is used")]
+    public void A_value_beyond_its_range_is_replaced_by_the_nearest_end_with_a_warning(string resource, string attribute, string text, int used, string said)
+    {
+        var loader = ((IEnumerable<object[]>)Loaders).Select(l => (Loader)l[0]).Single(l => l.Resource == resource);
+
+        loader.Interpret(loader.Rows($"<{loader.Row} id='0' name='first' /><{loader.Row} id='4' {attribute}='{text}' />"));
+
+        int value = resource switch
+        {
+            "DBparts" => attribute switch
+            {
+                "st3" => ItemManager.INSTANCE.GetItem(4)!.ST3,
+                "st4" => ItemManager.INSTANCE.GetItem(4)!.ST4,
+                "sell_cost" => ItemManager.INSTANCE.GetItem(4)!.SELL_COST,
+                _ => ItemManager.INSTANCE.GetItem(4)!.ST8,
+            },
+            "DBstats" => attribute == "basic_cost" ? StatManager.INSTANCE.GetItem(4)!.BASIC_COST : StatManager.INSTANCE.GetItem(4)!.BASIC_LV,
+            _ => attribute == "et1" ? DBEnemysManager.INSTANCE.GetItem(4)!.ET1 : DBEnemysManager.INSTANCE.GetItem(4)!.TYPE,
+        };
+        Assert.Equal(used, value);
+        Assert.Equal([$"Attribute '{attribute}' is {text}, {said} ({resource}, row 1)."], _data.Warnings);
+        Assert.Empty(_data.Errors);
     }
 }

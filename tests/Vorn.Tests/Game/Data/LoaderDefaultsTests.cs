@@ -16,7 +16,7 @@ public sealed class LoaderDefaultsTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     private const string FullPart = "id='7' name='pn7' parts='dum_head1' icon='part_x' model='head1_x' buy_cost='11' sell_cost='12' " +
-                                    "dis='pd1' st1='13' st2='14' st3='15' st4='16' st5='17' st6='18' st7='19' st8='20' st9='21'";
+                                    "dis='pd1' st1='13' st2='14' st3='15' st4='9' st5='17' st6='18' st7='19' st8='20' st9='21'";
 
     private const string FullStat = "id='7' name='sn7' icon='stat_x' dis='sd7' basic_cost='31' basic_Lv='32' basic_Co='33'";
 

@@ -51,8 +51,9 @@ public sealed class PartsTableTests : IDisposable
 
         Assert.Equal("bad", table.GetItem(0)!.NAME);
         Assert.Equal(1, table.GetItemsCount());
-        var warning = Assert.Single(_data.Warnings);
-        Assert.StartsWith("속성 'id' 파싱 실패: ", warning);
+        Assert.Equal(2, _data.Warnings.Count);
+        Assert.StartsWith("속성 'id' 파싱 실패: ", _data.Warnings[0]);
+        Assert.StartsWith("The id 0 comes again; this row is dropped", _data.Warnings[1]);
     }
 
     [Theory]
@@ -61,9 +62,9 @@ public sealed class PartsTableTests : IDisposable
     [InlineData("-3", -3)]
     public void Integers_may_carry_a_sign_and_surrounding_white_space(string text, int value)
     {
-        var table = Interpret(Rows($"<Item id='1' buy_cost='{text}' />"));
+        var table = Interpret(Rows($"<Item id='{text}' name='signed' />"));
 
-        Assert.Equal(value, table.GetItem(1)!.BUY_COST);
+        Assert.Equal("signed", table.GetItem(value)!.NAME);
         Assert.Empty(_data.Warnings);
     }
 

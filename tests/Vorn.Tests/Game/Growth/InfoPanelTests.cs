@@ -40,14 +40,18 @@ public sealed class InfoPanelTests
         Assert.True(entry.GameObject.Transform.Find("Card")!.GetComponent<UIButton>()!.Press());
 
     [Fact]
-    public void Without_syntheses_the_panel_shows_its_hint_and_no_entry()
+    public void Without_syntheses_the_panel_shows_its_hint_and_the_way_to_the_parts_and_no_entry()
     {
         using var f = new EquipSceneFixture();
         f.Host.Advance(Built);
         Assert.Empty(f.Panel.m_lItems);
-        Assert.True(f.Panel.m_gObjEmptyHint!.ActiveSelf);
+        var hint = f.Panel.m_gObjEmptyHint!;
+        Assert.True(hint.ActiveSelf);
         Assert.False(f.Panel.m_btn_submenu!.ActiveSelf);
-        Assert.DoesNotContain(LocalizationManager.MissingText, f.Panel.m_gObjEmptyHint.GetComponent<UILabel>()!.Text);
+        Assert.False(f.Panel.m_gObjSelectHint!.ActiveSelf);             // nothing to tap: no "tap a part" above an empty list
+        Assert.Equal(LocalizationManager.Phrase("eq_empty"), hint.Transform.Find("Text")!.GetComponent<UILabel>()!.Text);
+        Assert.True(hint.Transform.Find("OpenParts")!.GetComponent<UIButton>()!.Press());
+        Assert.Equal(1f, EngineObject.FindObjectOfType<PanelManager>()!.panel_Inven!.Alpha);   // it opens the parts panel
     }
 
     [Fact]

@@ -109,5 +109,9 @@ public sealed class InventoryPanelTests
         inventory.InvenNumPlus();
         Assert.Equal((399, 13), (InventoryScene.Int("Gold"), InventoryScene.Int("InvenItemHaveCanNum")));
         Assert.Contains("[FF0000]" + InventoryScene.G("t27"), InventoryScene.Messages());
+
+        InventoryScene.Set("Gold", 400);                          // exactly the price buys the slot
+        inventory.InvenNumPlus();
+        Assert.Equal((0, 14), (InventoryScene.Int("Gold"), InventoryScene.Int("InvenItemHaveCanNum")));
     }
 }

@@ -3,6 +3,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
+using Vorn.Engine.UI.Driving;
 using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
@@ -20,22 +21,18 @@ namespace Vorn.Tests.Game.Growth;
 /// </summary>
 public sealed class InventoryScene : IDisposable
 {
-    public readonly MemoryPrefsStore Store = new();
-    public readonly GameHost Host;
+    private readonly BattleScene _scene;
 
     /// <summary>Starts the scene; <paramref name="prepare"/> writes the save first (protected writes work there).</summary>
-    public InventoryScene(Action? prepare = null, bool dev = false)
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Host = TestHosts.Make(Store);
-        if (dev) Host.SetService(new LaunchOptions { Dev = true });
-        GameSetup.Configure(Host);
-        EncryptedPlayerPrefs.InstallKeys();
-        prepare?.Invoke();
-        Host.Scenes.LoadSceneNow("AutoMove");
-        Host.Advance(0.5);                                     // the list is filled at 0.4 s
-    }
+    public InventoryScene(Action? prepare = null, bool dev = false) =>
+        _scene = new BattleScene(seedStore: prepare, warmUp: 0.5,                 // the list is filled at 0.4 s
+            setUp: dev ? host => host.SetService(new LaunchOptions { Dev = true }) : null);
+
+    public MemoryPrefsStore Store => _scene.Store;
+    public GameHost Host => _scene.Host;
+
+    /// <summary>Drives the scene's UI through the real input path.</summary>
+    public UIDriver Ui => _scene.Ui;
 
     public InventoryController Inventory => (InventoryController)GameManager.instance!.pannel_Inventory!;
 
@@ -101,10 +98,5 @@ public sealed class InventoryScene : IDisposable
         Host.Advance(0.5);
     }
 
-    public void Dispose()
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Host.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 }

@@ -97,7 +97,7 @@ public sealed class InventoryStoreTests
         Assert.Equal(stored, InventoryScene.HaveParts);       // C empties the display only
     }
 
-    private static void Press(InventoryScene scene, KeyCode key) => new UIDriver(scene.Host, TestHosts.Frame).PressKey(key);
+    private static void Press(InventoryScene scene, KeyCode key) => scene.Ui.PressKey(key);
 
     [Fact]
     public void Erasing_all_data_takes_the_confirmation_and_then_starts_the_battle_afresh()

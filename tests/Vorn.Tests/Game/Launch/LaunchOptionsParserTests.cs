@@ -94,6 +94,7 @@ public class LaunchOptionsParserTests
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
     [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "ten")]
     [InlineData("--seconds needs a positive number", "--headless", "--seconds", "-1")]
+    [InlineData("--seconds needs a positive number", "--headless", "--seconds", "0")]
     [InlineData("--seconds needs a positive number", "--headless", "--seconds", "NaN")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
     [InlineData("--frames goes with --screenshot", "--frames", "3")]

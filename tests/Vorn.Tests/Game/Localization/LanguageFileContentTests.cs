@@ -145,24 +145,30 @@ public sealed partial class LanguageFileContentTests
     public void Every_text_id_of_the_data_tables_exists()
     {
         var english = Table("en");
-        var missing = DataTableIds().Where(id => !english.ContainsKey(id)).Distinct().ToList();
+        var ids = DataTableIds().ToList();
+        var missing = ids.Where(id => !english.ContainsKey(id)).Distinct().ToList();
         Assert.Empty(missing);
+        // 13 stats, 12 enemy kinds and 48 parts with a name and a description each, and the rows of the sub-tables.
+        Assert.Equal(2 * (13 + 12 + 48) + SubTableRows, ids.Count);
     }
 
+    // Twelve types and twelve elements, each row with a name.
+    private const int SubTableRows = 24;
+
     // The name and description ids of stats, enemies and parts and the row names of the
-    // sub-tables, from whichever tables ship.
+    // sub-tables; every one of those files must be there.
     private static IEnumerable<string> DataTableIds()
     {
         foreach (var (resource, attributes) in new[] { ("DBstats", new[] { "name", "dis" }), ("DBenemys", new[] { "name", "dis" }), ("DBparts", new[] { "name", "dis" }) })
         {
             var file = Path.Combine(ResourcesFolder, resource + ".xml");
-            if (!File.Exists(file)) continue;
+            Assert.True(File.Exists(file), $"the table {file} is missing, so its phrases could not be checked");
             foreach (var row in XDocument.Load(file).Root!.Elements())
                 foreach (var name in attributes)
                     if (row.Attribute(name)?.Value is { Length: > 0 } id) yield return id;
         }
         var sub = Path.Combine(ResourcesFolder, "DBsub.json");
-        if (!File.Exists(sub)) yield break;
+        Assert.True(File.Exists(sub), $"the sub-tables {sub} are missing, so their phrases could not be checked");
         using var doc = JsonDocument.Parse(File.ReadAllText(sub));
         var ids = new List<string>();
         foreach (var sheet in doc.RootElement.EnumerateObject())

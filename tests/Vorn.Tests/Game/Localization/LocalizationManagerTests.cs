@@ -182,4 +182,27 @@ public sealed class LocalizationManagerTests : IDisposable
         Assert.True(manager.GetIsReady());
         Assert.Equal("레벨 업!", manager.G("t17"));
     }
+
+    [Theory]
+    [InlineData("xx", null, "Unknown language code 'xx': the language stays en.")]
+    [InlineData("de", null, "Localization file could not be read: ")]
+    [InlineData("de", "", "holds no phrases; the language stays en.")]
+    [InlineData("de", "{ \"items\": [] }", "holds no phrases; the language stays en.")]
+    [InlineData("de", "{ not json", "holds no phrases; the language stays en.")]
+    public void A_switch_that_cannot_be_made_keeps_the_current_phrases_and_says_why(string code, string? file, string said)
+    {
+        _folder.With("en", ("t17", "English phrase"));
+        if (file is not null) _folder.WithText("de", file);
+        using var host = _folder.Host();
+        var manager = MakeManager();
+        host.Step(Frame);
+        host.Log.Clear();
+
+        Assert.False(manager.SwitchLanguage(code));
+
+        Assert.Equal("English phrase", manager.G("t17"));
+        Assert.True(manager.GetIsReady());
+        Assert.Equal("en", manager.LanguageCode);
+        Assert.Contains(host.Log.Entries, l => l.Level >= LogLevel.Warning && l.Message.Contains(said, StringComparison.Ordinal));
+    }
 }

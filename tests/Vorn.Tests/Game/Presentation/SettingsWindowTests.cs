@@ -129,6 +129,35 @@ public sealed class SettingsWindowTests
         Assert.False(scene.Host.FullScreen || Settings.FullScreen);
     }
 
+    [Theory]
+    [InlineData(false, "Off", "On")]            // a software renderer opened the window without it
+    [InlineData(true, "On", "Off")]
+    public void Without_a_choice_the_switch_shows_the_windows_multisampling_and_a_press_makes_the_opposite_choice(bool active, string shown, string chosen)
+    {
+        using var scene = new GrowthSceneFixture();
+        scene.Host.SetService<Vorn.Engine.Platform.IWindowControl>(new OpenedWindow(active));
+        Assert.Null(Settings.Msaa);
+        scene.Press("SettingsButton/Rim/Face");
+        var value = Controls.msaaValue!;
+        var note = Controls.msaaNote!.GameObject;
+        Assert.Equal((shown, false), (value.Text, note.ActiveSelf));
+
+        scene.Press("SettingsWindow/Msaa");
+        Assert.Equal(!active, Settings.Msaa);
+        Assert.Equal((chosen, true), (value.Text, note.ActiveSelf));    // takes effect at the next start
+    }
+
+    private sealed class OpenedWindow(bool msaa) : Vorn.Engine.Platform.IWindowControl
+    {
+        public bool HasWindow => true;
+
+        public bool FullScreen { get; set; }
+
+        public bool MsaaActive => msaa;
+
+        public (int X, int Y, int Width, int Height) Bounds => (0, 0, 540, 960);
+    }
+
     [Fact]
     public void The_palette_choice_reaches_the_next_damage_numbers_and_the_health_bars()
     {

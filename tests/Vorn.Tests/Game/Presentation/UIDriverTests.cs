@@ -34,7 +34,7 @@ public class UIDriverTests
         scene.Ui.PressKey(KeyCode.F10);
         var refused = Assert.Throws<InvalidOperationException>(() => scene.Click("BtnStats"));
         Assert.Contains("lands on UI Root/SettingsWindow/Shade", refused.Message);
-        Assert.Contains("shown panels: UI Root/SettingsWindow", refused.Message);
+        Assert.Matches("shown panels: [^;]*UI Root/SettingsWindow", refused.Message);
         Assert.Contains("\"Settings\"", refused.Message);
         Assert.Equal("no shown text reads \"Nothing\"", scene.Ui.PressPointer("\"Nothing\""));
         Assert.Equal("there is no active object 'NoSuchButton'", scene.Ui.PressPointer("NoSuchButton"));

@@ -89,9 +89,16 @@ public sealed class ShopRewardsTests
         Assert.False(speed.newnoti!.ActiveSelf);
         Assert.Equal(2f, scene.Store.GetFloat("GamePlaySpeed", 0f));
         Assert.Equal("30:00", speed.timetLabel.Text);
+        var hudBadge = GameObject.Find("TopBar")!.Transform.Find("SpeedBadge")!.GameObject;
+        Assert.False(hudBadge.ActiveSelf);                           // nothing runs before the start
+        now = Start.AddMinutes(10);
+        scene.Host.Advance(1.0);
+        Assert.True(hudBadge.ActiveSelf);                            // the HUD says so outside the shop too
+        Assert.Equal("×2  20:00", hudBadge.Transform.Find("Text")!.GetComponent<UILabel>()!.Text);
 
         now = Start.AddMinutes(30);
         scene.Host.Advance(1.0);
+        Assert.False(hudBadge.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(speed.ment, speed.timetLabel.Text);
         Assert.True(speed.newnoti.ActiveSelf);

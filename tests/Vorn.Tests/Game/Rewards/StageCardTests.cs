@@ -128,6 +128,24 @@ public sealed class StageCardTests
     }
 
     [Fact]
+    public void Gifts_such_as_the_welcome_back_credit_and_the_bonus_purse_are_not_counted_as_the_stages_gains()
+    {
+        var (f, _) = Battle();
+        using var _f = f;
+        var gm = GameManager.instance!;
+        gm.AddAsGift(() =>
+        {
+            gm.SavePlusNums("Gold", 28_883);
+            for (int i = 0; i < 20; i++) gm.UpdateEXP(1_000_000);
+        });
+        gm.SavePlusGift("Gold", 900);
+        PlayTheStage(gm);
+        f.RunUntilActive("LoadingScene", 5);
+        var card = Card!;
+        Assert.Equal(("10", "+50", "+2"), (card.killsLabel!.Text, card.goldLabel!.Text, card.levelsLabel!.Text));
+    }
+
+    [Fact]
     public void A_panel_open_at_the_stage_end_leaves_the_card_out_and_opens_again_on_the_same_scroll_and_selected_part()
     {
         var (f, _) = Battle();

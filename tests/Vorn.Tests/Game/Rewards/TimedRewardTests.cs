@@ -163,6 +163,24 @@ public class TimedRewardTests
         Assert.Contains(box.Fixture.Host.Log.Messages(LogLevel.Warning), m => m.Contains("out of range", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("2026-03-14T04:00:00.0000000+00:00")]   // written by a session on the machine's clock
+    [InlineData("2026-03-14T04:00:00.0000000Z")]
+    [InlineData("2026-03-14T09:30:00.0000000")]         // written by a session that followed a recording
+    public void A_stored_end_is_read_in_the_zone_of_a_clock_that_follows_a_recording(string stored)
+    {
+        using var host = TestHosts.Make();
+        var clock = host.Service<WallClock>();
+        clock.Follow(host.Time, new DateTime(2026, 3, 14, 9, 26, 53), new TimeSpan(5, 30, 0));
+        host.Prefs.SetString("SaveEndTime3", stored);
+
+        var end = StoredEndTime.Read(3, clock.Now, out _);
+
+        Assert.Equal(new DateTime(2026, 3, 14, 9, 30, 0), end);
+        Assert.Equal(DateTimeKind.Unspecified, end.Kind);
+        Assert.Equal(new DateTime(2026, 3, 14, 4, 0, 0, DateTimeKind.Utc), clock.ToUniversal(end));
+    }
+
     [Fact]
     public void The_stored_end_reads_back_under_another_culture()
     {

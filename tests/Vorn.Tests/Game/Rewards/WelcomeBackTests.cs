@@ -26,6 +26,7 @@ public sealed class WelcomeBackTests
         { "exactly five minutes", 5, 2, 8, null, null, false },
         { "ten minutes", 10, 2, 9, 300, 1350, false },
         { "just under the cap", 8 * 60 - 1, 2, 8, 14_370, 57_480, false },
+        { "a part of a coin is not paid", 10, 2.00390625, 9.00390625, 300, 1350, false },  // 300.59 gold, 1350.59 exp
         { "twenty hours: eight count", 20 * 60, 2, 8, 14_400, 57_600, true },
         { "a clock set back an hour", -60, 2, 8, null, null, false },
         { "a rate that is not a number", 60, double.NaN, -3, 0, 0, false },

@@ -23,6 +23,7 @@ public sealed class ProtectedEntryCheckTests : IDisposable
         EncryptedPlayerPrefs.SetInt("Gold", 120);
         EncryptedPlayerPrefs.SetFloat("Speed", 1.2345f);
         EncryptedPlayerPrefs.SetString("HaveParts", "12,7");
+        EncryptedPlayerPrefs.SetLong("EXP", 5_000_000_123); // past 32 bits: a 64-bit entry
         _store.SetInt("PlayCount", 3); // a plain entry has nothing to check
     }
 
@@ -36,6 +37,8 @@ public sealed class ProtectedEntryCheckTests : IDisposable
         { "a real edited within its thousandth", s => s.SetFloat("Speed", 1.2349f) },
         { "a real edited past it", s => s.SetFloat("Speed", 1.236f) },
         { "a text edited", s => s.SetString("HaveParts", "12,8") },
+        { "a 64-bit value edited", s => s.SetLong("EXP", 5_000_000_124) },
+        { "a 64-bit value wrapped into an int", s => s.SetInt("EXP", unchecked((int)5_000_000_123)) },
         { "a value lost beside its digest", s => s.DeleteKey("HaveParts") },
         { "a digest edited", s => s.SetString("Gold_encryption_check", new string('0', 32)) },
         { "a salt index out of range", s => s.SetInt("Speed_used_key", 5) },
@@ -58,6 +61,7 @@ public sealed class ProtectedEntryCheckTests : IDisposable
         var failing = ProtectedEntryCheck.FailingKeys(_store.Entries());
 
         var readAsDefault = new List<string>();
+        if (EncryptedPlayerPrefs.GetLong("EXP", -1) == -1) readAsDefault.Add("EXP");
         if (EncryptedPlayerPrefs.GetInt("Gold", -1) == -1) readAsDefault.Add("Gold");
         if (EncryptedPlayerPrefs.GetString("HaveParts", "default") == "default") readAsDefault.Add("HaveParts");
         if (EncryptedPlayerPrefs.GetFloat("Speed", -1f) == -1f) readAsDefault.Add("Speed");

@@ -60,6 +60,27 @@ public sealed class RunningGameSaveActionsTests : IDisposable
         Assert.False(File.Exists(Path.Combine(b, RunningGameSaveActions.PendingImportName)));
     }
 
+    [Fact]
+    public void Import_queues_the_newest_export_of_several_whatever_their_names()
+    {
+        string folder = _root.File("c");
+        using var store = new SqlitePrefsStore(folder);
+        var exports = Path.Combine(folder, RunningGameSaveActions.ExportFolderName);
+        store.SetInt("Gold", 111);
+        new RunningGameSaveActions(folder, store, () => new DateTime(2026, 1, 2, 3, 4, 5)).Export();
+        store.SetInt("Gold", 222);
+        new RunningGameSaveActions(folder, store, () => new DateTime(2026, 1, 2, 3, 4, 6)).Export();
+        // The name sorting last is the older file: only the time it was written counts.
+        File.Move(Path.Combine(exports, "vorn-save-20260102-030405.json"), Path.Combine(exports, "z-older.json"));
+        File.SetLastWriteTimeUtc(Path.Combine(exports, "z-older.json"), new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        File.SetLastWriteTimeUtc(Path.Combine(exports, "vorn-save-20260102-030406.json"), new DateTime(2026, 1, 1, 0, 0, 9, DateTimeKind.Utc));
+
+        Assert.StartsWith("vorn-save-20260102-030406.json is checked", new RunningGameSaveActions(folder, store).Import());
+
+        var queued = SaveExportFormat.Read(File.ReadAllText(Path.Combine(folder, RunningGameSaveActions.PendingImportName)));
+        Assert.Equal(222, queued.Entries.Single(e => e.Key == "Gold").Value);
+    }
+
     public enum Queued { Folder, NamedPipe, LinkToDevZero, LinkToNamedPipe, DanglingLink, DamagedFile }
 
     [Theory]

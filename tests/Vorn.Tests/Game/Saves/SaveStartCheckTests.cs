@@ -78,7 +78,7 @@ public sealed class SaveStartCheckTests : IDisposable
         var refusal = SaveStartCheck.Run(_store.Entries(), Folder, salts, file);
 
         Assert.False(refusal is null, change);
-        Assert.Contains($"The save in {Folder} does not match the store settings: {failing} of its 4 protected entries fail their check", refusal);
+        Assert.Contains($"The save in {Folder} does not match the store settings: {failing} of its 4 protected entries {(failing == 1 ? "fails its" : "fail their")} check", refusal);
         Assert.Contains($"the salts in {file} were changed: {failing} of the entries pass with the built-in ones", refusal);
         Assert.Contains("put back the store.json", refusal);
     }

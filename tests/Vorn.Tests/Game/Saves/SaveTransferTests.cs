@@ -161,6 +161,8 @@ public sealed class SaveTransferTests : IDisposable
         { "cut to 100 bytes", t => t[..100], "cut short" },
         { "a value edited", t => t.Replace("\"value\":120", "\"value\":999"), "checksum does not match" },
         { "another program's file", _ => "PK\u0003\u0004 not even text", "cut short" },
+        { "a value edited and the checksum made again", t => Rewritten(t, ("Gold", 1039)),
+          "1 protected entry (\"Gold\") fails its check, so the game would read it as its default" },
         { "values edited and the checksum made again", t => Rewritten(t, ("Gold", 999), ("TotalDie_encryption_check", "0")),
           "2 protected entries (\"Gold\", \"TotalDie\") fail their check" },
         { "damaged player data inside", _ => SaveExportFormat.Write(new SaveContents([new PrefEntry("Gold", PrefType.Int, 1)], [0, 1, 2, 3])),
@@ -245,6 +247,25 @@ public sealed class SaveTransferTests : IDisposable
         Assert.False(result.Succeeded);
         Assert.Contains($"the player data file {PlayerData(b)} cannot be taken: it {reason}", result.Message);
         Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void A_folder_that_holds_only_the_player_data_file_exports_and_imports_it()
+    {
+        string a = Folder("a"), b = Folder("b");
+        Directory.CreateDirectory(a);
+        using (var file = File.Create(PlayerData(a)))
+            PlayerDataFormat.Write(file, new DataSerializationController.PlayerData { savesoulGemNum = 76, userStatsM = "2,0,5" });
+        string export = _root.File("only-data.vorn");
+
+        var exported = new SaveTransfer(a).Export(export);
+
+        Assert.True(exported.Succeeded, exported.Message);
+        Assert.Equal($"Exported 0 entries and the player data file to {export}.", exported.Message);
+        MakeSave(b, gold: 555, soulGems: 9);
+        Assert.True(new SaveTransfer(b).Import(export).Succeeded);
+        Assert.Empty(Entries(b));
+        Assert.Equal(File.ReadAllBytes(PlayerData(a)), File.ReadAllBytes(PlayerData(b)));
     }
 
     [Fact]

@@ -92,6 +92,38 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Contains("it is larger than 1 MiB", Assert.Single(_host.Log.Messages(LogLevel.Warning)));
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)] // --fullscreen is not undone by a file that says no
+    public void The_saved_choices_take_effect_when_the_game_starts(bool savedFullScreen, bool alreadyFullScreen, bool fullScreen)
+    {
+        File.WriteAllText(FilePath, $"{{ \"FullScreen\": {(savedFullScreen ? "true" : "false")}, \"Volume\": 30, \"UiScale\": 150 }}");
+        _host.SetService(PlayerSettingsFile.Open(_folder));
+        _host.FullScreen = alreadyFullScreen;
+
+        PlayerSettingsApplier.ApplyAtStart(_host);
+
+        Assert.Equal(fullScreen, _host.FullScreen);
+        Assert.Equal(0.3f, Vorn.Engine.Audio.AudioListener.Volume, 5);
+        Assert.Equal(1.5f, Vorn.Engine.UI.UIRoot.UserScale, 5);
+    }
+
+    [Fact]
+    public void Peek_reads_what_open_would_without_making_or_logging_anything()
+    {
+        Assert.True(PlayerSettingsFile.Peek(_folder).StageCard);
+        Assert.False(File.Exists(FilePath)); // a missing file stays missing
+        File.WriteAllText(FilePath, "{ \"StageCard\": false, \"UiScale\": 20 }");
+
+        var peeked = PlayerSettingsFile.Peek(_folder);
+
+        Assert.False(peeked.StageCard);
+        Assert.Equal(75, peeked.UiScale); // brought into range as Open would
+        Assert.Empty(_host.Log.Entries);
+        Assert.Equal("{ \"StageCard\": false, \"UiScale\": 20 }", File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void An_unwritable_folder_is_logged_and_the_settings_still_work()
     {

@@ -67,6 +67,7 @@ public sealed class ShareSettingsTests : IDisposable
 
     [Theory]
     [InlineData("\"123456789012345\"", "\"12345678901234x\"", "facebookAppId", "\"facebookAppId\" \"12345678901234x\" is not 15 digits")]
+    [InlineData("\"123456789012345\"", "\"1234567890123456\"", "facebookAppId", "\"facebookAppId\" \"1234567890123456\" is not 15 digits")]
     [InlineData("\"https://social.test/dialog/feed\"", "\"https://social.test/dialog/feed?x=1\"", "facebookUrl", "\"facebookUrl\" \"https://social.test/dialog/feed?x=1\" is not an https address with path \"/dialog/feed\"")]
     [InlineData("\"https://social.test/dialog/feed\"", "\"https://social.test/dialog/share\"", "facebookUrl", "is not an https address with path \"/dialog/feed\"")]
     [InlineData("\"https://micro.test/intent/tweet\"", "\"http://micro.test/intent/tweet\"", "twitterAddress", "\"twitterAddress\" \"http://micro.test/intent/tweet\" is not an https address")]
