@@ -1,4 +1,4 @@
-using Vorn.Game.Data.Lint;
+using Vorn.Game.Lint;
 
 namespace Vorn.Desktop;
 
