@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
 using Vorn.Game.Growth;
-using Vorn.Game.Presentation;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Cameras;
 

@@ -5,6 +5,7 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Cameras;
 using Vorn.Game.Growth;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Presentation;
 
