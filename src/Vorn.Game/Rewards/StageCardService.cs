@@ -3,9 +3,9 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Timing;
-using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Settings;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Rewards;
 
@@ -59,7 +59,7 @@ public sealed class StageCardService : IInterstitialService
 
     // A growth panel the player is using stays in use: the card, which takes the next click, is
     // left out for that stage (the panel opens again in the next stage's scene).
-    private static bool PanelOpen => EngineObject.FindObjectOfType<PanelManager>() is { AnyPanelOpen: true };
+    private static bool PanelOpen => EngineObject.FindObjectOfType<PanelSwitcher>() is { AnyPanelOpen: true };
 
     /// <inheritdoc />
     public void Show()
