@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the packages tools/package.sh left in dist/: the checksums; in each archive the program's
 # format and processor, every native library it needs (and none that only another system needs),
-# the complete Content folder; the Windows program's --version and a short headless run under wine
+# the complete Content folder, raylib's and SQLite's libraries byte for byte those of their NuGet
+# packages for that system; the Windows program's --version and a short headless run under wine
 # where wine is installed (tools/check_packages.sh --wine installs it when missing); the .deb
 # installed, its "vorn" run for --version and 60 s headless with a fresh data folder, and removed.
 # Prints one "ok:" line per package, or what is wrong (exit 1).
@@ -33,11 +34,26 @@ content() {
 # has FILE PATTERN NAME: the file exists and `file` describes it as PATTERN.
 has() { [ -f "$1" ] && file -b "$1" | grep -qE "$2" || fail "$3: $(basename "$1") missing or not $2"; }
 
+# from_nuget FILE PACKAGE RID NAME ARCHIVE: the native library is the one the NuGet package ships
+# for that system (versions as the Windows build's dependency list names them).
+nuget=$(dotnet nuget locals global-packages -l 2>/dev/null | sed -n 's/^global-packages: //p')
+from_nuget() {
+    local version
+    version=$(grep -o "\"$2/[0-9][0-9.]*\"" "$deps" | head -n 1 | tr -d '"'); version=${version#*/}
+    local shipped=$nuget/$(echo "$2" | tr '[:upper:]' '[:lower:]')/$version/runtimes/$3/native/$4
+    [ -n "$version" ] && [ -f "$shipped" ] || fail "$5: no $2 package with $4 for $3 in the NuGet cache"
+    cmp -s "$1" "$shipped" || fail "$5: $4 is not the one $2 $version ships for $3"
+}
+
 # Linux
 mkdir "$work/linux" && tar -xzf "$tgz" -C "$work/linux" || fail "$tgz does not unpack"
 l=$work/linux/vorn-$version-linux-x64
 has "$l/Vorn" "ELF 64-bit.*x86-64" "$tgz"
 for lib in libraylib.so libe_sqlite3.so libSkiaSharp.so libHarfBuzzSharp.so; do has "$l/$lib" "ELF 64-bit.*x86-64" "$tgz"; done
+deps=$work/win/vorn-$version-win-x64/Vorn.deps.json
+mkdir "$work/win" && unzip -q "$win" -d "$work/win" || fail "$win does not unpack"
+from_nuget "$l/libraylib.so" Raylib-cs linux-x64 libraylib.so "$tgz"
+from_nuget "$l/libe_sqlite3.so" SQLitePCLRaw.lib.e_sqlite3 linux-x64 libe_sqlite3.so "$tgz"
 [ -f "$l/vorn.desktop" ] && [ -f "$l/START.txt" ] && [ -f "$l/icons/vorn-256.png" ] || fail "$tgz: desktop entry, start text or icons missing"
 find "$l" -name "*.dll" -o -name "*.dylib" | grep -q . && fail "$tgz holds libraries of another system"
 content "$l/Content" "$tgz"
@@ -45,10 +61,11 @@ content "$l/Content" "$tgz"
 echo "ok: $tgz"
 
 # Windows
-mkdir "$work/win" && unzip -q "$win" -d "$work/win" || fail "$win does not unpack"
 w=$work/win/vorn-$version-win-x64
 has "$w/Vorn.exe" "PE32\+ executable \(GUI\) x86-64" "$win"
 for lib in raylib.dll e_sqlite3.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll; do has "$w/$lib" "PE32\+.*x86-64" "$win"; done
+from_nuget "$w/raylib.dll" Raylib-cs win-x64 raylib.dll "$win"
+from_nuget "$w/e_sqlite3.dll" SQLitePCLRaw.lib.e_sqlite3 win-x64 e_sqlite3.dll "$win"
 find "$w" -name "*.so" -o -name "*.dylib" | grep -q . && fail "$win holds libraries of another system"
 content "$w/Content" "$win"
 if $want_wine && ! command -v wine64 >/dev/null && [ ! -x /usr/lib/wine/wine64 ]; then
@@ -67,7 +84,8 @@ if [ -n "$wine" ]; then
         fail "$win: the headless run under wine failed: $(tail -n 3 "$work/wine.log")"
     grep -q "Headless run finished: .* 0 errors" "$work/wine.log" && [ -f "$work/win-data/prefs.db" ] ||
         fail "$win: the headless run under wine did not finish cleanly or wrote no save"
-    "$wine"server -k 2>/dev/null || true
+    # the wine server would linger a few seconds after its last program
+    "$(command -v wineserver || echo "$(dirname "$wine")/wineserver")" -k 2>/dev/null || true
     echo "ok: $win (and its --version and a 20 s headless run under wine)"
 else
     echo "ok: $win (contents only: no wine here)"
@@ -87,6 +105,9 @@ for z in "$arm:arm64" "$intel:x86_64"; do
     for lib in libraylib.dylib libe_sqlite3.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib libcoreclr.dylib; do
         has "$app/Contents/MacOS/$lib" "Mach-O.*$arch" "$zip"
     done
+    rid=osx-${arch/x86_64/x64}
+    from_nuget "$app/Contents/MacOS/libraylib.dylib" Raylib-cs "$rid" libraylib.dylib "$zip"
+    from_nuget "$app/Contents/MacOS/libe_sqlite3.dylib" SQLitePCLRaw.lib.e_sqlite3 "$rid" libe_sqlite3.dylib "$zip"
     find "$m" -name "*.so" | grep -q . && fail "$zip holds Linux libraries"
     find "$m" -name "*.dll" -exec file -b {} + | grep -v "Mono/.Net assembly" | grep -q . && fail "$zip holds Windows libraries"
     content "$app/Contents/MacOS/Content" "$zip"

@@ -44,6 +44,8 @@ internal static class HostFactory
         if (store is SqlitePrefsStore opened && SaveStartCheck.Run(opened.Entries(), dataFolder) is { } refusal)
         {
             opened.Dispose();
+            // A window started from a desktop has no console: the log file in the data folder says why.
+            if (writeLogFile) WriteRefusal(dataFolder, earlier, refusal);
             throw new SaveRefusedException(refusal);
         }
         var host = new GameHost(new HostOptions
@@ -72,6 +74,15 @@ internal static class HostFactory
         host.FullScreen = options.FullScreen || host.FullScreen;
         Screen.SetSize(options.WindowWidth, options.WindowHeight);
         return host;
+    }
+
+    private static void WriteRefusal(string dataFolder, int earlier, string refusal)
+    {
+        var book = new LogBook();
+        var opening = LogBook.Default.Entries;
+        for (int i = earlier; i < opening.Count; i++) book.Write(opening[i].Level, opening[i].Message);
+        book.Write(LogLevel.Error, refusal);
+        LogFile.Open(book, dataFolder)?.Dispose();
     }
 
     /// <summary>The lowest level the console shows for these options.</summary>

@@ -168,7 +168,42 @@ public sealed class SandboxFighter : Behaviour
         if (from == null || to == null) return;
         var head = Transform.Position + new Vector3(0f, headHeight, 0f);
         var point = to.ViewportToWorldPoint(from.WorldToViewportPoint(head));
-        badge.Transform.Position = new Vector3(point.X, point.Y, 0f);
+        badge.Transform.Position = new Vector3(KeptOnScreen(point.X), ClearOfOthers(point.X, point.Y), 0f);
+    }
+
+    // Half the width of the state line as printed, and the height of a badge: what two badges
+    // must keep apart, and what must stay inside the screen.
+    private float HalfWidth => stateLine != null ? MathF.Max(50f, stateLine.PrintedSize.X * 0.5f + 4f) : 50f;
+
+    private const float BadgeHeight = 46f;
+
+    private float KeptOnScreen(float x)
+    {
+        if (badge!.Transform.Root.GameObject.GetComponent<UIRoot>() is not { } root) return x;
+        float edge = root.VisibleSize.X * 0.5f - HalfWidth;
+        return edge > 0f ? Math.Clamp(x, -edge, edge) : 0f;
+    }
+
+    // A badge that would cover one placed before it this frame goes up above that one.
+    private float ClearOfOthers(float x, float y)
+    {
+        x = KeptOnScreen(x);
+        for (int pass = 0; pass < Live.Count; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < Live.Count; i++)
+            {
+                var other = Live[i];
+                if (ReferenceEquals(other, this)) break;          // only those placed before this one
+                if (other == null || other.badge == null || other._fallenAt >= 0f) continue;
+                var p = other.badge.Transform.Position;
+                if (MathF.Abs(p.X - x) >= HalfWidth + other.HalfWidth || MathF.Abs(p.Y - y) >= BadgeHeight) continue;
+                y = p.Y + BadgeHeight;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return y;
     }
 
     private void Flash()

@@ -115,6 +115,28 @@ public sealed class DesktopSmokeTest : IDisposable
         Assert.True(File.Exists(Path.Combine(_temp, "prefs.db")));
     }
 
+    [Fact]
+    public void The_content_check_reads_the_windows_fonts_too()
+    {
+        var content = Path.Combine(_temp, "Content");
+        var shipped = Path.Combine(Path.GetDirectoryName(ChildProgram.ProgramDll())!, "Content");
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var clean = ChildProgram.RunGame(_output, _temp, "--check-content", content);
+        Assert.True(clean.ExitCode == 0, clean.Output);
+        var font = Path.Combine(content, "Fonts", "NanumGothic.ttf");
+        File.WriteAllBytes(font, File.ReadAllBytes(font)[..5000]); // cut short, as a broken download leaves it
+
+        var run = ChildProgram.RunGame(_output, _temp, "--check-content", content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains($"Fonts/NanumGothic.ttf: Font file {font} is damaged (", run.Output);
+    }
+
     [Theory]
     [InlineData("--headless", "--seconds", "1")]
     [InlineData("--import-save", "save.json")]

@@ -159,36 +159,19 @@ public static partial class EffectTemplates
     private static GameObject LevelUpPillar()
     {
         var (root, body) = Effect("Ef_LevelUpPillar", 6, Vector3.Zero);
-        // A burst of light around the creature rather than one solid column: a bright ground ring,
-        // thin shafts of light standing round it, and a golden star turning above its head.
-        EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFFBEA"), Hex("FFE9A0"));
-        Ring(body, 10, 1.05f, PrimitiveMesh.Cube, new Vector3(0.22f, 0.05f, 0.07f), "FFF3B0", flat: true, height: 0.08f);
-        for (int i = 0; i < 8; i++)
+        // A golden burst at the feet, a ring of gems and a crown of them over the head, a star at
+        // its top, and sparks spiralling up: solid pieces, no see-through column over the creature.
+        EffectPieces.GroundGlow(body, "Base", 0.9f, Hex("FFF3B0"), Hex("FFB81F"));
+        Ring(body, 8, 0.95f, PrimitiveMesh.Cube, new Vector3(0.18f), "FFE066", flat: true, height: 0.15f);
+        Ring(body, 6, 0.55f, PrimitiveMesh.Cube, new Vector3(0.14f), "FFF6C8", flat: false, height: 2.3f);
+        EffectPieces.Glow(body, "Star", PrimitiveMesh.Sphere, new Vector3(0f, 2.75f, 0f), new Vector3(0.26f), White, Hex("FFD23C"));
+        EffectPieces.Add(root.Transform, "Burst", new EffectPieces.Spray(14, 0.16f, Hex("FFE066"), EffectPieces.Shape.Ring, 3f, 4.5f, 0.55f)
         {
-            float a = (i + 0.5f) * MathF.Tau / 8f;
-            float height = i % 2 == 0 ? 1.9f : 1.3f;
-            Part(body, "Shaft" + i, PrimitiveMesh.Cube, new Vector3(MathF.Cos(a) * 0.85f, height * 0.5f + 0.1f, MathF.Sin(a) * 0.85f),
-                new Vector3(0.07f, height, 0.07f), i % 2 == 0 ? "FFFFFF" : "FFF0B0");
-        }
-        var star = new GameObject("Star", body) { Layer = body.GameObject.Layer };
-        star.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        star.Transform.LocalScale = new Vector3(1.4f);
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Deg);
-        Part(star.Transform, "Point", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.12f), "FFD23C").Transform.LocalRotation = tilt;
-        Part(star.Transform, "Cross", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.12f, 0.62f, 0.1f), "FFF6C8");
-        Part(star.Transform, "Bar", PrimitiveMesh.Cube, Vector3.Zero, new Vector3(0.62f, 0.12f, 0.1f), "FFF6C8");
-        EffectPieces.Glow(star.Transform, "Shine", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.22f), Hex("FFFFFF"), Hex("FFD23C"), 0.9f);
-        EffectPieces.Add(root.Transform, "Halos", new EffectPieces.Spray(4, 1.7f, Hex("FFE066"), EffectPieces.Shape.Column, 2.6f, 3.2f, 0.75f)
-        {
-            Mesh = PrimitiveMesh.Cylinder,
-            Flat = true,
-            Alpha = 0.7f,
             Alt = Hex("FFF6C8"),
-            Drag = 0.6f,
-            Stagger = 0.45f,
-            EndScale = 0.45f,
-            FadeFrom = 0.3f,
-        }, new Vector3(0f, 0.1f, 0f));
+            Radius = 0.5f,
+            Drag = 3f,
+            EndScale = 0.4f,
+        }, new Vector3(0f, 0.2f, 0f));
         EffectPieces.Add(root.Transform, "Sparks", new EffectPieces.Spray(18, 0.13f, Hex("FFD23C"), EffectPieces.Shape.Column, 2f, 4f, 0.8f)
         {
             Alt = White,
@@ -199,7 +182,7 @@ public static partial class EffectTemplates
             Stagger = 0.35f,
             EndScale = 0.3f,
         });
-        Animate(root, 6, 0.6f, 1.1f, 0.55f, spin: 120f);
+        Animate(root, 6, 0.6f, 1.1f, 0.55f);
         return root;
     }
 

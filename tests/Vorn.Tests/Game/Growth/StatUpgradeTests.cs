@@ -123,6 +123,7 @@ public sealed class StatUpgradeTests
             Put("Stat3Lv", 2);
             PlayerPrefs.SetString("Stat0Lv", "lots");                 // not a number
             Put("Stat1Lv", -4);                                       // a valid digest, but negative
+            Put("Stat4Lv", -1);                                       // just below 0 as well
             Put("Stat2LvM", 1);
             PlayerPrefs.SetInt("Stat2LvM", 9);                        // edited by hand: the digest fails
         });
@@ -131,9 +132,10 @@ public sealed class StatUpgradeTests
         Assert.Equal((0, 25), (scene.Stat(1).Lv, scene.Stat(1).Cost));
         Assert.Equal((0, 6), (scene.Stat(2).LvM, scene.Stat(2).CostM));
         Assert.Equal(2, scene.Stat(3).Lv);
+        Assert.Equal(0, scene.Stat(4).Lv);
         Assert.Equal((500, 2), (EncryptedPlayerPrefs.GetInt("Gold"), EncryptedPlayerPrefs.GetInt("Stat3Lv")));
         var warnings = scene.Log(LogLevel.Warning);
-        foreach (var key in new[] { "Stat0Lv", "Stat1Lv", "Stat2LvM" })
+        foreach (var key in new[] { "Stat0Lv", "Stat1Lv", "Stat2LvM", "Stat4Lv" })
             Assert.Contains(warnings, w => w.Contains('"' + key + '"', StringComparison.Ordinal));
         Assert.Empty(scene.Log(LogLevel.Error));
     }
