@@ -2,7 +2,7 @@ using Vorn.Engine.Audio;
 using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes.Layouts;
 using Vorn.Game.Sound;
 

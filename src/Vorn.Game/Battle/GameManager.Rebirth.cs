@@ -7,6 +7,7 @@ using Vorn.Engine.Storage;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Battle;

@@ -6,7 +6,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Battle;
 

@@ -1,5 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 using Vorn.Tests.Support;
 

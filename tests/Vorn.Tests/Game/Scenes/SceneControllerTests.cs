@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 using Vorn.Tests.Support;
 

@@ -4,7 +4,7 @@ using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Scenes;

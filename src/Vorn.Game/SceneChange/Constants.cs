@@ -1,4 +1,4 @@
-namespace Vorn.Game.Scenes;
+namespace Vorn.Game.SceneChange;
 
 /// <summary>The loader's fixed names and its last wait time.</summary>
 public static class Constants

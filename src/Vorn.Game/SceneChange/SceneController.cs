@@ -1,7 +1,7 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 
-namespace Vorn.Game.Scenes;
+namespace Vorn.Game.SceneChange;
 
 /// <summary>
 /// Changes scene through the loading screen. It remembers the requested scene and the scene that
