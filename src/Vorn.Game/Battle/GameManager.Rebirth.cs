@@ -8,7 +8,6 @@ using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.SceneChange;
-using Vorn.Game.Scenes;
 
 namespace Vorn.Game.Battle;
 

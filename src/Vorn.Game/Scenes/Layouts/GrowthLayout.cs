@@ -9,6 +9,7 @@ using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 
