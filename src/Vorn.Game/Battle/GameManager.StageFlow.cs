@@ -113,7 +113,7 @@ public partial class GameManager
             EncryptedPlayerPrefs.SetInt(StoreKeys.Stage, currentStage);
             if (BestStage < currentStage) EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, currentStage);
         }
-        if (playCounterManager != null) OperationInvoker.TryInvoke(playCounterManager, "AddPlayCount");
+        if (playCounterManager != null && playCounterManager is IPlayCounter counter) counter.AddPlayCount();
         EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentStage, currentStage);
     }
 

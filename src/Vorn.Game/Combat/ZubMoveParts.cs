@@ -11,9 +11,6 @@ namespace Vorn.Game.Combat;
 /// </summary>
 public class ZubMoveParts : PickupMover
 {
-    /// <summary>The inventory operation a part is given to on arrival.</summary>
-    public const string AddItemOperation = PickupCredit.AddItemOperation;
-
     public int partsID;
 
     protected override void OnEnable()
