@@ -173,9 +173,6 @@ public sealed class RecordedGame : IDisposable
 
     private static void ResetStatics()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        DropItemManager.instance = null;
         SceneFlowFixture.ResetStatics();
     }
 
