@@ -20,7 +20,6 @@ public sealed class LoadingVariantsTests : IDisposable
 
     public LoadingVariantsTests()
     {
-        SceneFlowFixture.ResetStatics();
         _host = TestHosts.Make();
         _host.Scenes.Register(new SceneDefinition("Target", 7, () => new GameObject("target")));
         _host.Prefs.SetString("NextSecneName", "Target");
@@ -28,7 +27,6 @@ public sealed class LoadingVariantsTests : IDisposable
 
     public void Dispose()
     {
-        SceneFlowFixture.ResetStatics();
         _host.Dispose();
     }
 

@@ -19,7 +19,6 @@ public sealed class SceneControllerTests : IDisposable
 
     public SceneControllerTests()
     {
-        SceneFlowFixture.ResetStatics();
         _host = TestHosts.Make();
         _host.Scenes.Register(new SceneDefinition("LoadingScene", 2, () => new LoadingSceneController()));
         _host.Scenes.Register(new SceneDefinition("A", 5, () => new GameObject("loader").AddComponent<LoadingSceneDemo>()));
@@ -29,7 +28,6 @@ public sealed class SceneControllerTests : IDisposable
 
     public void Dispose()
     {
-        SceneFlowFixture.ResetStatics();
         _host.Dispose();
     }
 
