@@ -38,14 +38,15 @@ if (args.Length is 2 or 3 && args[0] == "--loop")
     return 0;
 }
 
-// "--allocations N [--kill]": what N reloads of the battle scene (N frames of the fight to the
-// kill with --kill) allocate, by type (sampled by the runtime).
+// "--allocations N [--kill|--fight]": what N reloads of the battle scene (N frames of the fight to
+// the kill with --kill, of the fight that never ends with --fight) allocate, by type (sampled by the runtime).
 if (args.Length is 2 or 3 && args[0] == "--allocations")
 {
-    bool killing = args.Length == 3 && args[2] == "--kill";
-    using var world = killing ? new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects, toTheKill: true) : new BattleWorld(0, 0);
-    for (int i = 0; i < (killing ? 600 : 3); i++)
-        if (killing) world.Step();
+    bool killing = args.Length == 3 && args[2] == "--kill", fighting = args.Length == 3 && args[2] == "--fight";
+    bool frames = killing || fighting;
+    using var world = frames ? new BattleWorld(GameBenchmarks.Characters, GameBenchmarks.Effects, toTheKill: killing) : new BattleWorld(0, 0);
+    for (int i = 0; i < (frames ? 600 : 3); i++)
+        if (frames) world.Step();
         else world.Host.Scenes.LoadSceneNow(Vorn.Game.Scenes.Layouts.AutoMoveLayout.Name);
     int count = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture);
     using var sampler = new AllocationSampler();
@@ -55,7 +56,7 @@ if (args.Length is 2 or 3 && args[0] == "--allocations")
     {
         for (int i = 0; i < count; i++)
         {
-            if (killing)
+            if (frames)
             {
                 world.Step();
                 continue;
@@ -64,7 +65,7 @@ if (args.Length is 2 or 3 && args[0] == "--allocations")
             world.Host.Step(BattleWorld.Frame);
         }
     });
-    string unit = killing ? "frame" : "reload";
+    string unit = frames ? "frame" : "reload";
     Console.WriteLine($"allocations: {(GC.GetAllocatedBytesForCurrentThread() - before) / count} B per {unit}" +
         (killing ? $" ({world.Stages - stages} stage changes in {count} frames)" : "") + ", sampled by type:");
     foreach (var (type, bytes) in sampler.Largest(25)) Console.WriteLine($"  {bytes / count,10} B  {type}");

@@ -15,7 +15,10 @@ namespace Vorn.Desktop.Text;
 internal static class GlyphText
 {
     /// <summary>Symbols the game prints outside the language files.</summary>
-    public const string Extra = "−–0123456789+-×÷=%/.,:;!?()[]<>·•…★☆♥→←↑↓～！？、。「」（）：，";
+    public const string Extra = "−–0123456789+-×÷=%/.,:;!?()[]<>·•…★☆♥→←↑↓～！？、。「」（）：，" + PrintableAscii;
+
+    /// <summary>Every printable ASCII character: paths and file names the game shows (a saved picture's) are made of any of them.</summary>
+    public const string PrintableAscii = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
 
     /// <summary>The characters of the language file first shown (command line, player settings or system), the game's own and the language names.</summary>
     public static string For(GameHost host) => ForCode(host, LocalizationManager.StartingCode(host));

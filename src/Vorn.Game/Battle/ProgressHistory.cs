@@ -19,7 +19,8 @@ public sealed class ProgressHistory
     public const int FirstInterval = 60;
 
     private const string Version = "1";
-    private readonly List<ProgressPoint> _points = new();
+    private readonly List<ProgressPoint> _points = new(Capacity + 1);
+    private readonly StringBuilder _text = new();
 
     /// <summary>Seconds of play between two points.</summary>
     public int Interval { get; private set; } = FirstInterval;
@@ -55,19 +56,20 @@ public sealed class ProgressHistory
         Interval = Interval > int.MaxValue / 2 ? int.MaxValue : Interval * 2;
     }
 
-    /// <summary>The stored text of the history.</summary>
+    /// <summary>
+    /// The stored text of the history. It is written once a minute of play while the fight runs,
+    /// so the builder is kept and the numbers go into it directly: only the text itself is new.
+    /// </summary>
     public string Write()
     {
-        var sb = new StringBuilder(Version).Append('|')
-            .Append(Interval.ToString(CultureInfo.InvariantCulture)).Append('|')
-            .Append(PlayedSeconds.ToString(CultureInfo.InvariantCulture)).Append('|');
+        var sb = _text.Clear();
+        var invariant = CultureInfo.InvariantCulture;
+        sb.Append(Version).Append('|').Append(invariant, $"{Interval}|{PlayedSeconds}|");
         for (int i = 0; i < _points.Count; i++)
         {
             if (i > 0) sb.Append(';');
             var p = _points[i];
-            sb.Append(p.Seconds.ToString(CultureInfo.InvariantCulture)).Append(',')
-              .Append(p.BestStage.ToString(CultureInfo.InvariantCulture)).Append(',')
-              .Append(p.Level.ToString(CultureInfo.InvariantCulture));
+            sb.Append(invariant, $"{p.Seconds},{p.BestStage},{p.Level}");
         }
         return sb.ToString();
     }

@@ -198,6 +198,8 @@ public sealed class AutoPlayer : Behaviour
                 if (!entry.canSyn) continue;
                 int before = EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0);
                 if (!Press(entry.m_gObjSynButton)) continue;
+                // A risky synthesis asks first: the scripted player takes the risk.
+                if (_inventory.synthesisConfirm is { ActiveSelf: true }) _inventory.ConfirmSynthesis();
                 if (EncryptedPlayerPrefs.GetInt(StoreKeys.SynthesisCount, 0) > before) _tally.Syntheses++;
                 else _tally.FailedSyntheses++;
                 break; // one synthesis a turn leaves gold for the stats

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
@@ -9,6 +10,7 @@ using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.Settings;
 using Vorn.Game.Sound;
 
 namespace Vorn.Game.Growth;
@@ -32,6 +34,16 @@ public class ItemScript : Behaviour
     /// <summary>The greyed prices shown where the synthesis and research buttons are hidden.</summary>
     public GameObject? m_gObjSynLocked, m_gObjBuyLocked;
     public UILabel? m_lblSynLocked, m_lblBuyLocked;
+
+    /// <summary>The captions over the synthesis and research buttons, with the chance and the points.</summary>
+    public UILabel? m_lblSynCaption, m_lblBuyCaption;
+
+    /// <summary>A chance as whole per cent ("73 %"); below one per cent but above none reads "&lt;1 %".</summary>
+    public static string Percent(double chance)
+    {
+        int p = (int)Math.Floor(chance * 100.0 + 1e-9);
+        return p == 0 && chance > 0 ? "<1 %" : p.ToString(CultureInfo.InvariantCulture) + " %";
+    }
 
     public int enemyID;
     public int enemyLv;
@@ -94,6 +106,11 @@ public class ItemScript : Behaviour
         if (m_lblBuy != null) m_lblBuy.Text = buy;
         if (m_lblSynLocked != null) m_lblSynLocked.Text = syn;
         if (m_lblBuyLocked != null) m_lblBuyLocked.Text = buy;
+        // What the two choices give: the chance that the synthesis keeps the part, the points a research adds.
+        if (m_lblSynCaption != null)
+            m_lblSynCaption.Text = LocalizationManager.Phrase(TextIds.Synthesise) + " " + Percent(SynthesisChanceNow);
+        if (m_lblBuyCaption != null)
+            m_lblBuyCaption.Text = LocalizationManager.Phrase(TextIds.Research) + " +" + NumberText.Format(ResearchPoints);
     }
 
     /// <summary>The synthesis button is shown exactly when the gold covers the synthesis price.</summary>
@@ -147,13 +164,35 @@ public class ItemScript : Behaviour
     /// difficulty. When luck already reaches the top of that range the range is empty; r is then the
     /// luck itself, so enough luck still guarantees success and too little still fails.
     /// </summary>
+    /// <summary>The chance, 0 to 1, that <see cref="SynthesisRoll"/> beats <paramref name="difficulty"/> with <paramref name="luck"/>.</summary>
+    public static double SynthesisChance(int luck, int difficulty)
+    {
+        int top = 100 - difficulty;
+        if (luck >= top) return luck > difficulty ? 1.0 : 0.0;
+        int winners = top - Math.Max(luck, difficulty + 1);
+        return winners <= 0 ? 0.0 : (double)winners / (top - luck);
+    }
+
+    /// <summary>This part's chance of a successful synthesis with the stored luck (stat 11).</summary>
+    public double SynthesisChanceNow =>
+        SynthesisChance(Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(11))), synNost3);
+
+    /// <summary>The research points this part gives its enemy kind: one, plus the research bonus (stat 10).</summary>
+    public static long ResearchPoints => Saturating.Add(1, EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(10)));
+
     public static int SynthesisRoll(int luck, int difficulty)
     {
         int top = 100 - difficulty;
         return luck < top ? Rng.Range(luck, top) : luck;
     }
 
-    /// <summary>Pays the synthesis price and rolls: success fuses the part into the body, failure loses it.</summary>
+    /// <summary>Below this chance a synthesis asks first, while the player's setting wants it.</summary>
+    public const double RiskyChance = 0.5;
+
+    /// <summary>
+    /// The synthesis button: pays the price and rolls (<see cref="Synthesise"/>), or, when the chance
+    /// is below an even one and the player wants to be asked, asks first.
+    /// </summary>
     public void SynParts()
     {
         synbtnCheck();
@@ -163,6 +202,18 @@ public class ItemScript : Behaviour
             ReLoadGM();
             return;
         }
+        if (SynthesisChanceNow < RiskyChance && AsksBeforeRisk && m_cParent != null && m_cParent.AskSynthesis(this)) return;
+        Synthesise();
+    }
+
+    private static bool AsksBeforeRisk =>
+        GameHost.Current?.TryService<PlayerSettingsFile>()?.Settings.AskBeforeRiskySynthesis ?? true;
+
+    /// <summary>Pays the synthesis price and rolls: success fuses the part into the body, failure loses it.</summary>
+    public void Synthesise()
+    {
+        synbtnCheck();
+        if (!canSyn) return;
         var parent = m_cParent;
         var gm = GameManager.instance;
         int r = SynthesisRoll(Saturating.ToInt(EncryptedPlayerPrefs.GetLong(StoreKeys.StatBonus(11))), synNost3);

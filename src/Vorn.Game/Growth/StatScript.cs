@@ -97,8 +97,11 @@ public class StatScript : Behaviour
         var inv = CultureInfo.InvariantCulture;
         Cost = Saturating.Multiply(item.m_nBasic_Cost, Lv + 1L);
         if (m_lblLv != null) m_lblLv.Text = "Lv.[39b4ff][B]" + Lv.ToString(inv);
+        // What the stat gives now, and after the next level (either button adds one level's worth).
+        long now = EncryptedPlayerPrefs.GetLong(_keyCo);
         if (m_lblDis != null)
-            m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + EncryptedPlayerPrefs.GetLong(_keyCo).ToString(inv);
+            m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + NumberText.Format(now) + "[/B][FFFFFF] → [48f248]+"
+                + NumberText.Format(Saturating.Add(now, item.m_nBasic_Co));
         if (m_lblCost != null) m_lblCost.Text = NumberText.Format(Cost);
         CostM = Saturating.Multiply(item.m_nBasic_Cost, LvM + 1L) / 10;
         if (m_lblLvM != null) m_lblLvM.Text = "+[B]" + LvM.ToString(inv);

@@ -7,6 +7,15 @@ namespace Vorn.Game.Localization;
 /// </summary>
 public static class TextIds
 {
+    /// <summary>"Risky synthesis"</summary>
+    public const string RiskySynthesisTitle = "inv_risky_title";
+
+    /// <summary>"Chance of success: {0}. If it fails, the part is destroyed."</summary>
+    public const string RiskySynthesisText = "inv_risky_text";
+
+    /// <summary>"Ask before risky syntheses"</summary>
+    public const string AskRiskySynthesis = "set_ask_synthesis";
+
     /// <summary>"Soul gems"</summary>
     public const string SoulGems = "t44";
 

@@ -28,7 +28,7 @@ public sealed class SettingsWindow : Behaviour
     /// <summary>How much one press of a size button changes the interface size, in per cent.</summary>
     public const int ScaleStep = 25;
 
-    public UILabel? volumeValue, soundValue, scaleValue, paletteValue, fullScreenValue, msaaValue, msaaNote, stageCardValue;
+    public UILabel? volumeValue, soundValue, scaleValue, paletteValue, fullScreenValue, msaaValue, msaaNote, stageCardValue, askSynthesisValue;
     public UILabel? saveMessage, folderPath;
 
     /// <summary>The row with the export and import buttons, hidden when the host cannot do either.</summary>
@@ -133,6 +133,13 @@ public sealed class SettingsWindow : Behaviour
         Save();
     }
 
+    /// <summary>Turns the question before a risky synthesis on or off.</summary>
+    public void ToggleAskSynthesis()
+    {
+        File.Settings.AskBeforeRiskySynthesis = !File.Settings.AskBeforeRiskySynthesis;
+        Save();
+    }
+
     public void ExportSave() => SaveAction(a => a.Export());
 
     public void ImportSave() => SaveAction(a => a.Import());
@@ -210,6 +217,7 @@ public sealed class SettingsWindow : Behaviour
         bool msaa = ShownMsaa(s, window);
         Set(msaaValue, OnOff(msaa));
         Set(stageCardValue, OnOff(s.StageCard));
+        Set(askSynthesisValue, OnOff(s.AskBeforeRiskySynthesis));
         // The note shows while the chosen edges differ from those the window was opened with.
         if (msaaNote != null) msaaNote.GameObject.SetActive(window.HasWindow && msaa != window.MsaaActive);
         Set(folderPath, GameHost.Require().Options.DataFolder);

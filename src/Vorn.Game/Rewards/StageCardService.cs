@@ -57,9 +57,10 @@ public sealed class StageCardService : IInterstitialService
     /// <inheritdoc />
     public bool CanShow => _loaded && Card == null && TurnedOn && !PanelOpen;
 
-    // A growth panel the player is using stays in use: the card, which takes the next click, is
-    // left out for that stage (the panel opens again in the next stage's scene).
-    private static bool PanelOpen => EngineObject.FindObjectOfType<PanelSwitcher>() is { AnyPanelOpen: true };
+    // A growth panel or window the player is using stays in use: the card, which takes the next
+    // click, is left out for that stage (the panel or window opens again in the next stage's scene).
+    private static bool PanelOpen =>
+        EngineObject.FindObjectOfType<PanelSwitcher>() is { AnyPanelOpen: true } || OpenWindows.Current is { Count: > 0 };
 
     /// <inheritdoc />
     public void Show()

@@ -44,6 +44,9 @@ public sealed class PlayerSettings
     /// <summary>The palette of damage numbers and health bars: <see cref="NormalPalette"/> or <see cref="ColourBlindPalette"/>.</summary>
     public string Palette { get; set; } = NormalPalette;
 
+    /// <summary>Whether a synthesis with less than an even chance asks first (a failure destroys the part).</summary>
+    public bool AskBeforeRiskySynthesis { get; set; } = true;
+
     /// <summary>The window's size and position when it was last closed; null until it has been.</summary>
     public WindowPlacement? Window { get; set; }
 

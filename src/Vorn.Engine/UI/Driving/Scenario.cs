@@ -7,7 +7,8 @@ namespace Vorn.Engine.UI.Driving;
 /// <summary>
 /// A script of UI steps, one a line: "wait 2.5", "wait until shown PanelStats max 10",
 /// "press F10", "tap F1", "click BtnStats", "click \"Settings\"", "expect shown SettingsWindow",
-/// "expect hidden PanelShop", "expect text PanelStats/Window/Title \"Stats\"", "expect inside BtnShop".
+/// "expect hidden PanelShop", "expect text PanelStats/Window/Title \"Stats\"",
+/// "expect text Countdown contains \"3:59:\"", "expect inside BtnShop".
 /// A target is an object's name or path, or a text in double quotes that a shown label reads; keys
 /// are key names (F1, Escape, Space, A, 1 for the digit key). Blank lines and text after "#" are skipped.
 /// </summary>
@@ -107,9 +108,11 @@ public sealed class Scenario
                 return Step(ScenarioStepKind.ExpectInside) with { Target = words[2] };
             case ("expect", 4) when words[1] == "text" && UIDriver.IsText(words[3]):
                 return Step(ScenarioStepKind.ExpectText) with { Target = words[2], Text = words[3][1..^1] };
+            case ("expect", 5) when words[1] == "text" && words[3] == "contains" && UIDriver.IsText(words[4]):
+                return Step(ScenarioStepKind.ExpectText) with { Target = words[2], Text = words[4][1..^1], Contains = true };
         }
         problem = "not a step: wait S | wait until shown|hidden TARGET [max S] | press KEY | tap KEY | click TARGET | " +
-                  "expect shown|hidden|inside TARGET | expect text TARGET \"TEXT\"";
+                  "expect shown|hidden|inside TARGET | expect text TARGET [contains] \"TEXT\"";
         return null;
     }
 

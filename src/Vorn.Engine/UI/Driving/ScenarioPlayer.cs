@@ -75,7 +75,8 @@ public sealed class ScenarioPlayer(Scenario scenario, UIDriver driver)
                 case ScenarioStepKind.ExpectText:
                     var text = driver.TextOf(step.Target);
                     if (text is null) return Fail(step, $"'{step.Target}' has no text");
-                    if (text.Trim() != step.Text) return Fail(step, $"'{step.Target}' reads \"{text.Trim()}\"");
+                    bool matches = step.Contains ? text.Contains(step.Text, StringComparison.Ordinal) : text.Trim() == step.Text;
+                    if (!matches) return Fail(step, $"'{step.Target}' reads \"{text.Trim().ReplaceLineEndings(" ")}\"");
                     break;
             }
             _index++;

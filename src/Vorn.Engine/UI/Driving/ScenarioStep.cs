@@ -19,4 +19,7 @@ public sealed record ScenarioStep(int Line, string Source, ScenarioStepKind Kind
 
     /// <summary>The text a label is expected to read.</summary>
     public string Text { get; init; } = "";
+
+    /// <summary>True when the label need only contain <see cref="Text"/>.</summary>
+    public bool Contains { get; init; }
 }

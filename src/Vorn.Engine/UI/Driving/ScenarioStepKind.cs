@@ -21,7 +21,7 @@ public enum ScenarioStepKind
     /// <summary>"expect shown|hidden TARGET".</summary>
     Expect,
 
-    /// <summary>"expect text TARGET \"TEXT\"": the target's label reads TEXT.</summary>
+    /// <summary>"expect text TARGET [contains] \"TEXT\"": the target's label reads TEXT (or has it in it).</summary>
     ExpectText,
 
     /// <summary>"expect inside TARGET": the target is shown and lies wholly inside the screen.</summary>

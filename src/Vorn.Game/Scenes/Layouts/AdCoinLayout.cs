@@ -40,11 +40,11 @@ public static class AdCoinLayout
         manager.coinnum = UiFactory.Label(t, "Amount", new Vector2(-66f, 120f), new Vector2(220f, 76f), 54, text: "X0",
             color: PanelKit.GoldColor, depth: 5);
         manager.coinnum.Bold = true;
-        Text(t, "About", TextIds.CoinCardBody, new Vector2(0f, 10f), new Vector2(540f, 100f), 26, Color.White);
-        Text(t, "Note", TextIds.CoinCardNote, new Vector2(0f, -70f), new Vector2(540f, 50f), 22, UiPalette.Good);
+        PopupWindow.Text(t, "About", TextIds.CoinCardBody, new Vector2(0f, 10f), new Vector2(540f, 100f), 26, Color.White);
+        PopupWindow.Text(t, "Note", TextIds.CoinCardNote, new Vector2(0f, -70f), new Vector2(540f, 50f), 22, UiPalette.Good);
 
-        Button(t, "Cancel", TextIds.CloseWindow, new Vector2(-140f, -160f), PanelKit.GreyButton, manager, nameof(AdCoinManager.ADCoinWinOff));
-        Button(t, "Take", TextIds.CoinCardTake, new Vector2(140f, -160f), PanelKit.GreenButton, manager, nameof(AdCoinManager.ADCoinTake));
+        PopupWindow.Button(t, "Cancel", TextIds.CloseWindow, new Vector2(-140f, -160f), PanelKit.GreyButton, manager, nameof(AdCoinManager.ADCoinWinOff));
+        PopupWindow.Button(t, "Take", TextIds.CoinCardTake, new Vector2(140f, -160f), PanelKit.GreenButton, manager, nameof(AdCoinManager.ADCoinTake));
 
         gm.screenPanelAdCoinView = window;
         window.SetActive(false); // the manager hides it on its first frame as well
@@ -69,20 +69,5 @@ public static class AdCoinLayout
         pulse.Style = UITweenStyle.PingPong;
         pulse.Method = UITweenMethod.EaseInOut;
         return node;
-    }
-
-    private static void Text(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
-        label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-    }
-
-    private static void Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
-    {
-        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
-        UiFactory.Button(face, target, operation);
-        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
     }
 }

@@ -42,6 +42,7 @@ public static class BattleWindows
     private static void RecordsWindow(Transform uiRoot, GameManager gm)
     {
         var opener = new GameObject("RecordsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        opener.remembered = true;
         var window = PopupWindow.Build(uiRoot, "RecordsWindow", new PopupWindow.Look
         {
             TitleKey = TextIds.Records,

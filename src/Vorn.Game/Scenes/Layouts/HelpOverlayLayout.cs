@@ -35,6 +35,7 @@ public static class HelpOverlayLayout
     public static WindowToggle Build(Transform uiRoot)
     {
         var toggle = new GameObject("HelpToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        toggle.remembered = true;
         var size = new Vector2(640f, 150f + RowStep * Keys.Count);
         var window = PopupWindow.Build(uiRoot, "HelpOverlay", new PopupWindow.Look
         {

@@ -49,6 +49,7 @@ public static class InventoryPanelLayout
         controller.emptyHint = EmptyHint(frame.Window.Transform);
         controller.m_sprNew = ButtonMark(uiRoot.Transform);
         EraseControls(frame.Window.Transform, controller);
+        RiskyConfirm(frame.Window.Transform, controller);
         return controller;
     }
 
@@ -130,8 +131,13 @@ public static class InventoryPanelLayout
         var size = new Vector2(160f, 58f);
         float[] x = { -104f, 68f, 240f };
         PanelKit.Caption(t, "SellCaption", TextIds.Sell, new Vector2(x[0], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "SynCaption", TextIds.Synthesise, new Vector2(x[1], captionRow), new Vector2(160f, 28f), 20, Muted);
-        PanelKit.Caption(t, "BuyCaption", TextIds.Research, new Vector2(x[2], captionRow), new Vector2(160f, 28f), 20, Muted);
+        // These two also say what the choice gives (the entry writes them: chance, points).
+        entry.m_lblSynCaption = UiFactory.Label(t, "SynCaption", new Vector2(x[1], captionRow), new Vector2(168f, 28f), 20, UIPivot.Center,
+            color: Muted, depth: PanelKit.CardDepth + 6);
+        entry.m_lblSynCaption.Overflow = UILabelOverflow.ShrinkContent;
+        entry.m_lblBuyCaption = UiFactory.Label(t, "BuyCaption", new Vector2(x[2], captionRow), new Vector2(168f, 28f), 20, UIPivot.Center,
+            color: Muted, depth: PanelKit.CardDepth + 6);
+        entry.m_lblBuyCaption.Overflow = UILabelOverflow.ShrinkContent;
 
         var sell = PanelKit.PriceButton(t, "SellButton", new Vector2(x[0], row), size, PanelKit.OrangeButton, "coin", PanelKit.GoldColor,
             entry, nameof(ItemScript.SellParts));
@@ -176,6 +182,27 @@ public static class InventoryPanelLayout
         var caption = UiFactory.Label(open.Transform, "Label", Vector2.Zero, new Vector2(148f, 32f), 18, UIPivot.Center, depth: WindowText + 1);
         caption.Overflow = UILabelOverflow.ShrinkContent;
         caption.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.EraseButton;
+    }
+
+    // The question before a synthesis with less than an even chance: the chance, what a failure
+    // costs, and the two answers.
+    private static void RiskyConfirm(Transform window, InventoryController controller)
+    {
+        var confirm = UiFactory.Node(window, "RiskyConfirm", new Vector2(0f, 40f));
+        confirm.AddComponent<UIPanel>().Depth = 5;
+        var c = confirm.Transform;
+        UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
+            .BlocksPointer = true;
+        UiFactory.Sprite(c, "Window", "panel", Vector2.Zero, new Vector2(600f, 400f), PanelKit.WindowBack, depth: 2);
+        Caption(c, "Title", TextIds.RiskySynthesisTitle, new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
+        var text = UiFactory.Label(c, "Text", new Vector2(0f, 40f), new Vector2(520f, 120f), 26, UIPivot.Center, color: Color.White, depth: 4);
+        text.Alignment = UITextAlignment.Center;
+        text.Overflow = UILabelOverflow.ShrinkContent;
+        ConfirmButton(c, "Synthesise", TextIds.Synthesise, new Vector2(-140f, -120f), PanelKit.GreenButton, controller, nameof(InventoryController.ConfirmSynthesis));
+        ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, controller, nameof(InventoryController.CancelSynthesis));
+        confirm.SetActive(false);
+        controller.synthesisConfirm = confirm;
+        controller.synthesisConfirmText = text;
     }
 
     /// <summary>

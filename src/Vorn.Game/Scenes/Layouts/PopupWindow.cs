@@ -124,6 +124,25 @@ public static class PopupWindow
         return new Parts { Node = node, Frame = frame, Title = title, Close = close, Top = look.Centre.Y + look.Size.Y * 0.5f };
     }
 
+    /// <summary>A centred text of phrase <paramref name="key"/> in a window's content.</summary>
+    public static UILabel Text(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color, int depth = 5)
+    {
+        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: depth);
+        label.Alignment = UITextAlignment.Center;
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return label;
+    }
+
+    /// <summary>A wide button of a window (250 × 80) with the phrase <paramref name="key"/> on it, calling <paramref name="operation"/> of <paramref name="target"/>.</summary>
+    public static UIButton Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation, int depth = 6)
+    {
+        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: depth);
+        var button = UiFactory.Button(face, target, operation);
+        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: depth + 1);
+        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
+        return button;
+    }
+
     private static void PinToFrame(UIWidget widget, UILayoutBox frame, UIPivot corner, Vector2 offset, int depth)
     {
         var box = widget.GameObject.AddComponent<UILayoutBox>();

@@ -32,7 +32,7 @@ public static class RebirthWindowLayout
         }, rebirth, nameof(ZubRebirth.closeWindow)).Node;
         var t = window.Transform;
 
-        Caption(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
+        PopupWindow.Text(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);
         UiFactory.Sprite(t, "OfferWell", "rounded", new Vector2(0f, 146f), new Vector2(340f, 112f), UiPalette.Well, depth: 3);
         UiFactory.Sprite(t, "GemIcon", "gem", new Vector2(-104f, 146f), new Vector2(66f, 66f), PanelKit.SoulColor, depth: 4);
         gm.soulgemLabelRebirth = UiFactory.Label(t, "SoulGems", new Vector2(-60f, 164f), new Vector2(200f, 60f), 48, text: "+0",
@@ -41,35 +41,14 @@ public static class RebirthWindowLayout
         var unit = UiFactory.Label(t, "SoulGemsUnit", new Vector2(-60f, 118f), new Vector2(200f, 32f), 24, color: PanelKit.SoulColor, depth: 5);
         unit.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.SoulGems;
 
-        Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), 24, UiPalette.Caution);
-        Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), 24, UiPalette.Good);
-        Caption(t, "Warning", TextIds.RebirthWarning, new Vector2(0f, -118f), new Vector2(560f, 40f), 26, UiPalette.Danger);
+        PopupWindow.Text(t, "Resets", TextIds.RebirthResets, new Vector2(0f, 52f), new Vector2(560f, 80f), 24, UiPalette.Caution);
+        PopupWindow.Text(t, "Keeps", TextIds.RebirthKeeps, new Vector2(0f, -38f), new Vector2(560f, 80f), 24, UiPalette.Good);
+        PopupWindow.Text(t, "Warning", TextIds.RebirthWarning, new Vector2(0f, -118f), new Vector2(560f, 40f), 26, UiPalette.Danger);
 
-        Button(t, "Cancel", TextIds.RebirthCancel, new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
-        Button(t, "Confirm", TextIds.RebirthConfirm, new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));
+        PopupWindow.Button(t, "Cancel", TextIds.RebirthCancel, new Vector2(-140f, -214f), PanelKit.GreyButton, rebirth, nameof(ZubRebirth.closeWindow));
+        PopupWindow.Button(t, "Confirm", TextIds.RebirthConfirm, new Vector2(140f, -214f), PanelKit.PurpleButton, rebirth, nameof(ZubRebirth.saveM));
 
         gm.screenPanelReView = window;
         return rebirth;
-    }
-
-    private static void Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-    }
-
-    private static void Text(Transform parent, string name, string key, Vector2 position, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, new Vector2(560f, 80f), fontSize, UIPivot.Center, color: color, depth: 5);
-        label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-    }
-
-    private static void Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
-    {
-        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
-        UiFactory.Button(face, target, operation);
-        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
     }
 }

@@ -20,7 +20,7 @@ public static class SettingsWindowLayout
     private static readonly Color Chosen = UiPalette.OrangeButton;
     private static readonly Color Other = Color.FromHex("33415F");
     private static readonly Color Value = Color.FromHex("3C5A8C");
-    private static readonly Vector2 WindowSize = new(680f, 1180f);
+    private static readonly Vector2 WindowSize = new(680f, 1252f);
 
     // Over the growth panels and the records window, under the list of keys.
     private const int PanelDepth = 12;
@@ -31,6 +31,7 @@ public static class SettingsWindowLayout
     public static SettingsWindow Build(Transform uiRoot)
     {
         var opener = new GameObject("SettingsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        opener.remembered = true;
         var popup = PopupWindow.Build(uiRoot, "SettingsWindow", new PopupWindow.Look
         {
             TitleKey = TextIds.SettingsTitle,
@@ -63,17 +64,18 @@ public static class SettingsWindowLayout
         window.msaaValue = Switch(t, "Msaa", "set_msaa", y -= RowStep, window, nameof(SettingsWindow.ToggleMsaa));
         window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, UiPalette.Caution, UIPivot.Center);
         window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
+        window.askSynthesisValue = Switch(t, "AskSynthesis", TextIds.AskRiskySynthesis, y -= RowStep, window, nameof(SettingsWindow.ToggleAskSynthesis));
 
         y -= RowStep;
         Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(t, "OpenFolder", "set_open", new Vector2(50f, y), new Vector2(150f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        TextButton(t, "OpenFolder", "set_open", new Vector2(28f, y), new Vector2(130f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
         // The same erasing of the whole save as the parts panel's, behind the same confirmation.
         if (uiRoot.Find("PanelInven")?.GameObject.GetComponent<InventoryController>() is { } inventory)
         {
             var erase = InventoryPanelLayout.EraseConfirm(t, inventory, new Vector2(0f, 0f), PanelDepth + 1);
-            var face = UiFactory.Sprite(t, "EraseSave", "rounded", new Vector2(215f, y), new Vector2(150f, 54f), InventoryPanelLayout.DangerButton, depth: Depth);
+            var face = UiFactory.Sprite(t, "EraseSave", "rounded", new Vector2(210f, y), new Vector2(220f, 54f), InventoryPanelLayout.DangerButton, depth: Depth);
             UiFactory.Button(face, erase, nameof(WindowToggle.Show));
-            var label = Localized(face.Transform, "Label", TextIds.EraseButton, Vector2.Zero, new Vector2(140f, 44f), 22, Color.White, UIPivot.Center);
+            var label = Localized(face.Transform, "Label", TextIds.EraseButton, Vector2.Zero, new Vector2(208f, 44f), 22, Color.White, UIPivot.Center);
             label.Overflow = UILabelOverflow.ShrinkContent;
         }
         window.folderPath = UiFactory.Label(t, "FolderPath", new Vector2(0f, y - 44f), new Vector2(620f, 28f), 19, UIPivot.Center, color: Dim, depth: Depth + 2);

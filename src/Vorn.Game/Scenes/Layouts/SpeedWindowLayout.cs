@@ -33,31 +33,15 @@ public static class SpeedWindowLayout
 
         UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), UiPalette.Well, depth: 3);
         UiFactory.Sprite(t, "Icon", "arrow", new Vector2(0f, 120f), new Vector2(70f, 70f), PanelKit.GoldColor, depth: 4);
-        Text(t, "About", TextIds.SpeedWindowBody, new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
-        Text(t, "Note", TextIds.SpeedWindowNote, new Vector2(0f, -60f), new Vector2(540f, 60f), 22, UiPalette.Good);
+        PopupWindow.Text(t, "About", TextIds.SpeedWindowBody, new Vector2(0f, 20f), new Vector2(540f, 100f), 26, Color.White);
+        PopupWindow.Text(t, "Note", TextIds.SpeedWindowNote, new Vector2(0f, -60f), new Vector2(540f, 60f), 22, UiPalette.Good);
 
-        Button(t, "Cancel", TextIds.SpeedClose, new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
-        var start = Button(t, "Start", TextIds.SpeedStart, new Vector2(140f, -150f), PanelKit.OrangeButton, speed,
+        PopupWindow.Button(t, "Cancel", TextIds.SpeedClose, new Vector2(-140f, -150f), PanelKit.GreyButton, speed, nameof(TimeDataMaster.closeWindow));
+        var start = PopupWindow.Button(t, "Start", TextIds.SpeedStart, new Vector2(140f, -150f), PanelKit.OrangeButton, speed,
             nameof(TimeDataMaster.StartDateTimeRecord));
         start.AddOnClick(speed, nameof(TimeDataMaster.closeWindow)); // the countdown shows on the shop's tile
 
         gm.screenPanelAdView = window;
         return speed;
-    }
-
-    private static void Text(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 5);
-        label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-    }
-
-    private static UIButton Button(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
-    {
-        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(250f, 80f), color, depth: 6);
-        var button = UiFactory.Button(face, target, operation);
-        var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(230f, 64f), 30, UIPivot.Center, depth: 7);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-        return button;
     }
 }

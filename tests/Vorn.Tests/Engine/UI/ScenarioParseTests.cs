@@ -21,6 +21,7 @@ public class ScenarioParseTests
             expect hidden Panel/Window
             expect inside BtnShop
             expect text PanelStats/Window/Title "Stats and more"
+            expect text Box/Countdown contains "3:59:"
             """, out var error);
         Assert.Null(error);
         Assert.Equal(new[]
@@ -28,8 +29,9 @@ public class ScenarioParseTests
             "2 Wait 2.5 None  False ", "3 WaitUntil 12 None PanelStats True ", "4 WaitUntil 30 None \"Got it\" False ",
             "6 Press 0 F10  False ", "7 Tap 0 Alpha3  False ", "8 Click 0 None \"Open #2\" False ",
             "9 Expect 0 None SettingsWindow True ", "10 Expect 0 None Panel/Window False ", "11 ExpectInside 0 None BtnShop False ",
-            "12 ExpectText 0 None PanelStats/Window/Title False Stats and more",
-        }, scenario!.Steps.Select(s => $"{s.Line} {s.Kind} {s.Seconds} {s.Key} {s.Target} {s.Shown} {s.Text}"));
+            "12 ExpectText 0 None PanelStats/Window/Title False Stats and more False",
+            "13 ExpectText 0 None Box/Countdown False 3:59: True",
+        }, scenario!.Steps.Select(s => $"{s.Line} {s.Kind} {s.Seconds} {s.Key} {s.Target} {s.Shown} {s.Text}" + (s.Kind == ScenarioStepKind.ExpectText ? $" {s.Contains}" : "")));
         Assert.Equal(KeyCode.Alpha3, scenario.Steps[4].Key);
     }
 

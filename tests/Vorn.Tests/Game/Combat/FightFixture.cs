@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Storage;
+using Vorn.Engine.UI.Driving;
 using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
@@ -13,40 +14,20 @@ using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Combat;
 
-/// <summary>
-/// The real battle scene on a seeded host. Until the battle layout builds the fight itself, the
-/// fixture completes it with the effects, the fight and the enemies table's loader, exactly as the
-/// battle layout is to call them.
-/// </summary>
+/// <summary>The real battle scene (<see cref="BattleScene"/>) on a seeded host, stepped from its first frame.</summary>
 public sealed class FightFixture : IDisposable
 {
-    public readonly GameHost Host;
-    public readonly MemoryPrefsStore Store = new();
+    private readonly BattleScene _scene;
 
-    public FightFixture(int seed = 1, Action? seedStore = null)
-    {
-        ResetSingletons();
-        Host = TestHosts.Make(Store, seed);
-        if (seedStore is not null)
-        {
-            EncryptedPlayerPrefs.InstallKeys();
-            seedStore();
-        }
-        GameSetup.Configure(Host);
-        if (!Host.Resources.HasTemplate(CombatLayout.CreaturePath)) CombatLayout.RegisterTemplates(Host);
-        if (!Host.Resources.HasTemplate(FloatingTextController.PopupTextPath)) EffectsLayout.RegisterTemplates(Host);
-        var battle = Host.Scenes.Definition(AutoMoveLayout.Name)!;
-        Host.Scenes.Register(battle with { Build = () => { battle.Build(); CompleteFight(); } });
-        Host.Scenes.LoadSceneNow(AutoMoveLayout.Name);
-    }
+    public FightFixture(int seed = 1, Action? seedStore = null) => _scene = new BattleScene(seed: seed, seedStore: seedStore, warmUp: 0);
 
-    private static void CompleteFight()
-    {
-        if (EngineObject.FindObjectOfType<Pool>(true) is null) EffectsLayout.Build(GameObject.Find("UI Root")!.Transform);
-        if (EngineObject.FindObjectOfType<EnemyManager>(true) is null) CombatLayout.Build();
-        if (EngineObject.FindObjectOfType<DBEnemysParse>(true) is null) new GameObject("DBEnemysParse").AddComponent<DBEnemysParse>();
-    }
+    public GameHost Host => _scene.Host;
+    public MemoryPrefsStore Store => _scene.Store;
 
+    /// <summary>Drives the scene's UI through the real input path.</summary>
+    public UIDriver Ui => _scene.Ui;
+
+    /// <summary>Empties the object lists that outlive a host.</summary>
     public static void ResetSingletons()
     {
         ObjectManager.objectLists.Clear();
@@ -71,9 +52,5 @@ public sealed class FightFixture : IDisposable
         return condition();
     }
 
-    public void Dispose()
-    {
-        ResetSingletons();
-        Host.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 }

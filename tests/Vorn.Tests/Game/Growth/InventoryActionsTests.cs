@@ -84,10 +84,75 @@ public sealed class InventoryActionsTests
         InventoryScene.AddPart(901, enemyKind: 1, sell: 5, buy: 6, st2: 7, st3: difficulty);
         scene.Inventory.AddItem(901);
         scene.Host.Random.Script(draw);
-        scene.Entries[^1].SynParts();
+        scene.Entries[^1].Synthesise();                                 // the roll itself, whatever the question before it
         Assert.Equal(success ? 901 : -1, InventoryScene.Int("EquipSlot14"));
         Assert.Equal(success ? 1 : 0, InventoryScene.Int("SynNum"));
         Assert.Equal(1000 - (7 + 0 + 10), InventoryScene.Int("Gold"));
+    }
+
+    [Theory]
+    // luck, difficulty, chance as the roll's range gives it
+    [InlineData(0, 30, 39.0 / 70)]       // r in [0, 70): 31..69 win
+    [InlineData(0, 8, 83.0 / 92)]
+    [InlineData(20, 30, 39.0 / 50)]      // luck shortens the range from below
+    [InlineData(40, 30, 1.0)]            // all of [40, 70) beat 30
+    [InlineData(0, 50, 0.0)]             // [0, 50): nothing beats 50
+    [InlineData(0, 99, 0.0)]
+    [InlineData(70, 60, 1.0)]            // empty range, the luck itself beats the difficulty
+    [InlineData(50, 60, 0.0)]
+    public void The_synthesis_chance_is_the_share_of_the_rolls_range_that_wins(int luck, int difficulty, double chance)
+    {
+        Assert.Equal(chance, ItemScript.SynthesisChance(luck, difficulty), 9);
+        int top = 100 - difficulty;                                    // the roll's own outcomes, counted
+        if (luck < top) Assert.Equal(Enumerable.Range(luck, top - luck).Count(r => r > difficulty) / (double)(top - luck), chance, 9);
+    }
+
+    [Fact]
+    public void A_synthesis_below_an_even_chance_asks_first_and_the_setting_turns_the_question_off()
+    {
+        using var scene = Scene(gold: 1000);
+        InventoryScene.AddPart(903, enemyKind: 1, sell: 5, buy: 6, st2: 7, st3: 60);      // 0 of [0, 40) beat 60
+        scene.Inventory.AddItem(903);
+        var entry = scene.Entries[^1];
+        var ask = scene.Inventory.synthesisConfirm!;
+        Assert.True(StatsLabScene.Press(entry.m_gObjSynButton));
+        Assert.True(ask.ActiveSelf);
+        Assert.Equal(InventoryScene.G("inv_risky_text").Replace("{0}", "0 %"), scene.Inventory.synthesisConfirmText!.Text);
+        Assert.Equal(1000, InventoryScene.Int("Gold"));                                  // nothing paid yet
+        Assert.True(StatsLabScene.Press(ask.Transform.Find("Cancel")!.GameObject));
+        Assert.False(ask.ActiveSelf);
+        Assert.Equal((1000, 3), (InventoryScene.Int("Gold"), scene.Entries.Count));
+
+        Assert.True(StatsLabScene.Press(entry.m_gObjSynButton));
+        Assert.True(StatsLabScene.Press(ask.Transform.Find("Synthesise")!.GameObject));
+        Assert.Equal(1000 - (7 + 10), InventoryScene.Int("Gold"));                       // paid, rolled and lost
+        Assert.Equal(2, scene.Entries.Count);
+
+        scene.Host.Service<Vorn.Game.Settings.PlayerSettingsFile>().Settings.AskBeforeRiskySynthesis = false;
+        InventoryScene.AddPart(904, enemyKind: 1, sell: 5, buy: 6, st2: 7, st3: 60);
+        scene.Inventory.AddItem(904);
+        Assert.True(StatsLabScene.Press(scene.Entries[^1].m_gObjSynButton));
+        Assert.False(ask.ActiveSelf);                                                     // no question: rolled at once
+        Assert.Equal(1000 - 2 * 17, InventoryScene.Int("Gold"));
+
+        InventoryScene.AddPart(905, enemyKind: 1, sell: 5, buy: 6, st2: 7, st3: 10);     // an even chance or better never asks
+        scene.Host.Service<Vorn.Game.Settings.PlayerSettingsFile>().Settings.AskBeforeRiskySynthesis = true;
+        scene.Inventory.AddItem(905);
+        Assert.True(StatsLabScene.Press(scene.Entries[^1].m_gObjSynButton));
+        Assert.False(ask.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_part_card_says_what_synthesis_and_research_give()
+    {
+        using var scene = Scene(luck: 20);
+        InventoryScene.Set("Stat10Co", 4);
+        InventoryScene.AddPart(902, enemyKind: 1, sell: 5, buy: 6, st2: 7, st3: 30);
+        scene.Inventory.AddItem(902);
+        var entry = scene.Entries[^1];
+        Assert.Equal(InventoryScene.G("t36") + " 78 %", entry.m_lblSynCaption!.Text);      // 39 of the 50 rolls in [20, 70)
+        Assert.Equal(InventoryScene.G("t38") + " +5", entry.m_lblBuyCaption!.Text);         // one point and the bonus of 4
+        Assert.Equal(("<1 %", "0 %", "100 %"), (ItemScript.Percent(0.004), ItemScript.Percent(0), ItemScript.Percent(1)));
     }
 
     [Fact]

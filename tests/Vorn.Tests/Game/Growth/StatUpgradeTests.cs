@@ -36,7 +36,7 @@ public sealed class StatUpgradeTests
         Assert.Equal(3 * (3 + 3), EncryptedPlayerPrefs.GetInt("Stat20Co"));
         Assert.Equal(3, EncryptedPlayerPrefs.GetInt("GeneticNum"));
         Assert.Equal(("Lv.3", "+3"), (entry.m_lblLv!.PlainText, entry.m_lblLvM!.PlainText));
-        Assert.EndsWith(" +18", entry.m_lblDis!.PlainText);
+        Assert.EndsWith(" +18 → +21", entry.m_lblDis!.PlainText);   // now, and after the next level
         Assert.Contains(StatsLabScene.Phrase("t21"), StatsLabScene.Messages());
     }
 
@@ -110,7 +110,7 @@ public sealed class StatUpgradeTests
             if (goldLevelKept) Put("Stat3Lv", 4);
         });
         Assert.Equal(value, EncryptedPlayerPrefs.GetInt("Stat3Co"));
-        Assert.EndsWith("[48f248] +[B]" + value, scene.Stat(3).m_lblDis!.Text);
+        Assert.EndsWith(" +" + value + " → +" + (value + 3), scene.Stat(3).m_lblDis!.PlainText);
         Assert.Equal(soulLevel, scene.Stat(3).LvM);
     }
 

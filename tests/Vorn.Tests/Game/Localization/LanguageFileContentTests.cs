@@ -95,14 +95,15 @@ public sealed partial class LanguageFileContentTests
     }
 
     // The one word each language uses for the two gems: every phrase whose English names a gem
-    // must use it, and none may use the words that were once mixed in.
+    // must use it, and none may use the words that were once mixed in (for the gems, or for other
+    // things that had two names).
     public static TheoryData<string, string, string, string> GemTerms => new()
     {
         { "en", "soul[ -]gem", "syn[ -]gem", "^$" },
         { "cn", "灵魂宝石", "合成宝石", "^$" },
         { "de", "Seelenstein", "Synthesestein", "Synstein" },
         { "jp", "ソウルジェム", "合成ジェム", "シンジェム" },
-        { "kr", "영혼석", "합성 젬", "소울|합성석" },
+        { "kr", "영혼석", "합성 젬", "소울|합성석|부품|생물" },        // and 파츠 for a part, 크리처 for the creature
         { "br", "gemas? de alma", "gemas? de síntese", "da alma|gemas syn" },
         { "ru", "(?i)камн\\w* души|камень души", "(?i)камн\\w* синтеза|камень синтеза", "душ(?!и)" },
         { "es", "gemas? de alma", "gemas? de síntesis", "gemas syn" },
@@ -111,7 +112,7 @@ public sealed partial class LanguageFileContentTests
 
     [Theory]
     [MemberData(nameof(GemTerms))]
-    public void Each_language_names_each_gem_with_one_term(string code, string soul, string syn, string retired)
+    public void Each_language_names_each_thing_with_one_term(string code, string soul, string syn, string retired)
     {
         var english = Table("en");
         var table = Table(code);

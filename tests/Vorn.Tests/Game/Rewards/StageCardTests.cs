@@ -191,6 +191,35 @@ public sealed class StageCardTests
     }
 
     [Fact]
+    public void A_window_open_at_the_stage_end_leaves_the_card_out_and_opens_again()
+    {
+        var (f, _) = Battle();
+        using var _f = f;
+        Toggle("SettingsToggle").Show();
+        Toggle("RecordsToggle").Show();
+        PlayTheStage(GameManager.instance!);
+        f.RunUntilActive("LoadingScene", 5);
+        Assert.Null(Card);                                             // no card over the windows
+        f.RunUntilActive(AutoMoveLayout.Name, 4);
+        f.Host.Advance(0.2);
+        Assert.True(Toggle("SettingsToggle").window!.ActiveSelf);
+        Assert.True(Toggle("RecordsToggle").window!.ActiveSelf);
+        Assert.False(Toggle("HelpToggle").window!.ActiveSelf);         // only what was open opens again
+
+        Toggle("SettingsToggle").Hide();
+        Toggle("RecordsToggle").Hide();
+        GameManager.instance!.LoadNextLevel();
+        f.RunUntilActive("LoadingScene", 1);
+        f.RunUntilActive(AutoMoveLayout.Name, 6);
+        f.Host.Advance(0.2);
+        Assert.False(Toggle("SettingsToggle").window!.ActiveSelf);
+        Assert.False(Toggle("RecordsToggle").window!.ActiveSelf);
+    }
+
+    private static Vorn.Game.Presentation.WindowToggle Toggle(string name) =>
+        GameObject.Find(name)!.GetComponent<Vorn.Game.Presentation.WindowToggle>()!;
+
+    [Fact]
     public void A_lost_stage_is_titled_lost_and_counts_only_what_was_earned_before_the_fall()
     {
         var (f, _) = Battle();
