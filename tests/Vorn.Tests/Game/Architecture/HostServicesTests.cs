@@ -24,6 +24,8 @@ public class HostServicesTests
             SceneController.scene = "AutoMove";
             SceneController.previousScene = "IntroScene";
             Constants.LOADING_SCENE_WAIT_TIME = 7f;
+            FloatingTextController.canvas = new GameObject("UI Root");
+            Assert.NotNull(FloatingTextController.canvas);
             Assert.Equal(("AutoMove", "IntroScene", 7f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
             Assert.NotNull(GameManager.instance);
             Assert.NotNull(Pool.instance);
@@ -36,6 +38,7 @@ public class HostServicesTests
         Assert.Null(LocalizationManager.instance);
         Assert.Equal(0, ItemManager.INSTANCE.GetItemsCount());
         Assert.Equal(("", "", 1f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
+        Assert.Null(FloatingTextController.canvas);
 
         var gm = new GameObject("gm").AddComponent<GameManager>();
         Assert.Same(gm, GameManager.instance); // not refused as a second one
