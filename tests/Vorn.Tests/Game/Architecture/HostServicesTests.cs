@@ -3,6 +3,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
 using Vorn.Game.SceneChange;
 using Vorn.Tests.Support;
 
@@ -26,6 +27,8 @@ public class HostServicesTests
             Constants.LOADING_SCENE_WAIT_TIME = 7f;
             FloatingTextController.canvas = new GameObject("UI Root");
             Assert.NotNull(FloatingTextController.canvas);
+            DataSerializationController.savesoulGemNum = 76;
+            DataSerializationController.userStatsM = "2,0,5";
             Assert.Equal(("AutoMove", "IntroScene", 7f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
             Assert.NotNull(GameManager.instance);
             Assert.NotNull(Pool.instance);
@@ -39,6 +42,7 @@ public class HostServicesTests
         Assert.Equal(0, ItemManager.INSTANCE.GetItemsCount());
         Assert.Equal(("", "", 1f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
         Assert.Null(FloatingTextController.canvas);
+        Assert.Equal((0, null), (DataSerializationController.savesoulGemNum, DataSerializationController.userStatsM));
 
         var gm = new GameObject("gm").AddComponent<GameManager>();
         Assert.Same(gm, GameManager.instance); // not refused as a second one
