@@ -72,11 +72,5 @@ public sealed class BattleScene : IDisposable
         Host.Dispose();
     }
 
-    private static void ResetStatics()
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        DropItemManager.instance = null;
-        ObjectManager.objectLists.Clear();
-    }
+    private static void ResetStatics() => ObjectManager.objectLists.Clear();
 }

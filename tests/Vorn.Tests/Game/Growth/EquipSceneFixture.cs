@@ -58,13 +58,6 @@ public sealed class EquipSceneFixture : IDisposable
 
     public static void ResetSingletons()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Pool.instance = null;
-        DropItemManager.instance = null;
-        EquipManager.instance = null;
-        InfoController.instance = null;
-
         ObjectManager.objectLists.Clear();
     }
 
