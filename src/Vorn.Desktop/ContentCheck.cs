@@ -1,5 +1,5 @@
 using Vorn.Desktop.Text;
-using Vorn.Game.Data.Lint;
+using Vorn.Game.Lint;
 
 namespace Vorn.Desktop;
 

@@ -15,10 +15,10 @@ using Vorn.Engine.UI.Driving;
 using Vorn.Game;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
 using Vorn.Game.Scenes.Layouts;
 using Vorn.Game.Settings;
+using Vorn.Game.Sound;
 
 namespace Vorn.Desktop;
 

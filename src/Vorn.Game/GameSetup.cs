@@ -2,9 +2,9 @@ using Vorn.Engine.Audio;
 using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
-using Vorn.Game.Presentation;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes.Layouts;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game;
 

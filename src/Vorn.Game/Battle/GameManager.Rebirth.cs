@@ -7,7 +7,7 @@ using Vorn.Engine.Storage;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Battle;
 

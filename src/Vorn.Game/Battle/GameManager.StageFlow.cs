@@ -6,7 +6,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Battle;
 
@@ -113,7 +113,7 @@ public partial class GameManager
             EncryptedPlayerPrefs.SetInt(StoreKeys.Stage, currentStage);
             if (BestStage < currentStage) EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, currentStage);
         }
-        if (playCounterManager != null) OperationInvoker.TryInvoke(playCounterManager, "AddPlayCount");
+        if (playCounterManager != null && playCounterManager is IPlayCounter counter) counter.AddPlayCount();
         EncryptedPlayerPrefs.SetInt(StoreKeys.CurrentStage, currentStage);
     }
 

@@ -9,7 +9,7 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Battle;
 
@@ -267,10 +267,10 @@ public partial class GameManager : Behaviour
             case StoreKeys.SynGem:
                 EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems), _value));
                 CurrencyFeedback(uisyngemSprite, syngemLabel, a);
-                if (infoController != null)
+                if (infoController != null && infoController is IEquippedPartsPanel info)
                 {
-                    OperationInvoker.TryInvoke(infoController, "ClearAll");
-                    OperationInvoker.TryInvoke(infoController, "SetEquipSlot");
+                    info.ClearAll();
+                    info.SetEquipSlot();
                 }
                 break;
             case StoreKeys.SoulGem:
@@ -372,12 +372,12 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Recomputes the creature's attributes from the store.</summary>
-    public void ReLoadPlayerStat() => uPlayer?.SendMessage("getStats");
+    public void ReLoadPlayerStat() => uPlayer?.GetComponent<ICreatureStats>()?.getStats();
 
     /// <summary>Rebuilds the stat panel's entries.</summary>
     public void reRoadStatPannel()
     {
-        if (pannel_StatUp != null) OperationInvoker.TryInvoke(pannel_StatUp, "ReLoad");
+        if (pannel_StatUp != null && pannel_StatUp is IStatPanel stats) stats.ReLoad();
     }
 
     /// <summary>Deletes every entry of the settings store, protected or not.</summary>

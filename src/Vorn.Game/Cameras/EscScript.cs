@@ -1,7 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Input;
-using Vorn.Game.Growth;
-using Vorn.Game.Presentation;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Cameras;
 
@@ -12,7 +11,7 @@ namespace Vorn.Game.Cameras;
 public sealed class EscScript : Behaviour
 {
     /// <summary>The panel switcher whose open panel the key closes.</summary>
-    public PanelManager? panels;
+    public PanelSwitcher? panels;
 
     /// <inheritdoc />
     protected override void Update()

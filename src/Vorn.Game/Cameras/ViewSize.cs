@@ -1,6 +1,5 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
-using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Cameras;
 

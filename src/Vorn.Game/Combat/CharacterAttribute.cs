@@ -12,7 +12,7 @@ namespace Vorn.Game.Combat;
 /// A character's combat numbers. An enemy rolls them from the current stage when it starts; the
 /// player creature computes them from its level and the upgrade amounts in the protected store.
 /// </summary>
-public class CharacterAttribute : Behaviour
+public class CharacterAttribute : Behaviour, ICreatureStats
 {
     /// <summary>The character's side; the controller turns it into the object's tag.</summary>
     public ObjectManager.ObjectType ObjectType;

@@ -21,16 +21,44 @@ public static class FloatingTextController
     /// <summary>Name of the UI root that damage numbers are placed under.</summary>
     public const string CanvasName = "UI Root";
 
-    /// <summary>The damage-number template.</summary>
-    public static Template? popupText;
+    /// <summary>The damage-number template of the current host.</summary>
+    public static Template? popupText
+    {
+        get => FloatingTextState.Current?.PopupText;
+        set
+        {
+            if (FloatingTextState.Current is { } state) state.PopupText = value;
+        }
+    }
 
-    /// <summary>The message template.</summary>
-    public static Template? messageText;
+    /// <summary>The message template of the current host.</summary>
+    public static Template? messageText
+    {
+        get => FloatingTextState.Current?.MessageText;
+        set
+        {
+            if (FloatingTextState.Current is { } state) state.MessageText = value;
+        }
+    }
 
-    /// <summary>The root of the UI.</summary>
-    public static GameObject? canvas;
+    /// <summary>The root of the UI of the current host.</summary>
+    public static GameObject? canvas
+    {
+        get => FloatingTextState.Current?.Canvas;
+        set
+        {
+            if (FloatingTextState.Current is { } state) state.Canvas = value;
+        }
+    }
 
-    private static FloatingTextPool? numbers;
+    private static FloatingTextPool? numbers
+    {
+        get => FloatingTextState.Current?.Numbers;
+        set
+        {
+            if (FloatingTextState.Current is { } state) state.Numbers = value;
+        }
+    }
 
     /// <summary>(Re)loads the two templates and finds the UI root.</summary>
     public static void Initialize()

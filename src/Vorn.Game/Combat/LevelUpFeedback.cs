@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Combat;
 

@@ -31,8 +31,8 @@ public class ObjectManager : Behaviour
     /// <summary>The scene's manager (the last one created).</summary>
     public static ObjectManager? Instance => HostSlot<ObjectManager>.Value;
 
-    /// <summary>The registry: characters by side, in order of registration. It outlives scenes; destroyed characters leave it.</summary>
-    public static readonly Dictionary<ObjectType, List<GameObject>> objectLists = new();
+    /// <summary>The current host's registry: characters by side, in order of registration. It outlives scenes; destroyed characters leave it.</summary>
+    public static Dictionary<ObjectType, List<GameObject>> objectLists => GameHost.Require().Service<CharacterRegistry>().Lists;
 
     protected override void Awake() => HostSlot<ObjectManager>.Value = this;
 

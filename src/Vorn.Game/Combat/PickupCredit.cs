@@ -17,9 +17,6 @@ internal static class PickupCredit
     /// <summary>The inventory's slots before any is bought, used while the store holds no count.</summary>
     public const int StartingInventorySlots = 10;
 
-    /// <summary>The inventory operation a part is given to.</summary>
-    public const string AddItemOperation = "AddItem";
-
     /// <summary>Adds <paramref name="value"/> gold.</summary>
     public static void Gold(long value)
     {
@@ -39,7 +36,7 @@ internal static class PickupCredit
     {
         var inventory = LiveManager()?.pannel_Inventory;
         if (inventory == null || inventory.IsDestroyed) return false;
-        OperationInvoker.TryInvoke(inventory, AddItemOperation, id);
+        if (inventory is IPartInventory parts) parts.AddItem(id);
         return true;
     }
 

@@ -7,7 +7,7 @@ using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 using EnginePhysics = Vorn.Engine.Physics.Physics;
 
 namespace Vorn.Game.Combat;
@@ -221,7 +221,7 @@ public partial class PlayerController
         if (gm == null) return;
         gm.SavePlusNums(StoreKeys.CurrentKills, 1);
         gm.UpdateEXP(GameManager.KillExperience(gm.currentStage));
-        if (gm.pannel_StatUp != null) OperationInvoker.TryInvoke(gm.pannel_StatUp, "ReLoad");
+        if (gm.pannel_StatUp != null && gm.pannel_StatUp is IStatPanel stats) stats.ReLoad();
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Combat;
 

@@ -1,6 +1,6 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Combat;
 
@@ -11,9 +11,6 @@ namespace Vorn.Game.Combat;
 /// </summary>
 public class ZubMoveParts : PickupMover
 {
-    /// <summary>The inventory operation a part is given to on arrival.</summary>
-    public const string AddItemOperation = PickupCredit.AddItemOperation;
-
     public int partsID;
 
     protected override void OnEnable()

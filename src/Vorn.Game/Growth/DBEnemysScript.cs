@@ -6,7 +6,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Growth;
 

@@ -18,7 +18,7 @@ namespace Vorn.Game.Growth;
 /// synthesis level of its attachment point. With enough syntheses at a point and enough syn gems
 /// the player raises the level, which adds permanent attack and health to the creature.
 /// </summary>
-public partial class InfoController : Behaviour
+public partial class InfoController : Behaviour, IEquippedPartsPanel
 {
     /// <summary>The one panel of the battle scene.</summary>
     public static InfoController? instance

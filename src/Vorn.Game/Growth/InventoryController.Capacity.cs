@@ -6,7 +6,7 @@ using Vorn.Engine.Storage;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Growth;
 

@@ -18,7 +18,7 @@ namespace Vorn.Game.Growth;
 /// as "HaveParts" (part ids joined by ","). Each entry offers synthesis, sale and research; the
 /// number of entries is limited by a capacity bought one slot at a time.
 /// </summary>
-public partial class InventoryController : Behaviour
+public partial class InventoryController : Behaviour, IPartInventory
 {
     /// <summary>Seconds after the panel's first frame at which the list is filled (the parts table is read by then).</summary>
     public const float LoadDelay = 0.4f;

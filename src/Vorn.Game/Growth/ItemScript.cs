@@ -10,8 +10,8 @@ using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
 using Vorn.Game.Settings;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Growth;
 

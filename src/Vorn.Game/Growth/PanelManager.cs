@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Cameras;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Growth;
 
@@ -13,7 +14,7 @@ namespace Vorn.Game.Growth;
 /// viewpoint while one is open, and passes refresh requests between the panels. Which panel is
 /// open is read from the opacities each time; the switcher keeps no state of its own.
 /// </summary>
-public class PanelManager : Behaviour
+public class PanelManager : PanelSwitcher
 {
     /// <summary>Vertical scale of the top and bottom bars on a screen at least twice as tall as wide.</summary>
     public const float TallBarScale = 0.88f;
@@ -25,7 +26,6 @@ public class PanelManager : Behaviour
     public GameObject? panelInven, panelStats, panelLab, panelInfo, panelShop;
     public GameObject? btnInven, btnStats, btnLab, btnInfo;
     public UISprite? m_sprNewInven, m_sprNewStats, m_sprNewLab, m_sprNewInfo;
-    public UIPanel? panel_Inven, panel_Stats, panel_Lab, panel_Info, panel_Shop;
 
     /// <summary>Seconds after the first frame when a panel left open by the last stage opens again (its entries exist by then).</summary>
     public const float ReopenDelay = 1f;
@@ -129,19 +129,19 @@ public class PanelManager : Behaviour
     }
 
     /// <summary>Opens or closes the inventory.</summary>
-    public void panelOn_Inven() => Toggle(panel_Inven, m_sprNewInven);
+    public override void panelOn_Inven() => Toggle(panel_Inven, m_sprNewInven);
 
     /// <summary>Opens or closes the stat upgrades.</summary>
-    public void panelOn_Stats() => Toggle(panel_Stats, m_sprNewStats);
+    public override void panelOn_Stats() => Toggle(panel_Stats, m_sprNewStats);
 
     /// <summary>Opens or closes the laboratory; its entries are refreshed either way.</summary>
-    public void panelOn_Lab() => Toggle(panel_Lab, m_sprNewLab, afterToggle: LabPanelReLoad);
+    public override void panelOn_Lab() => Toggle(panel_Lab, m_sprNewLab, afterToggle: LabPanelReLoad);
 
     /// <summary>Opens or closes the equipped parts; opening rebuilds its entries from the store.</summary>
-    public void panelOn_Info() => Toggle(panel_Info, null, beforeOpen: RebuildInfo);
+    public override void panelOn_Info() => Toggle(panel_Info, null, beforeOpen: RebuildInfo);
 
     /// <summary>Opens or closes the shop.</summary>
-    public void panelOn_Shop() => Toggle(panel_Shop, null);
+    public override void panelOn_Shop() => Toggle(panel_Shop, null);
 
     /// <summary>Hides all five panels.</summary>
     public void allOff()
@@ -151,7 +151,7 @@ public class PanelManager : Behaviour
     }
 
     /// <summary>Closes the open panel the way its main button would; false when none is open.</summary>
-    public bool CloseOpenPanel()
+    public override bool CloseOpenPanel()
     {
         if (IsOpen(panel_Inven)) panelOn_Inven();
         else if (IsOpen(panel_Stats)) panelOn_Stats();
@@ -163,7 +163,7 @@ public class PanelManager : Behaviour
     }
 
     /// <summary>True while any of the five panels is fully shown.</summary>
-    public bool AnyPanelOpen => IsOpen(panel_Inven) || IsOpen(panel_Stats) || IsOpen(panel_Lab) || IsOpen(panel_Info) || IsOpen(panel_Shop);
+    public override bool AnyPanelOpen => IsOpen(panel_Inven) || IsOpen(panel_Stats) || IsOpen(panel_Lab) || IsOpen(panel_Info) || IsOpen(panel_Shop);
 
     private static bool IsOpen(UIPanel? panel) => panel != null && panel.Alpha == 1f;
 
@@ -228,7 +228,7 @@ public class PanelManager : Behaviour
     }
 
     /// <summary>Writes the panels' entries again, so that their texts follow a language switch.</summary>
-    public void RefreshTexts()
+    public override void RefreshTexts()
     {
         if (panelInven?.GetComponent<InventoryController>() is { } inventory)
             foreach (var entry in inventory.m_lItems)

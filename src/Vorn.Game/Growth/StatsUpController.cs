@@ -10,7 +10,7 @@ namespace Vorn.Game.Growth;
 /// The stat panel: one <see cref="StatScript"/> per row of the stats table, built from a template
 /// half a second after the panel's first frame (once the table is read), in id order.
 /// </summary>
-public class StatsUpController : Behaviour
+public class StatsUpController : Behaviour, IStatPanel
 {
     /// <summary>The entries, in id order.</summary>
     public List<StatScript> m_lItems = new();

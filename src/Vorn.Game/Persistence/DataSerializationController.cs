@@ -15,11 +15,25 @@ public class DataSerializationController : Behaviour
     /// <summary>The file name, appended to the persistent data folder.</summary>
     public const string FileName = "/playerStatM.dat";
 
-    /// <summary>Soul gems.</summary>
-    public static int savesoulGemNum;
+    /// <summary>Soul gems, of the current host.</summary>
+    public static int savesoulGemNum
+    {
+        get => PlayerDataValues.Current?.SoulGems ?? 0;
+        set
+        {
+            if (PlayerDataValues.Current is { } values) values.SoulGems = value;
+        }
+    }
 
-    /// <summary>Soul-gem stat levels, "," between values; null when never set.</summary>
-    public static string? userStatsM;
+    /// <summary>Soul-gem stat levels, "," between values, of the current host; null when never set.</summary>
+    public static string? userStatsM
+    {
+        get => PlayerDataValues.Current?.StatLevels;
+        set
+        {
+            if (PlayerDataValues.Current is { } values) values.StatLevels = value;
+        }
+    }
 
     /// <summary>The data file's full path.</summary>
     public static string FilePath => Application.PersistentDataPath + FileName;

@@ -4,7 +4,7 @@ using Vorn.Engine.Input;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Cameras;
-using Vorn.Game.Growth;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Presentation;
 
@@ -32,7 +32,7 @@ public sealed class GamepadFocus : Behaviour
     public EscScript? back;
 
     /// <summary>The growth panels the shoulders switch.</summary>
-    public PanelManager? panels;
+    public PanelSwitcher? panels;
 
     /// <summary>The frame drawn around the focused button: its holder and its four edges (top, bottom, left, right).</summary>
     public GameObject? frame;

@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Input;
-using Vorn.Game.Growth;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Presentation;
 
@@ -13,7 +13,7 @@ namespace Vorn.Game.Presentation;
 public sealed class SettingsKeys : Behaviour
 {
     public WindowToggle? settings, help, records;
-    public PanelManager? panels;
+    public PanelSwitcher? panels;
 
     /// <inheritdoc />
     protected override void Start()

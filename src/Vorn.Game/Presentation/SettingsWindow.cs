@@ -8,10 +8,10 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Cameras;
-using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Rewards;
 using Vorn.Game.Settings;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Presentation;
 
@@ -194,7 +194,7 @@ public sealed class SettingsWindow : Behaviour
     {
         GameManager.instance?.checkLabelsInfo();
         FindObjectOfType<MoveCamera>()?.ShowCameraCaption();
-        if (FindObjectOfType<PanelManager>() is { } panels) panels.RefreshTexts();
+        if (FindObjectOfType<PanelSwitcher>() is { } panels) panels.RefreshTexts();
     }
 
     /// <summary>Shows every setting's current value in the current language.</summary>

@@ -2,6 +2,7 @@ using Vorn.Engine.Audio;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Game.Battle;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Presentation;
 

@@ -10,7 +10,7 @@ namespace Vorn.Game.Rewards;
 /// Counts finished stages in the store and shows the interstitial when the count reaches its
 /// limit and one is ready; otherwise the count is kept and the next finished stage tries again.
 /// </summary>
-public class PlayCounterManager : Behaviour
+public class PlayCounterManager : Behaviour, IPlayCounter
 {
     /// <summary>The count at which an interstitial is due.</summary>
     public int playLimit = 2;

@@ -3,10 +3,9 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Platform;
 using Vorn.Engine.Timing;
-using Vorn.Game.Growth;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
 using Vorn.Game.Settings;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Rewards;
 
@@ -61,7 +60,7 @@ public sealed class StageCardService : IInterstitialService
     // A growth panel or window the player is using stays in use: the card, which takes the next
     // click, is left out for that stage (the panel or window opens again in the next stage's scene).
     private static bool PanelOpen =>
-        EngineObject.FindObjectOfType<PanelManager>() is { AnyPanelOpen: true } || OpenWindows.Current is { Count: > 0 };
+        EngineObject.FindObjectOfType<PanelSwitcher>() is { AnyPanelOpen: true } || OpenWindows.Current is { Count: > 0 };
 
     /// <inheritdoc />
     public void Show()

@@ -9,7 +9,7 @@ using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Rewards;
 

@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Storage;
 using Vorn.Game.Persistence;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

@@ -9,6 +9,7 @@ using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Persistence;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

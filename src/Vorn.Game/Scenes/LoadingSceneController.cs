@@ -1,4 +1,5 @@
 using Vorn.Engine.Host;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

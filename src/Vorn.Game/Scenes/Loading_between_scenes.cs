@@ -8,6 +8,7 @@ using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

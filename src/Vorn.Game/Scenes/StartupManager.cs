@@ -4,6 +4,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes;
 

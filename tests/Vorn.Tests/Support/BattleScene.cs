@@ -32,7 +32,6 @@ public sealed class BattleScene : IDisposable
     public BattleScene(int screenWidth = 540, int screenHeight = 960, SystemLanguage language = SystemLanguage.English, int seed = 1,
         Action? seedStore = null, Action? extend = null, double warmUp = 1.2, Action<GameHost>? setUp = null)
     {
-        ResetStatics();
         Host = new GameHost(new HostOptions
         {
             Prefs = Store,
@@ -68,15 +67,6 @@ public sealed class BattleScene : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
         Host.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        DropItemManager.instance = null;
-        ObjectManager.objectLists.Clear();
     }
 }

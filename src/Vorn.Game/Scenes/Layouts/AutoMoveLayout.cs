@@ -9,6 +9,7 @@ using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 

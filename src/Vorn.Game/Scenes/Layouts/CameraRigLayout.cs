@@ -3,7 +3,6 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.UI;
 using Vorn.Game.Cameras;
-using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
@@ -9,6 +8,7 @@ using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -50,13 +50,13 @@ public static class GrowthLayout
         if (EngineObject.FindObjectOfType<DropItemManager>() is { } drops) drops.partsPosTransform = buttons.Inven.Transform;
 
         manager.panelInven = Panel(uiRoot, "PanelInven");
-        LinkNewMark(InventoryPanelLayout.Build(manager.panelInven, uiRoot.GameObject, gm), buttons.NewInven);
+        InventoryPanelLayout.Build(manager.panelInven, uiRoot.GameObject, gm).m_sprNew = buttons.NewInven;
         manager.panelStats = Panel(uiRoot, "PanelStats");
-        LinkNewMark(StatsPanelLayout.Build(manager.panelStats, gm), buttons.NewStats);
+        StatsPanelLayout.Build(manager.panelStats, gm).m_sprNew = buttons.NewStats;
         manager.panelLab = Panel(uiRoot, "PanelLab");
-        LinkNewMark(LabPanelLayout.Build(manager.panelLab, gm), buttons.NewLab);
+        LabPanelLayout.Build(manager.panelLab, gm).m_sprNew = buttons.NewLab;
         manager.panelInfo = Panel(uiRoot, "PanelInfo");
-        LinkNewMark(InfoPanelLayout.Build(manager.panelInfo, gm), buttons.NewInfo);
+        InfoPanelLayout.Build(manager.panelInfo, gm).m_sprNew = buttons.NewInfo;
         manager.panelShop = Panel(uiRoot, "PanelShop");
 
         var rebirth = RebirthWindowLayout.Build(uiRoot, gm);
@@ -87,13 +87,5 @@ public static class GrowthLayout
         ui.Depth = 0;
         ui.Alpha = 0f;
         return panel;
-    }
-
-    // A panel controller shows and hides the new mark on its main button through its `m_sprNew`
-    // setting; a controller without that setting has no mark to show.
-    private static void LinkNewMark(Behaviour controller, UISprite mark)
-    {
-        var field = controller.GetType().GetField("m_sprNew", BindingFlags.Instance | BindingFlags.Public);
-        if (field is not null && field.FieldType.IsAssignableFrom(typeof(UISprite))) field.SetValue(controller, mark);
     }
 }

@@ -4,6 +4,7 @@ using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.Tweening;
 using Vorn.Game.Localization;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 

@@ -3,7 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Engine.UI.Layout;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Scenes.Layouts;
 

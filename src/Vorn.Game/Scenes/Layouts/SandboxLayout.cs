@@ -4,8 +4,8 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.Cameras;
 using Vorn.Game.Combat;
-using Vorn.Game.Presentation;
 using Vorn.Game.Spare;
 
 namespace Vorn.Game.Scenes.Layouts;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Rewards;
+using Vorn.Game.SceneChange;
 
 namespace Vorn.Game.Scenes.Layouts;
 

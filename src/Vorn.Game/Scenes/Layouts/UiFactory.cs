@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
 namespace Vorn.Game.Scenes.Layouts;
 

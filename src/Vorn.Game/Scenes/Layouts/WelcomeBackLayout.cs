@@ -3,8 +3,8 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
-using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Scenes.Layouts;
 

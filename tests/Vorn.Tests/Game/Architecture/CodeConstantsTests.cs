@@ -3,7 +3,7 @@ using System.Text.Json;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Tests.Game.Scenes;
 
 namespace Vorn.Tests.Game.Architecture;

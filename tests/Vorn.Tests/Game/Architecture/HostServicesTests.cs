@@ -3,6 +3,8 @@ using Vorn.Game.Battle;
 using Vorn.Game.Combat;
 using Vorn.Game.Data;
 using Vorn.Game.Localization;
+using Vorn.Game.Persistence;
+using Vorn.Game.SceneChange;
 using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Architecture;
@@ -20,6 +22,15 @@ public class HostServicesTests
             new GameObject("pool").AddComponent<Pool>();
             new GameObject("phrases").AddComponent<LocalizationManager>();
             ItemManager.INSTANCE.AddItem(new ItemInfo { m_nID = 7 });
+            SceneController.scene = "AutoMove";
+            SceneController.previousScene = "IntroScene";
+            Constants.LOADING_SCENE_WAIT_TIME = 7f;
+            FloatingTextController.canvas = new GameObject("UI Root");
+            Assert.NotNull(FloatingTextController.canvas);
+            DataSerializationController.savesoulGemNum = 76;
+            DataSerializationController.userStatsM = "2,0,5";
+            ObjectManager.objectLists[ObjectManager.ObjectType.Enemy] = [new GameObject("enemy")];
+            Assert.Equal(("AutoMove", "IntroScene", 7f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
             Assert.NotNull(GameManager.instance);
             Assert.NotNull(Pool.instance);
             Assert.NotNull(LocalizationManager.instance);
@@ -30,6 +41,10 @@ public class HostServicesTests
         Assert.Null(Pool.instance);
         Assert.Null(LocalizationManager.instance);
         Assert.Equal(0, ItemManager.INSTANCE.GetItemsCount());
+        Assert.Equal(("", "", 1f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
+        Assert.Null(FloatingTextController.canvas);
+        Assert.Equal((0, null), (DataSerializationController.savesoulGemNum, DataSerializationController.userStatsM));
+        Assert.Empty(ObjectManager.objectLists);
 
         var gm = new GameObject("gm").AddComponent<GameManager>();
         Assert.Same(gm, GameManager.instance); // not refused as a second one

@@ -3,7 +3,7 @@ using System.Reflection;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Presentation;
+using Vorn.Game.Windows;
 
 namespace Vorn.Tests.Game.Architecture;
 

@@ -58,18 +58,12 @@ public class OperationNamesTests
     }
 
     /// <summary>
-    /// Each call by literal name in the game's source, with the class that receives it. The calls
-    /// here cross a layer that may not name the receiver's type (so nameof cannot be used); a new
-    /// call by name must be added here, or better written with nameof.
+    /// Each call by literal name in the game's source, with the class that receives it. There is
+    /// none: a caller that may not name its receiver's type calls it through an interface of its
+    /// own folder, and any other call by name uses nameof. A new one must be listed here.
     /// </summary>
     private static readonly (Site Site, Type Receiver)[] Calls =
     {
-        (new("Battle/GameManager.StageFlow.cs", "TryInvoke", "AddPlayCount"), typeof(PlayCounterManager)),
-        (new("Battle/GameManager.cs", "TryInvoke", "ClearAll"), typeof(InfoController)),
-        (new("Battle/GameManager.cs", "TryInvoke", "SetEquipSlot"), typeof(InfoController)),
-        (new("Battle/GameManager.cs", "SendMessage", "getStats"), typeof(CharacterAttribute)),
-        (new("Battle/GameManager.cs", "TryInvoke", "ReLoad"), typeof(StatsUpController)),
-        (new("Combat/PlayerController.Attack.cs", "TryInvoke", "ReLoad"), typeof(StatsUpController)),
     };
 
     [Fact]
@@ -88,12 +82,6 @@ public class OperationNamesTests
         Assert.True(unlisted.Count == 0, "calls by name not in the table: " + string.Join("; ", unlisted));
         Assert.True(stale.Count == 0, "table rows with no call in the source: " + string.Join("; ", stale));
         Assert.True(missing.Count == 0, string.Join("; ", missing));
-    }
-
-    [Fact]
-    public void A_part_reaching_the_inventory_button_is_added_by_an_operation_taking_its_id()
-    {
-        Assert.NotNull(OperationInvoker.Bind(typeof(InventoryController), ZubMoveParts.AddItemOperation, typeof(int)));
     }
 
     [Theory]

@@ -25,8 +25,6 @@ public sealed class CameraRigSceneTests : IDisposable
 
     public CameraRigSceneTests()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host = TestHosts.Make(_store);
         GameSetup.Configure(_host);
     }
@@ -34,8 +32,6 @@ public sealed class CameraRigSceneTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host.Dispose();
     }
 

@@ -22,7 +22,6 @@ public sealed class CombatHost : IDisposable
 
     public CombatHost(int seed = 1)
     {
-        FightFixture.ResetSingletons();
         Host = TestHosts.Make(Store, seed);
         EncryptedPlayerPrefs.InstallKeys();
         var table = DBEnemysManager.INSTANCE;
@@ -55,7 +54,6 @@ public sealed class CombatHost : IDisposable
 
     public void Dispose()
     {
-        FightFixture.ResetSingletons();
         Host.Dispose();
     }
 }

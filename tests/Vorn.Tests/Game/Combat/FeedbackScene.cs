@@ -27,7 +27,6 @@ public sealed class FeedbackScene : IDisposable
 
     public FeedbackScene(Action<MemoryPrefsStore>? seed = null)
     {
-        Reset();
         seed?.Invoke(Store);
         Host = TestHosts.Make(Store);
         EffectsLayout.RegisterTemplates(Host);
@@ -74,16 +73,8 @@ public sealed class FeedbackScene : IDisposable
         for (int i = 0; i < n; i++) Host.Step(TestHosts.Frame);
     }
 
-    public static void Reset()
-    {
-        FloatingTextController.popupText = null;
-        FloatingTextController.messageText = null;
-        FloatingTextController.canvas = null;
-    }
-
     public void Dispose()
     {
-        Reset();
         Host.Dispose();
     }
 }

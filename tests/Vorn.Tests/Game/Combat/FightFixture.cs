@@ -27,11 +27,6 @@ public sealed class FightFixture : IDisposable
     /// <summary>Drives the scene's UI through the real input path.</summary>
     public UIDriver Ui => _scene.Ui;
 
-    /// <summary>Empties the object lists that outlive a host.</summary>
-    public static void ResetSingletons()
-    {
-        ObjectManager.objectLists.Clear();
-    }
 
     public GameManager Manager => GameManager.instance!;
 

@@ -1,9 +1,10 @@
 using Vorn.Engine.Core;
+using Vorn.Game.Combat;
 
 namespace Vorn.Tests.Game.Combat;
 
-/// <summary>Stands in for the inventory panel: records the parts it is given by name.</summary>
-public sealed class InventoryProbe : Behaviour
+/// <summary>Stands in for the inventory panel: records the parts it is given.</summary>
+public sealed class InventoryProbe : Behaviour, IPartInventory
 {
     public readonly List<int> Added = new();
 

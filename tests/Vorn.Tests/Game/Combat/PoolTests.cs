@@ -18,13 +18,11 @@ public sealed class PoolTests : IDisposable
 
     public PoolTests()
     {
-        FeedbackScene.Reset();
         _host = TestHosts.Make();
     }
 
     public void Dispose()
     {
-        FeedbackScene.Reset();
         _host.Dispose();
     }
 

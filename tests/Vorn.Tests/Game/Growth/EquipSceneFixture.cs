@@ -38,7 +38,6 @@ public sealed class EquipSceneFixture : IDisposable
 
     private void Start(Action? seed)
     {
-        ResetSingletons();
         Host = TestHosts.Make(Store);
         EncryptedPlayerPrefs.InstallKeys();
         seed?.Invoke();
@@ -56,17 +55,6 @@ public sealed class EquipSceneFixture : IDisposable
         return new ModelNode { Name = ShortBody, Children = children };
     }
 
-    public static void ResetSingletons()
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        Pool.instance = null;
-        DropItemManager.instance = null;
-        EquipManager.instance = null;
-        InfoController.instance = null;
-
-        ObjectManager.objectLists.Clear();
-    }
 
     public EquipManager Equip => EquipManager.instance!;
     public InfoController Panel => InfoController.instance!;
@@ -88,7 +76,6 @@ public sealed class EquipSceneFixture : IDisposable
 
     public void Dispose()
     {
-        ResetSingletons();
         Host.Dispose();
     }
 }

@@ -25,8 +25,6 @@ public sealed class InventoryIdleTests : IDisposable
 
     public InventoryIdleTests()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host = TestHosts.Make(new MemoryPrefsStore());
         GameSetup.Configure(_host);
         _host.Scenes.Register(new SceneDefinition("InventoryOnly", 9, Build));
@@ -53,8 +51,6 @@ public sealed class InventoryIdleTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host.Dispose();
     }
 

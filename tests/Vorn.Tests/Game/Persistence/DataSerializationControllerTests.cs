@@ -18,14 +18,10 @@ public sealed class DataSerializationControllerTests : IDisposable
     {
         Directory.CreateDirectory(_host.Options.DataFolder);
         _controller = new GameObject("Data").AddComponent<DataSerializationController>();
-        DataSerializationController.savesoulGemNum = 0;
-        DataSerializationController.userStatsM = null;
     }
 
     public void Dispose()
     {
-        DataSerializationController.savesoulGemNum = 0;
-        DataSerializationController.userStatsM = null;
         _host.Dispose();
         Directory.Delete(_host.Options.DataFolder, recursive: true);
     }

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Presentation;
 using Vorn.Game.Scenes.Layouts;
+using Vorn.Game.Windows;
 using Vorn.Tests.Engine.UI;
 
 namespace Vorn.Tests.Game.Presentation;

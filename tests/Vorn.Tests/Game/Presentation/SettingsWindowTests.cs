@@ -9,6 +9,7 @@ using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 using Vorn.Game.Settings;
+using Vorn.Game.Windows;
 using Vorn.Tests.Game.Growth;
 using Vorn.Tests.Support;
 

@@ -33,7 +33,6 @@ public sealed class RecordedGame : IDisposable
     /// <summary>Opens a host on the folder (the folder's store, the fixed seed) with the game configured.</summary>
     public GameHost Open()
     {
-        ResetStatics();
         Host = new GameHost(new HostOptions
         {
             Prefs = new SqlitePrefsStore(Folder),
@@ -146,7 +145,6 @@ public sealed class RecordedGame : IDisposable
         _recorder?.Dispose();
         _recorder = null;
         Host.Dispose();
-        ResetStatics();
     }
 
     /// <summary>Plays a recording on a fresh host in this folder, as --replay does; returns the frames played.</summary>
@@ -171,17 +169,9 @@ public sealed class RecordedGame : IDisposable
         return StoreDigest.Of(entries);
     }
 
-    private static void ResetStatics()
-    {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        DropItemManager.instance = null;
-        SceneFlowFixture.ResetStatics();
-    }
 
     public void Dispose()
     {
-        ResetStatics();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

@@ -32,9 +32,6 @@ public class ScenarioFileTests
 
     private static ScenarioPlayer Play(Scenario scenario)
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
-        DropItemManager.instance = null;
         using var host = TestHosts.Make(new MemoryPrefsStore());
         GameSetup.Configure(host);
         host.Scenes.LoadSceneNow(GameSetup.StartScene(null));

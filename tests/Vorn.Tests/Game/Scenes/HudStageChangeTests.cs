@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Game.Persistence;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Tests.Game.Combat;
 using Vorn.Tests.Support;
 

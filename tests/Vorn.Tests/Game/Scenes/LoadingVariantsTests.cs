@@ -3,6 +3,7 @@ using Vorn.Engine.Host;
 using Vorn.Engine.Input;
 using Vorn.Engine.Scenes;
 using Vorn.Engine.UI;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 using Vorn.Tests.Support;
 
@@ -19,7 +20,6 @@ public sealed class LoadingVariantsTests : IDisposable
 
     public LoadingVariantsTests()
     {
-        SceneFlowFixture.ResetStatics();
         _host = TestHosts.Make();
         _host.Scenes.Register(new SceneDefinition("Target", 7, () => new GameObject("target")));
         _host.Prefs.SetString("NextSecneName", "Target");
@@ -27,7 +27,6 @@ public sealed class LoadingVariantsTests : IDisposable
 
     public void Dispose()
     {
-        SceneFlowFixture.ResetStatics();
         _host.Dispose();
     }
 

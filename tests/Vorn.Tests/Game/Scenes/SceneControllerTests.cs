@@ -2,6 +2,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 using Vorn.Tests.Support;
 
@@ -18,7 +19,6 @@ public sealed class SceneControllerTests : IDisposable
 
     public SceneControllerTests()
     {
-        SceneFlowFixture.ResetStatics();
         _host = TestHosts.Make();
         _host.Scenes.Register(new SceneDefinition("LoadingScene", 2, () => new LoadingSceneController()));
         _host.Scenes.Register(new SceneDefinition("A", 5, () => new GameObject("loader").AddComponent<LoadingSceneDemo>()));
@@ -28,7 +28,6 @@ public sealed class SceneControllerTests : IDisposable
 
     public void Dispose()
     {
-        SceneFlowFixture.ResetStatics();
         _host.Dispose();
     }
 

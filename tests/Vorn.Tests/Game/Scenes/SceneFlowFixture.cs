@@ -4,7 +4,7 @@ using Vorn.Engine.Storage;
 using Vorn.Game;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
-using Vorn.Game.Scenes;
+using Vorn.Game.SceneChange;
 using Vorn.Tests.Support;
 
 namespace Vorn.Tests.Game.Scenes;
@@ -21,7 +21,6 @@ public sealed class SceneFlowFixture : IDisposable
 
     public SceneFlowFixture(SystemLanguage language = SystemLanguage.English, string? readOnlyData = null)
     {
-        ResetStatics();
         Host = new GameHost(new HostOptions
         {
             Prefs = Store,
@@ -64,16 +63,9 @@ public sealed class SceneFlowFixture : IDisposable
         for (int i = 0; i < frames; i++) Host.Step(TestHosts.Frame);
     }
 
-    public static void ResetStatics()
-    {
-        SceneController.scene = "";
-        SceneController.previousScene = "";
-        Constants.LOADING_SCENE_WAIT_TIME = 1f;
-    }
 
     public void Dispose()
     {
-        ResetStatics();
         Host.Dispose();
     }
 }

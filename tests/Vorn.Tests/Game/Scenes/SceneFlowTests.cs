@@ -5,6 +5,7 @@ using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
+using Vorn.Game.SceneChange;
 using Vorn.Game.Scenes;
 using Vorn.Tests.Support;
 

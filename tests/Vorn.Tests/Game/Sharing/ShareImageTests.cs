@@ -32,8 +32,6 @@ public sealed class ShareImageTests : IDisposable
 
     public ShareImageTests()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         _host = TestHosts.Make();
         Directory.CreateDirectory(_host.Options.DataFolder);
         GameSetup.Configure(_host);
@@ -46,8 +44,6 @@ public sealed class ShareImageTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.instance = null;
-        LocalizationManager.instance = null;
         string data = _host.Options.DataFolder;
         _host.Dispose();
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);

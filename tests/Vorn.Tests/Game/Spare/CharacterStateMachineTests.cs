@@ -19,14 +19,12 @@ public sealed class CharacterStateMachineTests : IDisposable
 
     public CharacterStateMachineTests()
     {
-        FightFixture.ResetSingletons();
         _host = TestHosts.Make(seed: 5);
         new GameObject("ObjectManager").AddComponent<ObjectManager>();
     }
 
     public void Dispose()
     {
-        FightFixture.ResetSingletons();
         _host.Dispose();
     }
 

@@ -45,49 +45,41 @@ public sealed class SandboxTests
     [InlineData("bounce")]
     public void Each_arena_runs_its_drivers_without_a_warning(string name)
     {
-        FightFixture.ResetSingletons();
         using var host = TestHosts.Make(seed: 3);
-        try
-        {
-            GameSetup.Configure(host);
-            host.Scenes.LoadSceneNow(GameSetup.StartScene(new LaunchOptions { Sandbox = name }));
-            var first = EngineObject.FindObjectsOfType<SandboxFighter>();
-            var start = first.ToDictionary(f => f.Name, f => f.Transform.Position);
-            host.Advance(12);
+        GameSetup.Configure(host);
+        host.Scenes.LoadSceneNow(GameSetup.StartScene(new LaunchOptions { Sandbox = name }));
+        var first = EngineObject.FindObjectsOfType<SandboxFighter>();
+        var start = first.ToDictionary(f => f.Name, f => f.Transform.Position);
+        host.Advance(12);
 
-            var complaints = host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
-            Assert.Empty(complaints);
-            var fighters = EngineObject.FindObjectsOfType<SandboxFighter>();
-            Assert.Equal(start.Count, fighters.Count);                            // the fallen are replaced
-            Assert.Contains(fighters, f => !start.TryGetValue(f.Name, out var p) || p != f.Transform.Position);
-            Assert.All(fighters.Where(f => f.GetComponent<CharacterAttribute>() is not { HP: <= 0 }), f => Assert.NotNull(f.badge));
-            switch (name)
-            {
-                case "state-machine":
-                    Assert.Equal(2, fighters.Count(f => f.CompareTag("Player")));
-                    Assert.Equal(3, fighters.Count(f => f.CompareTag("Enemy")));
-                    Assert.Contains(fighters, f => !first.Contains(f));          // someone fell and a fresh one came
-                    foreach (var f in fighters)
-                    {
-                        var side = f.GetComponent<CharacterAttribute>()!.ObjectType;
-                        bool dead = f.GetComponent<CharacterStateMachine>()!.CurrentState == CharacterStateMachine.State.Dead;
-                        Assert.Equal(!dead, ObjectManager.objectLists[side].Contains(f.GameObject)); // the fallen leave the registry
-                    }
-                    break;
-                case "movers":
-                    Assert.All(EngineObject.FindObjectsOfType<MoveToTarget>(), m => Assert.True(m.battle, m.Name + " never fought"));
-                    Assert.True(EngineObject.FindObjectOfType<MoveToTargetRayCast>()!.battle);
-                    break;
-                default:
-                    var hopper = EngineObject.FindObjectOfType<Bounce>()!;
-                    Assert.NotNull(hopper.LastContact);
-                    Assert.NotEqual(Bounce.HitDirection.None, hopper.LastHit);
-                    break;
-            }
-        }
-        finally
+        var complaints = host.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Empty(complaints);
+        var fighters = EngineObject.FindObjectsOfType<SandboxFighter>();
+        Assert.Equal(start.Count, fighters.Count);                            // the fallen are replaced
+        Assert.Contains(fighters, f => !start.TryGetValue(f.Name, out var p) || p != f.Transform.Position);
+        Assert.All(fighters.Where(f => f.GetComponent<CharacterAttribute>() is not { HP: <= 0 }), f => Assert.NotNull(f.badge));
+        switch (name)
         {
-            FightFixture.ResetSingletons();
+            case "state-machine":
+                Assert.Equal(2, fighters.Count(f => f.CompareTag("Player")));
+                Assert.Equal(3, fighters.Count(f => f.CompareTag("Enemy")));
+                Assert.Contains(fighters, f => !first.Contains(f));          // someone fell and a fresh one came
+                foreach (var f in fighters)
+                {
+                    var side = f.GetComponent<CharacterAttribute>()!.ObjectType;
+                    bool dead = f.GetComponent<CharacterStateMachine>()!.CurrentState == CharacterStateMachine.State.Dead;
+                    Assert.Equal(!dead, ObjectManager.objectLists[side].Contains(f.GameObject)); // the fallen leave the registry
+                }
+                break;
+            case "movers":
+                Assert.All(EngineObject.FindObjectsOfType<MoveToTarget>(), m => Assert.True(m.battle, m.Name + " never fought"));
+                Assert.True(EngineObject.FindObjectOfType<MoveToTargetRayCast>()!.battle);
+                break;
+            default:
+                var hopper = EngineObject.FindObjectOfType<Bounce>()!;
+                Assert.NotNull(hopper.LastContact);
+                Assert.NotEqual(Bounce.HitDirection.None, hopper.LastHit);
+                break;
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>The outcome of a content check: one line per finding, and the summary of clean content.</summary>
 public sealed record ContentReport(IReadOnlyList<string> Findings, string Summary)

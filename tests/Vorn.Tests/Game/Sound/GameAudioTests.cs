@@ -8,10 +8,11 @@ using Vorn.Game.Combat;
 using Vorn.Game.Persistence;
 using Vorn.Game.Presentation;
 using Vorn.Game.Rewards;
+using Vorn.Game.Sound;
 using Vorn.Tests.Game.Combat;
 using Vorn.Tests.Support;
 
-namespace Vorn.Tests.Game.Presentation;
+namespace Vorn.Tests.Game.Sound;
 
 /// <summary>The battle scene's sounds as the audio output sees them: the requests drained after each event.</summary>
 [Collection("Host")]

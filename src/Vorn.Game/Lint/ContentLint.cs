@@ -8,7 +8,7 @@ using Vorn.Game.Persistence;
 using Vorn.Game.Scenes.Layouts;
 using Vorn.Game.Sharing;
 
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>
 /// Checks a Content folder (Resources, Data and Sprites) the way the game will read it, and more

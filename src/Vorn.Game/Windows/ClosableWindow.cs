@@ -1,6 +1,6 @@
 using Vorn.Engine.Core;
 
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Windows;
 
 /// <summary>
 /// Marks a window object that the back key may close: while the object is active it is listed in

@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Rendering;
 
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Cameras;
 
 /// <summary>
 /// Keeps a perspective camera's view at least as wide as it is at the reference aspect: in a

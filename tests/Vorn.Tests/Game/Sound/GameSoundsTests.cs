@@ -1,7 +1,7 @@
 using Vorn.Engine.Audio;
-using Vorn.Game.Presentation;
+using Vorn.Game.Sound;
 
-namespace Vorn.Tests.Game.Presentation;
+namespace Vorn.Tests.Game.Sound;
 
 /// <summary>The sounds made in code: audible, unclipped, without a click at the end, and the same on every run.</summary>
 public class GameSoundsTests

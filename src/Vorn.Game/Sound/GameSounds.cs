@@ -1,7 +1,7 @@
 using Vorn.Engine.Audio;
 using static Vorn.Engine.Audio.Synth;
 
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Sound;
 
 /// <summary>
 /// The game's sounds, made in code at first use: short synthesised effects for the fight and the

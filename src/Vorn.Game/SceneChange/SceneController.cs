@@ -1,19 +1,33 @@
 using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 
-namespace Vorn.Game.Scenes;
+namespace Vorn.Game.SceneChange;
 
 /// <summary>
 /// Changes scene through the loading screen. It remembers the requested scene and the scene that
-/// was active when the change was asked for, for the whole run.
+/// was active when the change was asked for, for the whole run of the host.
 /// </summary>
 public static class SceneController
 {
-    /// <summary>The scene requested by the last <see cref="LoadLevel"/>.</summary>
-    public static string scene = "";
+    /// <summary>The scene requested by the last <see cref="LoadLevel"/> on the current host.</summary>
+    public static string scene
+    {
+        get => SceneChangeRecord.Current?.Scene ?? "";
+        set
+        {
+            if (SceneChangeRecord.Current is { } record) record.Scene = value ?? "";
+        }
+    }
 
-    /// <summary>The scene that was active when the last <see cref="LoadLevel"/> was called.</summary>
-    public static string previousScene = "";
+    /// <summary>The scene that was active when the last <see cref="LoadLevel"/> was called on the current host.</summary>
+    public static string previousScene
+    {
+        get => SceneChangeRecord.Current?.PreviousScene ?? "";
+        set
+        {
+            if (SceneChangeRecord.Current is { } record) record.PreviousScene = value ?? "";
+        }
+    }
 
     /// <summary>
     /// Records the wait time, the active scene and the requested one, then loads the loading scene

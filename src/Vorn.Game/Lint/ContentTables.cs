@@ -1,4 +1,4 @@
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>The three XML tables as the shipped content must write them: file, root and every attribute of a row.</summary>
 public static class ContentTables

@@ -1,7 +1,7 @@
 using Vorn.Engine.Audio;
 using Vorn.Engine.Host;
 
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Sound;
 
 /// <summary>
 /// The game's sound effects, a host service: <see cref="Play"/> plays a clip once through the

@@ -1,4 +1,4 @@
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>What an attribute of a table row refers to, beyond its own value.</summary>
 public enum AttributeTarget

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Vorn.Game.Localization;
 
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>
 /// The language files of a content check: each must exist, parse and list phrases with keys; every

@@ -1,4 +1,4 @@
-namespace Vorn.Game.Scenes;
+namespace Vorn.Game.SceneChange;
 
 /// <summary>
 /// The names and build indices of the game's scenes. Changes by name and by index both go through

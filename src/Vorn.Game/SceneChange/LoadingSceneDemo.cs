@@ -1,7 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
 
-namespace Vorn.Game.Scenes;
+namespace Vorn.Game.SceneChange;
 
 /// <summary>A scene object that other behaviours (the rebirth) use to change scene through the loading screen.</summary>
 public sealed class LoadingSceneDemo : Behaviour

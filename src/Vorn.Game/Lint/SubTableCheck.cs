@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Vorn.Game.Data.Lint;
+namespace Vorn.Game.Lint;
 
 /// <summary>The sub-tables file of a content check: an object of sheets, "Type" and "Element" required, rows with a "name" and an "icon".</summary>
 internal static class SubTableCheck

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
-using Vorn.Game.Data.Lint;
+using Vorn.Game.Lint;
 using Vorn.Tests.Engine.Storage;
 
-namespace Vorn.Tests.Game.Data;
+namespace Vorn.Tests.Game.Lint;
 
 /// <summary>The content check passes the shipped content and names file and place of each fault in a damaged copy.</summary>
 public sealed class ContentLintTests : IDisposable

@@ -1,6 +1,6 @@
 using Vorn.Engine.Host;
 
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Windows;
 
 /// <summary>
 /// The windows open over the battle screen, in the order they were opened (one list per host).
