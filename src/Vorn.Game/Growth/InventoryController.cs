@@ -59,6 +59,7 @@ public partial class InventoryController : Behaviour, IPartInventory
     private UIPanel? _panel;
     private bool _wasShown;
     private long _lastGold = long.MinValue;
+    private int _slotTextVersion = -1;
 
     protected override void Start()
     {
@@ -76,6 +77,12 @@ public partial class InventoryController : Behaviour, IPartInventory
         bool shown = _panel != null && _panel.Alpha > 0f;
         long gold = PlayerPrefs.GetLong(StoreKeys.Gold, 0);
         if (shown) ShowAutoSell(); // a dictionary lookup and a compare: follows a language switch at once
+        if (shown && (!_wasShown || _slotTextVersion != LocalizationManager.CurrentTextVersion
+                      || (gold != _lastGold && slotAmount == SlotPurchase.Max)))
+        {
+            _slotTextVersion = LocalizationManager.CurrentTextVersion;
+            ShowSlotAmount(); // "max" follows the gold
+        }
         if (shown && !_wasShown) RefreshEntries(prices: true);
         else if (shown && gold != _lastGold) RefreshEntries(prices: false);
         _wasShown = shown;

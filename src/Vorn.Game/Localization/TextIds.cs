@@ -211,6 +211,9 @@ public static class TextIds
     /// <summary>"+1 slot"</summary>
     public const string InventorySlotAdd = "inv_slot_add";
 
+    /// <summary>"+{0} slots": the slot button's caption when it buys more than one.</summary>
+    public const string InventorySlotsAdd = "inv_slots_add";
+
     /// <summary>"No parts yet. Defeated enemies sometimes drop one."</summary>
     public const string InventoryEmpty = "inv_empty";
 

@@ -65,9 +65,15 @@ public static class InventoryPanelLayout
             depth: WindowText);
         UiFactory.Button(face, controller, nameof(InventoryController.InvenNumPlus));
         face.GameObject.AddComponent<HoldToRepeat>();
-        var add = UiFactory.Label(face.Transform, "Caption", new Vector2(-62f, 0f), new Vector2(150f, 44f), 24, UIPivot.Center,
+        controller.Label_slotCaption = UiFactory.Label(face.Transform, "Caption", new Vector2(-62f, 0f), new Vector2(150f, 44f), 24, UIPivot.Center,
             depth: WindowText + 1);
-        add.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.InventorySlotAdd;
+
+        // How many slots a press buys: ×1, ×10 or as many as the gold pays for, in turn.
+        var amount = UiFactory.Sprite(header, "SlotAmount", "rounded", new Vector2(-2f, 0f), new Vector2(84f, 52f), PanelKit.GreyButton,
+            depth: WindowText);
+        UiFactory.Button(amount, controller, nameof(InventoryController.NextSlotAmount));
+        controller.Label_slotAmount = UiFactory.Label(amount.Transform, "Label", Vector2.Zero, new Vector2(76f, 44f), 24, UIPivot.Center,
+            text: "×1", depth: WindowText + 1);
         UiFactory.Sprite(face.Transform, "Coin", "coin", new Vector2(36f, 0f), new Vector2(30f, 30f), PanelKit.GoldColor, depth: WindowText + 1);
         controller.Label_invenUpCoin = UiFactory.Label(face.Transform, "Price", new Vector2(96f, 0f), new Vector2(90f, 44f), 28, UIPivot.Center,
             color: PanelKit.GoldColor, depth: WindowText + 1);
