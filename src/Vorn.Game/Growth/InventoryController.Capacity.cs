@@ -32,7 +32,7 @@ public partial class InventoryController
         if (Label_invenNum != null)
             Label_invenNum.Text = m_lItems.Count.ToString(CultureInfo.InvariantCulture) + "/" + itemHaveCanNum.ToString(CultureInfo.InvariantCulture);
         invenUpCoin = Saturating.Multiply(SlotPriceStep(), (long)itemHaveCanNum + 1 - basicinvenNum);
-        if (Label_invenUpCoin != null) Label_invenUpCoin.Text = invenUpCoin.ToString(CultureInfo.InvariantCulture);
+        if (Label_invenUpCoin != null) Label_invenUpCoin.Text = NumberText.Format(invenUpCoin);
     }
 
     private static int SlotPriceStep() => GameManager.instance is { } gm && gm ? gm.InvenUpCash : 100;

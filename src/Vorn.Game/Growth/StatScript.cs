@@ -31,6 +31,29 @@ public class StatScript : Behaviour
     /// <summary>Gold price of the next gold level.</summary>
     public long Cost;
 
+    /// <summary>How many levels the gold button buys now: the panel's choice, or as many as the gold pays for (at least one).</summary>
+    public int Amount = 1;
+
+    /// <summary>The gold price of <paramref name="levels"/> levels from the current one: each level costs the base × (its level + 1).</summary>
+    public long PriceOf(int levels)
+    {
+        if (m_Item is not { } item || levels <= 0) return 0;
+        // levels × (Lv + 1) + levels × (levels − 1) / 2 steps of the base price.
+        long steps = Saturating.Add(Saturating.Multiply(levels, Lv + 1L), (long)levels * (levels - 1) / 2);
+        return Saturating.Multiply(item.m_nBasic_Cost, steps);
+    }
+
+    // The panel's amount, or for "max" the most levels the gold covers (one when it covers none).
+    private int LevelsToBuy()
+    {
+        int chosen = m_cParent?.buyAmount ?? 1;
+        if (chosen > 0) return chosen;
+        long gold = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold);
+        int k = 1;
+        while (k < StatsUpController.MostAtOnce && PriceOf(k + 1) <= gold) k++;
+        return k;
+    }
+
     /// <summary>Soul-gem level.</summary>
     public int LvM;
     public int CoM;
@@ -95,14 +118,16 @@ public class StatScript : Behaviour
     {
         if (m_Item is not { } item) return;
         var inv = CultureInfo.InvariantCulture;
-        Cost = Saturating.Multiply(item.m_nBasic_Cost, Lv + 1L);
+        Amount = LevelsToBuy();
+        Cost = PriceOf(Amount);
         if (m_lblLv != null) m_lblLv.Text = "Lv.[39b4ff][B]" + Lv.ToString(inv);
-        // What the stat gives now, and after the next level (either button adds one level's worth).
+        // What the stat gives now, and after the gold button's purchase (one level, ten, or as many as the gold pays for).
         long now = EncryptedPlayerPrefs.GetLong(_keyCo);
         if (m_lblDis != null)
             m_lblDis.Text = UpgradeFeedback.G(item.m_Dis) + "[48f248] +[B]" + NumberText.Format(now) + "[/B][FFFFFF] → [48f248]+"
-                + NumberText.Format(Saturating.Add(now, item.m_nBasic_Co));
-        if (m_lblCost != null) m_lblCost.Text = NumberText.Format(Cost);
+                + NumberText.Format(Saturating.Add(now, Saturating.Multiply(item.m_nBasic_Co, Amount)));
+        if (m_lblCost != null)
+            m_lblCost.Text = Amount > 1 ? "×" + Amount.ToString(inv) + " " + NumberText.Format(Cost) : NumberText.Format(Cost);
         CostM = Saturating.Multiply(item.m_nBasic_Cost, LvM + 1L) / 10;
         if (m_lblLvM != null) m_lblLvM.Text = "+[B]" + LvM.ToString(inv);
         if (m_lblCostM != null) m_lblCostM.Text = NumberText.Format(CostM);
@@ -113,6 +138,8 @@ public class StatScript : Behaviour
     /// <summary>The gold button is enabled while "Gold" covers the price; the panel's new mark follows.</summary>
     public void btnCheck()
     {
+        // As many as the gold pays for changes with the gold.
+        if (m_cParent is { buyAmount: StatsUpController.BuyMax }) textLoad();
         GoldAffordable = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold) >= Cost;
         UpgradeFeedback.SetButton(m_gObjLvUPButton, GoldAffordable);
         m_cParent?.RefreshNewMark();
@@ -135,7 +162,7 @@ public class StatScript : Behaviour
     public void ReLoad()
     {
         long price = Cost;
-        Lv += 1;
+        Lv += Amount;
         GameManager.instance?.SavePlusNums(StoreKeys.Gold, -price);
         EncryptedPlayerPrefs.SetInt(_keyLv, Lv);
         StoreValue();

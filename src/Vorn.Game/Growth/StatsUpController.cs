@@ -22,6 +22,47 @@ public class StatsUpController : Behaviour, IStatPanel
     public UIGrid? m_grid;
     public int m_nMoney;
 
+    /// <summary>The amount "as many as the gold pays for".</summary>
+    public const int BuyMax = 0;
+
+    /// <summary>The most levels one press buys.</summary>
+    public const int MostAtOnce = 999;
+
+    /// <summary>Levels a gold button buys at once: 1, 10 or <see cref="BuyMax"/>.</summary>
+    public int buyAmount = 1;
+
+    /// <summary>The amount buttons (×1, ×10, max) and their colours, chosen and not.</summary>
+    public UISprite[] amountFaces = [];
+    public Color chosenColor, otherColor;
+
+    /// <summary>The gold buttons buy one level.</summary>
+    public void BuyOne() => SetAmount(1, 0);
+
+    /// <summary>The gold buttons buy ten levels.</summary>
+    public void BuyTen() => SetAmount(10, 1);
+
+    /// <summary>The gold buttons buy as many levels as the gold pays for.</summary>
+    public void BuyAll() => SetAmount(BuyMax, 2);
+
+    private void SetAmount(int amount, int face)
+    {
+        buyAmount = amount;
+        // Through each button, which keeps its idle colour for after a hover or a press.
+        for (int i = 0; i < amountFaces.Length; i++)
+        {
+            if (amountFaces[i] == null) continue;
+            var color = i == face ? chosenColor : otherColor;
+            if (amountFaces[i].GetComponent<UIButton>() is { } control) control.NormalColor = color;
+            else amountFaces[i].Color = color;
+        }
+        for (int i = 0; i < m_lItems.Count; i++)
+        {
+            if (m_lItems[i] == null) continue;
+            m_lItems[i].textLoad();
+            m_lItems[i].btnCheck();
+        }
+    }
+
     /// <summary>The panel's new mark: shown while an unlocked stat's gold upgrade is affordable.</summary>
     public UISprite? m_sprNew;
 

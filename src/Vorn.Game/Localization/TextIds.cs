@@ -7,6 +7,9 @@ namespace Vorn.Game.Localization;
 /// </summary>
 public static class TextIds
 {
+    /// <summary>"Max": buy as many as the gold pays for</summary>
+    public const string BuyMax = "buy_max";
+
     /// <summary>"Risky synthesis"</summary>
     public const string RiskySynthesisTitle = "inv_risky_title";
 

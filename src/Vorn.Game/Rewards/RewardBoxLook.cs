@@ -29,6 +29,9 @@ public sealed class RewardBoxLook : Behaviour
         bool ready = box.timeover;
         if (_shownReady == ready) return;
         _shownReady = ready;
-        button.Color = ready ? readyColor : waitingColor;
+        // Through the button, which keeps its idle colour for after a hover or a press.
+        var color = ready ? readyColor : waitingColor;
+        if (button.GetComponent<UIButton>() is { } control) control.NormalColor = color;
+        else button.Color = color;
     }
 }

@@ -64,6 +64,7 @@ public static class InventoryPanelLayout
         var face = UiFactory.Sprite(header, "SlotButton", "rounded", new Vector2(196f, 0f), new Vector2(290f, 56f), PanelKit.BlueButton,
             depth: WindowText);
         UiFactory.Button(face, controller, nameof(InventoryController.InvenNumPlus));
+        face.GameObject.AddComponent<HoldToRepeat>();
         var add = UiFactory.Label(face.Transform, "Caption", new Vector2(-62f, 0f), new Vector2(150f, 44f), 24, UIPivot.Center,
             depth: WindowText + 1);
         add.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.InventorySlotAdd;

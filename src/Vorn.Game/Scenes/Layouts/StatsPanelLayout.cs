@@ -4,6 +4,7 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -25,7 +26,8 @@ public static class StatsPanelLayout
         ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight);
+        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight, AmountRowHeight);
+        AmountButtons(frame.Header, controller);
         controller.m_scrollView = frame.Scroll;
         controller.m_grid = frame.Grid;
         controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
@@ -33,6 +35,32 @@ public static class StatsPanelLayout
         controller.m_gObjSampleItem = new Template("StatEntry", () => Entry(scroll));
         gm.pannel_StatUp = controller;
         return controller;
+    }
+
+    private const float AmountRowHeight = 60f;
+
+    // How many levels a gold button buys: one, ten, or as many as the gold pays for.
+    private static void AmountButtons(Transform header, StatsUpController controller)
+    {
+        var size = new Vector2(150f, 46f);
+        (string Name, string Text, string Operation)[] amounts =
+            [("BuyOne", "×1", nameof(StatsUpController.BuyOne)), ("BuyTen", "×10", nameof(StatsUpController.BuyTen)),
+             ("BuyMax", "", nameof(StatsUpController.BuyAll))];
+        controller.amountFaces = new UISprite[amounts.Length];
+        controller.chosenColor = PanelKit.OrangeButton;
+        controller.otherColor = PanelKit.GreyButton;
+        for (int i = 0; i < amounts.Length; i++)
+        {
+            var face = UiFactory.Sprite(header, amounts[i].Name, "rounded", new Vector2((i - 1) * (size.X + 14f), 0f), size,
+                i == 0 ? PanelKit.OrangeButton : PanelKit.GreyButton, depth: PanelKit.CardDepth + 4);
+            UiFactory.Button(face, controller, amounts[i].Operation);
+            var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, size - new Vector2(12f, 8f), 26, UIPivot.Center,
+                text: amounts[i].Text, depth: PanelKit.CardDepth + 6);
+            label.Alignment = UITextAlignment.Center;
+            label.Overflow = UILabelOverflow.ShrinkContent;
+            if (amounts[i].Text.Length == 0) label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.BuyMax;
+            controller.amountFaces[i] = face;
+        }
     }
 
     private static GameObject Entry(UIScrollView scroll)
@@ -58,11 +86,13 @@ public static class StatsPanelLayout
         var gold = PanelKit.PriceButton(t, "GoldButton", new Vector2(246f, 30f), new Vector2(168f, 56f),
             PanelKit.OrangeButton, "coin", PanelKit.GoldColor, entry, nameof(StatScript.ReLoad));
         entry.m_gObjLvUPButton = gold.Face.GameObject;
+        gold.Face.GameObject.AddComponent<HoldToRepeat>();
         entry.m_lblCost = gold.Label;
         Mark(gold.Face.GameObject, entry);
         var soul = PanelKit.PriceButton(t, "SoulButton", new Vector2(246f, -34f), new Vector2(168f, 56f),
             PanelKit.PurpleButton, "gem", PanelKit.SoulColor, entry, nameof(StatScript.ReLoadM));
         entry.m_gObjLvUPButtonM = soul.Face.GameObject;
+        soul.Face.GameObject.AddComponent<HoldToRepeat>();
         entry.m_lblCostM = soul.Label;
         Mark(soul.Face.GameObject, entry);
 

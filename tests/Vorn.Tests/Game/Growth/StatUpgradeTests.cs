@@ -1,6 +1,7 @@
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Game.Data;
+using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
 
 namespace Vorn.Tests.Game.Growth;
@@ -38,6 +39,63 @@ public sealed class StatUpgradeTests
         Assert.Equal(("Lv.3", "+3"), (entry.m_lblLv!.PlainText, entry.m_lblLvM!.PlainText));
         Assert.EndsWith(" +18 → +21", entry.m_lblDis!.PlainText);   // now, and after the next level
         Assert.Contains(StatsLabScene.Phrase("t21"), StatsLabScene.Messages());
+    }
+
+    [Fact]
+    public void Ten_levels_or_as_many_as_the_gold_pays_for_are_bought_at_once_at_the_sum_of_their_prices()
+    {
+        using var scene = new StatsLabScene(() => Put("Gold", 5000));
+        var entry = scene.Stat(0);
+        entry.SetInfo(new StatInfo { m_nID = 20, m_strName = "sn0", m_Dis = "sd0", m_nBasic_Cost = 7, m_nBasic_Co = 3 });
+        var panel = entry.m_cParent!;
+
+        panel.BuyTen();
+        Assert.Equal((10, 7L * 55), (entry.Amount, entry.Cost));                        // 7 × (1 + 2 + … + 10)
+        Assert.Equal("×10 385", entry.m_lblCost!.PlainText);
+        Assert.EndsWith(" +0 → +30", entry.m_lblDis!.PlainText);
+        Assert.True(StatsLabScene.Press(entry.m_gObjLvUPButton));
+        Assert.Equal((10, 5000 - 385), (EncryptedPlayerPrefs.GetInt("Stat20Lv"), EncryptedPlayerPrefs.GetInt("Gold")));
+        Assert.Equal(30, EncryptedPlayerPrefs.GetInt("Stat20Co"));
+        Assert.Equal(7L * (11 + 12 + 13 + 14 + 15 + 16 + 17 + 18 + 19 + 20), entry.Cost);   // the next ten from level 10
+
+        panel.BuyAll();                                                                    // 4615 gold: levels 11..N while the sum fits
+        long gold = 4615, sum = 0;
+        int most = 0;
+        while (sum + 7L * (10 + most + 1) <= gold) sum += 7L * (10 + ++most);
+        Assert.Equal((most, sum), (entry.Amount, entry.Cost));
+        Assert.True(StatsLabScene.Press(entry.m_gObjLvUPButton));
+        Assert.Equal(10 + most, EncryptedPlayerPrefs.GetInt("Stat20Lv"));
+        Assert.Equal(4615 - sum, EncryptedPlayerPrefs.GetInt("Gold"));
+        Assert.Equal(1, entry.Amount);                                                     // what is left pays for none: one is shown, greyed
+        Assert.False(StatsLabScene.Enabled(entry.m_gObjLvUPButton));
+
+        panel.BuyOne();
+        Assert.Equal([panel.chosenColor, panel.otherColor, panel.otherColor], panel.amountFaces.Select(f => f.GetComponent<Vorn.Engine.UI.UIButton>()!.NormalColor));
+        Assert.Equal((1, 7L * (11 + most)), (entry.Amount, entry.Cost));
+        Assert.Equal(NumberText.Format(7L * (11 + most)), entry.m_lblCost.PlainText);
+    }
+
+    [Fact]
+    public void Holding_a_gold_button_repeats_it_after_a_moment_until_it_is_let_go_or_the_gold_runs_out()
+    {
+        using var scene = new StatsLabScene(() => Put("Gold", 5000));
+        var entry = scene.Stat(0);
+        var button = entry.m_gObjLvUPButton!.GetComponent<Vorn.Engine.UI.UIButton>()!;
+        button.SetPressed(true);
+        scene.Host.Run(0.4, 1f / 60f);
+        Assert.Equal(0, entry.Lv);                                       // a short hold is one click, on release
+        scene.Host.Run(0.5, 1f / 60f);                                   // 0.9 s: repeats at 0.45, 0.57, 0.69, 0.81
+        Assert.InRange(entry.Lv, 3, 5);
+        int held = entry.Lv;
+        button.SetPressed(false);
+        scene.Host.Run(0.5, 1f / 60f);
+        Assert.Equal(held, entry.Lv);
+
+        Put("Gold", 0);
+        scene.Stat(0).btnCheck();
+        button.SetPressed(true);
+        scene.Host.Run(1.0, 1f / 60f);
+        Assert.Equal(held, entry.Lv);                                    // a greyed button repeats nothing
     }
 
     [Fact]
