@@ -29,6 +29,8 @@ public class HostServicesTests
             Assert.NotNull(FloatingTextController.canvas);
             DataSerializationController.savesoulGemNum = 76;
             DataSerializationController.userStatsM = "2,0,5";
+            EncryptedPlayerPrefs.InstallKeys();
+            Assert.NotNull(EncryptedPlayerPrefs.keys);
             ObjectManager.objectLists[ObjectManager.ObjectType.Enemy] = [new GameObject("enemy")];
             Assert.Equal(("AutoMove", "IntroScene", 7f), (SceneController.scene, SceneController.previousScene, Constants.LOADING_SCENE_WAIT_TIME));
             Assert.NotNull(GameManager.instance);
@@ -45,6 +47,7 @@ public class HostServicesTests
         Assert.Null(FloatingTextController.canvas);
         Assert.Equal((0, null), (DataSerializationController.savesoulGemNum, DataSerializationController.userStatsM));
         Assert.Empty(ObjectManager.objectLists);
+        Assert.Null(EncryptedPlayerPrefs.keys);
 
         var gm = new GameObject("gm").AddComponent<GameManager>();
         Assert.Same(gm, GameManager.instance); // not refused as a second one
