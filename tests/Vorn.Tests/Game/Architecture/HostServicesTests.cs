@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Vorn.Engine.Core;
 using Vorn.Game.Battle;
 using Vorn.Game.Combat;
@@ -51,5 +53,21 @@ public class HostServicesTests
 
         var gm = new GameObject("gm").AddComponent<GameManager>();
         Assert.Same(gm, GameManager.instance); // not refused as a second one
+    }
+
+    // A run's state lives in its host's services; a thread-static field only marks the call in
+    // progress on its thread (the table row being read) and is cleared when the call ends.
+    [Fact]
+    public void The_game_keeps_no_state_in_static_fields()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var holders = typeof(GameManager).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            .SelectMany(t => t.GetFields(statics).Select(f => (Type: t, Field: f)))
+            .Where(x => !x.Field.IsLiteral && !x.Field.IsInitOnly && !x.Field.IsDefined(typeof(CompilerGeneratedAttribute), false)
+                        && !x.Field.IsDefined(typeof(ThreadStaticAttribute), false))
+            .Select(x => x.Type.Name + "." + x.Field.Name)
+            .ToList();
+        Assert.Empty(holders);
     }
 }
