@@ -242,6 +242,6 @@ public partial class InfoController : Behaviour, IEquippedPartsPanel
     {
         if (m_gObjEmptyHint != null) m_gObjEmptyHint.SetActive(m_lItems.Count == 0);
         // With nothing to tap, the hint to tap a part would only repeat the empty list's.
-        if (m_lItems.Count == 0 && m_gObjSelectHint != null) m_gObjSelectHint.SetActive(false);
+        if (m_gObjSelectHint != null) m_gObjSelectHint.SetActive(m_lItems.Count > 0 && m_cCurScript == null);
     }
 }

@@ -25,7 +25,7 @@ public static class CameraRigLayout
     /// The main camera's place at viewpoint 1 (a panel open): lower and a little closer along the
     /// same view, so that the creature shows between the top bar and the panel.
     /// </summary>
-    public static readonly Vector3 PanelView = new(0f, 14.2f, -15.4f);
+    public static readonly Vector3 PanelView = new(0f, 15.6f, -17.6f);
 
     /// <summary>The point the main camera looks at, relative to the rig: a little ahead of the creature.</summary>
     public static readonly Vector3 LookAhead = new(0f, -0.5f, 1.5f);

@@ -64,6 +64,8 @@ public sealed class InfoPanelTests
         });
         f.Host.Advance(Built);
         Assert.Equal(2, f.Panel.m_lItems.Count);
+        Assert.True(f.Panel.m_gObjSelectHint!.ActiveSelf);              // parts to tap, none chosen: the hint says to tap one
+        Assert.False(f.Panel.m_gObjEmptyHint!.ActiveSelf);
         Assert.False(f.Panel.m_gObjEmptyHint!.ActiveSelf);
         Assert.Contains(f.Errors, e => e.Contains("977", StringComparison.Ordinal) && e.Contains("slot 5", StringComparison.Ordinal));
 
