@@ -1,5 +1,6 @@
 using Vorn.Engine.Animation;
 using Vorn.Engine.Core;
+using Vorn.Engine.Host;
 
 namespace Vorn.Game.Combat;
 
@@ -18,13 +19,17 @@ public class PlayerAnimationEvents : Behaviour
     /// <summary>The character's root.</summary>
     public GameObject? thePlayer;
 
-    private static Action? _onSlashAnimationHit;
-
-    /// <summary>A slash notice that handlers can join and leave; nothing raises it.</summary>
+    /// <summary>A slash notice of the current host that handlers can join and leave; nothing raises it.</summary>
     public static event Action? OnSlashAnimationHit
     {
-        add => _onSlashAnimationHit += value;
-        remove => _onSlashAnimationHit -= value;
+        add
+        {
+            if (GameHost.Current is { } host) host.Service<SlashNotice>().Handlers += value;
+        }
+        remove
+        {
+            if (GameHost.Current?.TryService<SlashNotice>() is { } notice) notice.Handlers -= value;
+        }
     }
 
     protected override void Start() => thePlayer = Transform.Parent?.GameObject;

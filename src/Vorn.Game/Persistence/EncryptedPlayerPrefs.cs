@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Vorn.Engine.Host;
 using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
 using Vorn.Engine.Timing;
@@ -30,8 +31,15 @@ public static class EncryptedPlayerPrefs
     /// <summary>The fixed salt mixed into every digest, set when the class is first used.</summary>
     public static readonly string privateKey = Salts.PrivateKey;
 
-    /// <summary>The secondary salts, one chosen per write; null until installed by <see cref="setKeys"/>.</summary>
-    public static string[]? keys;
+    /// <summary>The current host's secondary salts, one chosen per write; null until installed by <see cref="setKeys"/>.</summary>
+    public static string[]? keys
+    {
+        get => GameHost.Current?.TryService<InstalledSalts>()?.Keys;
+        set
+        {
+            if (GameHost.Current is { } host) host.Service<InstalledSalts>().Keys = value;
+        }
+    }
 
     /// <summary>Installs the five secondary salts, always the same ones in the same order. Harmless to repeat.</summary>
     public static void setKeys() => keys = Salts.Keys();
@@ -179,6 +187,6 @@ public static class EncryptedPlayerPrefs
         // Every starting behaviour installs them first; a use before that must not lose the write.
         Debug.LogWarning("The protected store was used before its salts were installed; installing them now.");
         setKeys();
-        return keys!;
+        return keys ?? Salts.Keys();
     }
 }
