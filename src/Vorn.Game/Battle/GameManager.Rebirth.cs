@@ -83,10 +83,10 @@ public partial class GameManager
     public void GetTotalData()
     {
         totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
-        sellNum = Count(StoreKeys.SaleCount);
-        synNum = Count(StoreKeys.SynthesisCount);
-        labNum = Count(StoreKeys.ResearchCount);
-        geneticNum = Count(StoreKeys.GeneticCount);
+        sellNum = StoredCounts.Read(StoreKeys.SaleCount);
+        synNum = StoredCounts.Read(StoreKeys.SynthesisCount);
+        labNum = StoredCounts.Read(StoreKeys.ResearchCount);
+        geneticNum = StoredCounts.Read(StoreKeys.GeneticCount);
         currentDie = EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths, 0);
         BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage, 0);
     }

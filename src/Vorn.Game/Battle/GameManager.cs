@@ -218,23 +218,13 @@ public partial class GameManager : Behaviour
         else BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage);
     }
 
-    // Counted one at a time, so they fit an int; a 64-bit entry still reads, held to the int range.
-    private static int LoadOrCreate(string key)
-    {
-        if (PlayerPrefs.HasKey(key)) return Count(key);
-        EncryptedPlayerPrefs.SetInt(key, 0);
-        return 0;
-    }
+    public void checkSynNum() => synNum = StoredCounts.LoadOrCreate(StoreKeys.SynthesisCount);
 
-    private static int Count(string key) => Saturating.ToInt(EncryptedPlayerPrefs.GetLong(key, 0));
+    public void checkSellNum() => sellNum = StoredCounts.LoadOrCreate(StoreKeys.SaleCount);
 
-    public void checkSynNum() => synNum = LoadOrCreate(StoreKeys.SynthesisCount);
+    public void checkLabNum() => labNum = StoredCounts.LoadOrCreate(StoreKeys.ResearchCount);
 
-    public void checkSellNum() => sellNum = LoadOrCreate(StoreKeys.SaleCount);
-
-    public void checkLabNum() => labNum = LoadOrCreate(StoreKeys.ResearchCount);
-
-    public void checkGeneticNum() => geneticNum = LoadOrCreate(StoreKeys.GeneticCount);
+    public void checkGeneticNum() => geneticNum = StoredCounts.LoadOrCreate(StoreKeys.GeneticCount);
 
     public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0);
 
@@ -247,10 +237,7 @@ public partial class GameManager : Behaviour
         if (!PlayerPrefs.HasKey(StoreKeys.TotalSynGems)) EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, 0);
     }
 
-    public void checkAdCoinNum() => CoinSend = AdCoinOffer(currentStage);
-
-    /// <summary>The ad-coin window's offer at a stage, stage × 260 + 500, held to the int range.</summary>
-    public static int AdCoinOffer(int stage) => Saturating.ToInt(Saturating.Add(Saturating.Multiply(stage, 260), 500));
+    public void checkAdCoinNum() => CoinSend = BattleCurves.AdCoinOffer(currentStage);
 
     // ---------------------------------------------------------------- counters
 
@@ -266,7 +253,7 @@ public partial class GameManager : Behaviour
         {
             case StoreKeys.SynGem:
                 EncryptedPlayerPrefs.SetLong(StoreKeys.TotalSynGems, Saturating.Add(EncryptedPlayerPrefs.GetLong(StoreKeys.TotalSynGems), _value));
-                CurrencyFeedback(uisyngemSprite, syngemLabel, a);
+                CurrencyFeedback.Play(uisyngemSprite, syngemLabel, GetThousandCommaText(a));
                 if (infoController != null && infoController is IEquippedPartsPanel info)
                 {
                     info.ClearAll();
@@ -274,10 +261,10 @@ public partial class GameManager : Behaviour
                 }
                 break;
             case StoreKeys.SoulGem:
-                CurrencyFeedback(uisoulgemSprite, soulgemLabel, a);
+                CurrencyFeedback.Play(uisoulgemSprite, soulgemLabel, GetThousandCommaText(a));
                 break;
             case StoreKeys.Gold:
-                CurrencyFeedback(uigoldSprite, goldLabel, a);
+                CurrencyFeedback.Play(uigoldSprite, goldLabel, GetThousandCommaText(a));
                 break;
             case StoreKeys.CurrentKills:
                 CountKill(Saturating.ToInt(a));
@@ -285,28 +272,6 @@ public partial class GameManager : Behaviour
         }
         CounterAdded?.Invoke(_key, _value);
     }
-
-    private void CurrencyFeedback(UISprite? icon, UILabel? label, long amount)
-    {
-        if (icon != null && icon.GetComponent<TweenScale>() is { } scale)
-        {
-            scale.ResetToBeginning();
-            scale.PlayForward();
-        }
-        if (label == null) return;
-        if (label.GetComponent<TweenColor>() is { } colour)
-        {
-            colour.ResetToBeginning();
-            colour.PlayForward();
-        }
-        label.Text = GetThousandCommaText(amount);
-    }
-
-    /// <summary>The experience that ends <paramref name="level"/>: level² × 50, in 64 bits and held at the limit.</summary>
-    public static long ExperienceToNextLevel(int level) => Saturating.Multiply(level, level, 50);
-
-    /// <summary>The experience one kill at <paramref name="stage"/> gives: 10 × stage² + 20, in 64 bits and held at the limit.</summary>
-    public static long KillExperience(int stage) => Saturating.Add(Saturating.Multiply(10, stage, stage), 20);
 
     /// <summary>
     /// Adds experience; past the level's threshold the creature gains one level. Experience and
@@ -316,7 +281,7 @@ public partial class GameManager : Behaviour
     {
         EXP = Saturating.Add(EXP, exp);
         EncryptedPlayerPrefs.SetLong(StoreKeys.Experience, EXP);
-        expnextlevel = ExperienceToNextLevel(currentlevel);
+        expnextlevel = BattleCurves.ExperienceToNextLevel(currentlevel);
         if (EXP > expnextlevel && currentlevel < int.MaxValue)
         {
             currentlevel++;

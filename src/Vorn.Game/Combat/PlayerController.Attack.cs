@@ -220,7 +220,7 @@ public partial class PlayerController
         var gm = GameManager.instance;
         if (gm == null) return;
         gm.SavePlusNums(StoreKeys.CurrentKills, 1);
-        gm.UpdateEXP(GameManager.KillExperience(gm.currentStage));
+        gm.UpdateEXP(BattleCurves.KillExperience(gm.currentStage));
         if (gm.pannel_StatUp != null && gm.pannel_StatUp is IStatPanel stats) stats.ReLoad();
     }
 

@@ -20,7 +20,7 @@ public sealed class NumberLimitTests
     [InlineData(10_000, 5_000_000_000L)]
     [InlineData(int.MaxValue, long.MaxValue)]                          // held at the limit, not wrapped
     public void The_level_threshold_is_level_squared_times_fifty(int level, long threshold) =>
-        Assert.Equal(threshold, GameManager.ExperienceToNextLevel(level));
+        Assert.Equal(threshold, BattleCurves.ExperienceToNextLevel(level));
 
     [Theory]
     [InlineData(3, 110L)]
@@ -28,7 +28,7 @@ public sealed class NumberLimitTests
     [InlineData(20_000, 4_000_000_020L)]
     [InlineData(int.MaxValue, long.MaxValue)]
     public void A_kill_gives_ten_times_stage_squared_plus_twenty(int stage, long exp) =>
-        Assert.Equal(exp, GameManager.KillExperience(stage));
+        Assert.Equal(exp, BattleCurves.KillExperience(stage));
 
     [Fact]
     public void A_kill_at_stage_20000_levels_a_creature_of_level_10000_and_the_experience_survives_a_restart()
@@ -41,7 +41,7 @@ public sealed class NumberLimitTests
             gm.currentlevel = 10_000;
             gm.EXP = 4_999_999_999;
             gm.currentStage = 20_000;
-            gm.UpdateEXP(GameManager.KillExperience(gm.currentStage));
+            gm.UpdateEXP(BattleCurves.KillExperience(gm.currentStage));
 
             Assert.Equal(10_001, gm.currentlevel);
             Assert.Equal(4_999_999_999 + 4_000_000_020 - 5_000_000_000, gm.EXP);
@@ -146,6 +146,6 @@ public sealed class NumberLimitTests
         Assert.InRange(KillRolls.Coins(coin), 10, 19);               // every drop is big, and no roll range wraps
         Assert.True(KillRolls.DropsPart(KillRolls.WithBought(10, "Stat6Co"), 30));
         Assert.Equal(106, KillRolls.Healed(40, long.MaxValue, 106));
-        Assert.Equal(int.MaxValue, GameManager.AdCoinOffer(int.MaxValue));
+        Assert.Equal(int.MaxValue, BattleCurves.AdCoinOffer(int.MaxValue));
     }
 }
