@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
-using Vorn.Engine.Logging;
 using Vorn.Engine.Storage;
-using Vorn.Engine.Timing;
 using Vorn.Engine.UI;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -145,102 +140,6 @@ public partial class GameManager : Behaviour
         Invoke(nameof(FindPlayer), 1f);
     }
 
-    // ---------------------------------------------------------------- start-up loaders
-
-    /// <summary>Reads the camera mode: absent stores 0 (free camera), 1 turns the free camera off.</summary>
-    public void CheckCamMode()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.CameraFreeMode))
-        {
-            EncryptedPlayerPrefs.SetInt(StoreKeys.CameraFreeMode, 0);
-            freecam = true;
-        }
-        else freecam = EncryptedPlayerPrefs.GetInt(StoreKeys.CameraFreeMode) != 1;
-    }
-
-    public void checkStage()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.Stage)) { StageCount = 1; return; }
-        int v = EncryptedPlayerPrefs.GetInt(StoreKeys.Stage);
-        if (v >= 2) StageCount = v;
-    }
-
-    public void checkCurStage()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.CurrentStage))
-        {
-            currentStage = 1;
-            EncryptedPlayerPrefs.SetInt(StoreKeys.Stage, 1);
-            return;
-        }
-        int v = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentStage);
-        currentStage = v >= 2 ? v : 1;
-    }
-
-    public void checkCurKill() => currentKillCount = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentKills, 0);
-
-    public void checkRound() => currentRound = EncryptedPlayerPrefs.GetInt(StoreKeys.CurrentRound, 1);
-
-    public void checkLevel()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.Level))
-        {
-            currentlevel = 1;
-            EncryptedPlayerPrefs.SetInt(StoreKeys.Level, 1);
-        }
-        else currentlevel = EncryptedPlayerPrefs.GetInt(StoreKeys.Level);
-    }
-
-    public void checkEXP()
-    {
-        EXP = PlayerPrefs.HasKey(StoreKeys.Experience) ? EncryptedPlayerPrefs.GetLong(StoreKeys.Experience) : 0;
-        UpdateEXP(0);
-    }
-
-    /// <summary>The start-up round check: a finished round counts, a finished stage completes.</summary>
-    public void checkCur()
-    {
-        if (currentKillCount >= missionKillCount) currentRound++;
-        if (currentRound >= missionRound) CompleteLevel();
-    }
-
-    public void checkDie() => currentDie = PlayerPrefs.HasKey(StoreKeys.TotalDeaths) ? EncryptedPlayerPrefs.GetInt(StoreKeys.TotalDeaths) : 0;
-
-    public void checkTotalKill() => totalKillCount = EncryptedPlayerPrefs.GetLong(StoreKeys.TotalKills, 0);
-
-    public void checkBestStage()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.BestStage))
-        {
-            BestStage = 1;
-            EncryptedPlayerPrefs.SetInt(StoreKeys.BestStage, 1);
-        }
-        else BestStage = EncryptedPlayerPrefs.GetInt(StoreKeys.BestStage);
-    }
-
-    public void checkSynNum() => synNum = StoredCounts.LoadOrCreate(StoreKeys.SynthesisCount);
-
-    public void checkSellNum() => sellNum = StoredCounts.LoadOrCreate(StoreKeys.SaleCount);
-
-    public void checkLabNum() => labNum = StoredCounts.LoadOrCreate(StoreKeys.ResearchCount);
-
-    public void checkGeneticNum() => geneticNum = StoredCounts.LoadOrCreate(StoreKeys.GeneticCount);
-
-    public void checkGold() => GoldCount = EncryptedPlayerPrefs.GetLong(StoreKeys.Gold, 0);
-
-    public void checkSoulGem() => SoulGemCount = EncryptedPlayerPrefs.GetLong(StoreKeys.SoulGem, 0);
-
-    public void checkSynGem() => SynGemCount = EncryptedPlayerPrefs.GetLong(StoreKeys.SynGem, 0);
-
-    public void checkTotalSynGem()
-    {
-        if (!PlayerPrefs.HasKey(StoreKeys.TotalSynGems)) EncryptedPlayerPrefs.SetInt(StoreKeys.TotalSynGems, 0);
-    }
-
-    public void checkAdCoinNum() => CoinSend = BattleCurves.AdCoinOffer(currentStage);
-
-    // ---------------------------------------------------------------- counters
-
     /// <summary>
     /// Adds a signed amount to a stored counter and refreshes what shows it. The sum is 64-bit and
     /// held at its limits; it stays an int entry while it fits, so a save of any age reads it.
@@ -271,69 +170,6 @@ public partial class GameManager : Behaviour
                 break;
         }
         CounterAdded?.Invoke(_key, _value);
-    }
-
-    /// <summary>
-    /// Adds experience; past the level's threshold the creature gains one level. Experience and
-    /// threshold are 64-bit and saturate, so no level, however high, turns them negative.
-    /// </summary>
-    public void UpdateEXP(long exp)
-    {
-        EXP = Saturating.Add(EXP, exp);
-        EncryptedPlayerPrefs.SetLong(StoreKeys.Experience, EXP);
-        expnextlevel = BattleCurves.ExperienceToNextLevel(currentlevel);
-        if (EXP > expnextlevel && currentlevel < int.MaxValue)
-        {
-            currentlevel++;
-            UpdateLv();
-            EXP -= expnextlevel;
-            EncryptedPlayerPrefs.SetLong(StoreKeys.Experience, EXP);
-        }
-        // A tampered level of 0 gives a threshold of 0: the bar then shows empty rather than NaN.
-        if (EXPBar != null) EXPBar.Value = expnextlevel > 0 ? (float)((double)EXP / expnextlevel) : 0f;
-        if (currentEXPLabel != null) currentEXPLabel.Text = EXP + "/" + expnextlevel;
-    }
-
-    /// <summary>Stores the level and announces it.</summary>
-    public void UpdateLv()
-    {
-        EncryptedPlayerPrefs.SetInt(StoreKeys.Level, currentlevel);
-        if (currentLvLabel != null) currentLvLabel.Text = G(TextIds.Level) + ". " + currentlevel;
-        // The open rebirth window's offer follows the level it converts.
-        if (screenPanelReView != null && screenPanelReView.ActiveSelf) ShowScreenReView(true);
-        LevelUp?.Invoke(this);
-        Debug.Log("렙업!!");
-    }
-
-    public void checkpAtkLabel(int a)
-    {
-        pAtt = a;
-        if (pAttLabel != null) pAttLabel.Text = a.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // Set by the creature's first HP report of this scene, see checkpHpLabel.
-    private bool _hpReported;
-
-    public void checkpHpMax(int a)
-    {
-        ptHpMax = a;
-        checkpHpLabel();
-    }
-
-    public void checkHp(int a)
-    {
-        ptHp = Math.Max(a, 0);
-        _hpReported = true;
-        checkpHpLabel();
-    }
-
-    /// <summary>
-    /// Writes "HP/max" once the creature has reported its HP; until then the label keeps what the
-    /// last battle scene showed, since the max is known a moment before the HP and alone would read "0/max".
-    /// </summary>
-    public void checkpHpLabel()
-    {
-        if (ptHpLabel != null && _hpReported) ptHpLabel.SetText(ptHp, "/", ptHpMax);
     }
 
     /// <summary>Recomputes the creature's attributes from the store.</summary>
