@@ -48,7 +48,7 @@ public class EnemyStats : Behaviour
         attribute = GetComponent<CharacterAttribute>();
         if (attribute == null) return;
         attribute.HP -= dmg;
-        if (hudTransform != null) FloatingTextController.CreateFloatingText(color, PlayerController.NumberText(dmg), fsize, hudTransform);
+        if (hudTransform != null) FloatingTextController.CreateFloatingText(color, DamageNumbers.Text(dmg), fsize, hudTransform);
         if (skinMaterial != null) skinMaterial.Color = new Color(1f, 0f, 0f, 1f);
         Invoke(nameof(RendererColorChange), 0.15f);
         if (attribute.HP <= 0) Die();

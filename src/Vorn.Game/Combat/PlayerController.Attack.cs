@@ -6,7 +6,6 @@ using Vorn.Engine.Physics;
 using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
-using Vorn.Game.Persistence;
 using Vorn.Game.Sound;
 using EnginePhysics = Vorn.Engine.Physics.Physics;
 
@@ -147,7 +146,7 @@ public partial class PlayerController
         attribute.HP = Saturating.ToInt(Saturating.Subtract(attribute.HP, dmg));
         if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug(Name + "피통이" + attribute.HP);
         if (CompareTag(PlayerTag)) GameManager.instance?.checkHp(attribute.HP);
-        if (hudTransform != null) FloatingTextController.CreateFloatingText(color, NumberText(dmg), fsize, hudTransform);
+        if (hudTransform != null) FloatingTextController.CreateFloatingText(color, DamageNumbers.Text(dmg), fsize, hudTransform);
         if (attribute.HP <= 0)
         {
             if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("현재피는" + attribute.HP);
@@ -201,43 +200,9 @@ public partial class PlayerController
     /// <summary>Ends the stage.</summary>
     public void DelayLoadNextLevel() => GameManager.instance?.LoadNextLevel();
 
-    /// <summary>
-    /// The kill reward: heal, coins, perhaps a part, the kill and EXP. The coin and part rolls take
-    /// the defeated enemy's own chances plus what the player bought of stats 4 and 6, in the same
-    /// formulas, so those upgrades raise the big-coin and part shares as their cards say.
-    /// </summary>
-    public void killReword()
-    {
-        if (attribute == null) return;
-        GameAudio.Play(GameSounds.Kill);
-        HpRecoery();
-        int coinChance = KillRolls.WithBought(attribute.CoinChance, CharacterAttribute.StatKey(4));
-        numX = KillRolls.Coins(coinChance);
-        DropItemManager.instance?.DropGold(GameObject, numX);
-        int itemChance = KillRolls.WithBought(attribute.ItemChance, CharacterAttribute.StatKey(6));
-        if (KillRolls.DropsPart(itemChance, attribute.dropChance) && enemydroppartsid >= 0)
-            DropItemManager.instance?.DropParts(GameObject, enemydroppartsid);
-        var gm = GameManager.instance;
-        if (gm == null) return;
-        gm.SavePlusNums(StoreKeys.CurrentKills, 1);
-        gm.UpdateEXP(BattleCurves.KillExperience(gm.currentStage));
-        if (gm.pannel_StatUp != null && gm.pannel_StatUp is IStatPanel stats) stats.ReLoad();
-    }
+    /// <summary>The kill reward this defeated enemy hands out (see <see cref="KillReward"/>).</summary>
+    public void killReword() => KillReward.Give(this);
 
-    /// <summary>
-    /// The kill heal of stat 12: the living creature's real health rises by it, never above its
-    /// maximum, and the health label shows the result.
-    /// </summary>
-    public void HpRecoery()
-    {
-        long h = EncryptedPlayerPrefs.GetLong(CharacterAttribute.StatKey(12));
-        if (h <= 0) return;
-        Pool.instance?.Activate(13, Transform.Position, Quaternion.Identity);
-        if (Debug.IsEnabled(LogLevel.Debug)) Debug.LogDebug("피회복" + h);
-        if (GameManager.instance is not { } gm) return;
-        var creature = (gm.uPlayer != null ? gm.uPlayer : GameObject.FindWithTag(PlayerTag))?.GetComponent<PlayerController>();
-        if (creature?.attribute is not { } body || creature.dead) return;
-        body.HP = KillRolls.Healed(body.HP, h, body.HPMAX);
-        gm.checkHp(body.HP);
-    }
+    /// <summary>The kill heal of stat 12, shown at this defeated enemy (see <see cref="KillReward.Heal"/>).</summary>
+    public void HpRecoery() => KillReward.Heal(this);
 }

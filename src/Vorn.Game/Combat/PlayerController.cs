@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vorn.Engine.Animation;
 using Vorn.Engine.Core;
@@ -36,7 +35,7 @@ public partial class PlayerController : Behaviour
     }
 
     private const string EnemyTag = "Enemy";
-    private const string PlayerTag = "Player";
+    internal const string PlayerTag = "Player";
     private const string Stance = "aniStance";
     private const string AniSpeed = "aniSpeed";
 
@@ -86,18 +85,6 @@ public partial class PlayerController : Behaviour
     // hit box the attacker stands in (an enemy spawned on top of it, a boss three times its size):
     // a ray that starts inside a collider does not hit it. Longer than any character's hit box.
     private const float BackReach = 10f;
-    private static readonly string[] SmallNumbers = MakeNumbers(1000);
-
-    private static string[] MakeNumbers(int count)
-    {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
-    }
-
-    /// <summary>The decimal text of a number, cached for the usual damage range.</summary>
-    public static string NumberText(int n) =>
-        n >= 0 && n < SmallNumbers.Length ? SmallNumbers[n] : n.ToString(CultureInfo.InvariantCulture);
 
     private bool TargetGone => target == null;
 
