@@ -6,7 +6,6 @@ using Vorn.Engine.Physics;
 using Vorn.Engine.Rendering;
 using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
-using EngineInput = Vorn.Engine.Input.Input;
 
 namespace Vorn.Game.Combat;
 
@@ -147,56 +146,6 @@ public partial class PlayerController : Behaviour
     {
         cri = false;
         Textcolor = CompareTag(PlayerTag) ? CombatPalette.DealtNumber(false) : CombatPalette.TakenNumber(false);
-    }
-
-    // ---------------------------------------------------------------- tap boost
-
-    protected override void FixedUpdate()
-    {
-        if (dead || attribute == null || !CompareTag(PlayerTag)) return;
-        if (clickTime > 1f)
-        {
-            clickTime -= 2f * Time.FixedDeltaTime;
-            speedValue = clickTime;
-            anispeedValue = clickTime * attribute.AttackSpeed;
-            timeValue = 1f / clickTime;
-            speed = clickTime * attribute.MoveSpeed;
-            coolTime = attribute.AttackTime / clickTime;
-            anim?.SetFloat(AniSpeed, anispeedValue);
-        }
-        if (clickTime < 1f)
-        {
-            clickTime = 1f;
-            speedValue = 1f;
-            timeValue = 1f;
-            anispeedValue = attribute.AttackSpeed;
-            speed = attribute.MoveSpeed;
-            coolTime = attribute.AttackTime;
-            anim?.SetFloat(AniSpeed, anispeedValue);
-        }
-        // Any tap counts, on the arena or on a panel's button alike; the space bar is a tap too.
-        if (!EngineInput.PrimaryPointerDown && !EngineInput.GetKeyDown(Vorn.Engine.Input.KeyCode.Space)) return;
-        if (!battle) clickTime = attribute.BuffClick;
-        else if (!TargetGone)
-        {
-            clickTime = attribute.BuffClick;
-            if (dist < attribute.Radius) StartAttacking();
-            if (dist > attribute.Radius || TargetGone) reTarget();
-        }
-    }
-
-    /// <summary>Applies the speed factor to movement and attack animation speed.</summary>
-    public void BasicSpeedSet()
-    {
-        if (attribute == null) return;
-        speed = clickTime * attribute.MoveSpeed;
-        anispeedValue = clickTime * attribute.AttackSpeed;
-    }
-
-    /// <summary>Applies the speed factor to the cool-down.</summary>
-    public void BasicTimeSet()
-    {
-        if (attribute != null) coolTime = attribute.AttackTime / clickTime;
     }
 
     // ---------------------------------------------------------------- revive and removal
