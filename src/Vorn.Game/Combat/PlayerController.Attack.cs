@@ -13,40 +13,21 @@ namespace Vorn.Game.Combat;
 /// <summary>The attack cycle, the hit and the damage taken.</summary>
 public partial class PlayerController
 {
-    private AttackRoutine? _attackRoutine, _cooldownRoutine;
-    private Sequence? _attackSequence, _cooldownSequence;
+    private KeptAttackStep? _attackStep, _cooldownStep;
+
+    private KeptAttackStep AttackStep => _attackStep ??= new KeptAttackStep(this, cooldown: false, nameof(Attacking));
+
+    private KeptAttackStep CooldownStep => _cooldownStep ??= new KeptAttackStep(this, cooldown: true, nameof(AttackCooldown));
 
     /// <summary>One attack on the target (the hit itself comes from the attack animation), then the cool-down.</summary>
-    public IEnumerator Attacking() => NextRoutine(ref _attackRoutine, cooldown: false);
+    public IEnumerator Attacking() => AttackStep.Next();
 
     /// <summary>The pause after an attack; it also rolls whether the next hit is critical.</summary>
-    public IEnumerator AttackCooldown() => NextRoutine(ref _cooldownRoutine, cooldown: true);
+    public IEnumerator AttackCooldown() => CooldownStep.Next();
 
-    // The kept routine when it is free (not running on a live sequence), otherwise a new one.
-    private AttackRoutine NextRoutine(ref AttackRoutine? kept, bool cooldown)
-    {
-        if (kept is null || !kept.IsFree) kept = new AttackRoutine(this, cooldown);
-        return kept.Begin();
-    }
+    private void StartAttacking() => AttackStep.Start();
 
-    // Starts the attack on the kept routine and sequence handle when they are free.
-    private void StartAttacking()
-    {
-        var routine = NextRoutine(ref _attackRoutine, cooldown: false);
-        var sequence = StartCoroutine(routine, nameof(Attacking), _attackSequence);
-        if (sequence is null) return;
-        _attackSequence = sequence;
-        routine.RunningOn = sequence;
-    }
-
-    private void StartCooldown()
-    {
-        var routine = NextRoutine(ref _cooldownRoutine, cooldown: true);
-        var sequence = StartCoroutine(routine, nameof(AttackCooldown), _cooldownSequence);
-        if (sequence is null) return;
-        _cooldownSequence = sequence;
-        routine.RunningOn = sequence;
-    }
+    private void StartCooldown() => CooldownStep.Start();
 
     internal WaitForSeconds ClipWait => _clipWait;
 
