@@ -2,11 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.Logging;
-using Vorn.Engine.Physics;
 using Vorn.Engine.Timing;
 using Vorn.Game.Battle;
 using Vorn.Game.Sound;
-using EnginePhysics = Vorn.Engine.Physics.Physics;
 
 namespace Vorn.Game.Combat;
 
@@ -87,31 +85,9 @@ public partial class PlayerController
     public void BasicAttack()
     {
         if (dead || attribute == null) return;
-        var here = Transform.Position;
-        var forward = Transform.Forward;
-        int count = EnginePhysics.RaycastNonAlloc(here - forward * BackReach, forward, _hits, BackReach + AttackRange);
-        PlayerController? victim = null;
-        float nearest = float.MaxValue;
-        for (int i = 0; i < count; i++)
-        {
-            var h = _hits[i];
-            float ahead = h.Distance - BackReach;
-            var point = h.Point;
-            if (ahead < 0f)
-            {
-                // Entered behind the attacker: it counts only when the attacker stands inside it.
-                if (Vector3.DistanceSquared(h.Collider.ClosestPoint(here), here) > 1e-8f) continue;
-                ahead = 0f;
-                point = here;
-            }
-            if (ahead >= nearest) continue;
-            var pc = h.GameObject.GetComponent<PlayerController>() ?? h.GameObject.GetComponentInParent<PlayerController>();
-            if (pc == null || ReferenceEquals(pc, this)) continue; // scenery, pickups: not a character
-            victim = pc;
-            nearest = ahead;
-            Hit = new RaycastHit(h.Collider, point, h.Normal, ahead);
-        }
+        var victim = _ray.FindVictim(this, out var hit);
         if (victim == null) return;
+        Hit = hit;
         selectedUnit = victim.GameObject;
         int damage = cri ? Saturating.ToInt(Saturating.Add(attribute.AttackPower, attribute.CriPower)) : attribute.AttackPower;
         victim.RecieveDamage(Textcolor, damage, cri ? 80 : 50);

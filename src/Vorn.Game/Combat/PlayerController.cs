@@ -75,15 +75,10 @@ public partial class PlayerController : Behaviour
     private readonly WaitForSeconds _walkStep = new(0.02f);
     private readonly WaitForSeconds _clipWait = new(0.5f);
     private WaitForSeconds? _coolWait;
-    private readonly RaycastHit[] _hits = new RaycastHit[32];
+    private readonly AttackRay _ray = new();
 
     /// <summary>How far an attack reaches ahead of the attacker.</summary>
     public const float AttackRange = 10f;
-
-    // The attack ray starts this far behind the attacker, so that it also meets a character whose
-    // hit box the attacker stands in (an enemy spawned on top of it, a boss three times its size):
-    // a ray that starts inside a collider does not hit it. Longer than any character's hit box.
-    private const float BackReach = 10f;
 
     private bool TargetGone => target == null;
 
