@@ -58,7 +58,7 @@ public partial class GameManager
         if (m_Fade == null) yield break;
         m_Fade.GameObject.SetActive(true);
         yield return new WaitForSeconds(m_fDuration * 0.5f);
-        yield return FadeCover(0f, m_fDuration);
+        yield return CoverFade.To(m_Fade, 0f, m_fDuration);
     }
 
     /// <summary>Covers the screen over the fade time, then ends the stage.</summary>
@@ -66,22 +66,9 @@ public partial class GameManager
     {
         m_Fade?.GameObject.SetActive(true);
         yield return new WaitForSeconds(m_fDuration * 0.5f);
-        if (m_Fade != null) StartCoroutine(FadeCover(1f, m_fDuration));
+        if (m_Fade != null) StartCoroutine(CoverFade.To(m_Fade, 1f, m_fDuration));
         yield return new WaitForSeconds(m_fDuration);
         LoadNextLevel();
-    }
-
-    private IEnumerator FadeCover(float to, float duration)
-    {
-        var cover = m_Fade!;
-        float from = cover.Alpha, t = 0f;
-        while (t < duration)
-        {
-            t += Time.DeltaTime;
-            cover.Alpha = from + (to - from) * Math.Min(1f, t / duration);
-            yield return null;
-        }
-        cover.Alpha = to;
     }
 
     /// <summary>Ends the stage: a death goes one stage back, anything else one forward.</summary>
