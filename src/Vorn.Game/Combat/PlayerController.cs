@@ -126,12 +126,7 @@ public partial class PlayerController : Behaviour
         }
         rotSpeed = 3f;
         clickTime = 1f;
-        speedValue = 1f;
-        timeValue = 1f;
-        speed = attribute.MoveSpeed;
-        coolTime = attribute.AttackTime;
-        anispeedValue = attribute.AttackSpeed;
-        anim?.SetFloat(AniSpeed, anispeedValue);
+        ApplySpeedFactor(attribute);
         Invoke(nameof(StartTargetFind), 1f);
         if (CompareTag(EnemyTag)) enemydroppartsid = attribute.droppartsID;
     }
