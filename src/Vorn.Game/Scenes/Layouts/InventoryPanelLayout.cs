@@ -119,14 +119,10 @@ public static class InventoryPanelLayout
     // and the sell, synthesis and research buttons, with greyed prices where a button is hidden.
     private static GameObject Entry(InventoryController controller, UIScrollView scroll)
     {
-        var root = new GameObject("InventoryItem") { Layer = UiFactory.UiLayer };
+        var (root, entry, selection, card) = ListPanelLayout.Entry<ItemScript>("InventoryItem", CellHeight, scroll);
         var t = root.Transform;
-        var entry = root.AddComponent<ItemScript>();
         entry.m_cParent = controller;
-
-        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
-        entry.m_sprFrame.GameObject.SetActive(false);
-        var card = PanelKit.Card(t, CellHeight, scroll);
+        entry.m_sprFrame = selection;
         UiFactory.Button(card, entry, nameof(ItemScript.OnClick));
         entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-262f, 10f), 120f);
         entry.m_sprNew = PanelKit.NewMark(t, new Vector2(-312f, 82f));
