@@ -1,6 +1,7 @@
 using Vorn.Engine.Core;
 using Vorn.Engine.Host;
 using Vorn.Game.Battle;
+using Vorn.Game.Windows;
 
 namespace Vorn.Game.Presentation;
 

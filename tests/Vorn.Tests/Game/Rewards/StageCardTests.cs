@@ -216,6 +216,26 @@ public sealed class StageCardTests
         Assert.False(Toggle("RecordsToggle").window!.ActiveSelf);
     }
 
+    [Fact]
+    public void An_open_rebirth_offer_opens_again_after_a_stage_change_but_not_after_the_rebirth()
+    {
+        var (f, _) = Battle();
+        using var _f = f;
+        var rebirth = EngineObject.FindObjectOfType<ZubRebirth>()!;
+        rebirth.openWindow();
+        PlayTheStage(GameManager.instance!);
+        f.RunUntilActive("LoadingScene", 5);
+        f.RunUntilActive(AutoMoveLayout.Name, 4);
+        f.Host.Advance(ZubRebirth.ReopenDelay + 0.2);
+        Assert.True(GameManager.instance!.screenPanelReView!.ActiveSelf);
+
+        EngineObject.FindObjectOfType<ZubRebirth>()!.saveM();
+        f.RunUntilActive("LoadingScene", 5);
+        f.RunUntilActive(AutoMoveLayout.Name, 6);
+        f.Host.Advance(ZubRebirth.ReopenDelay + 0.2);
+        Assert.False(GameManager.instance!.screenPanelReView!.ActiveSelf);
+    }
+
     private static Vorn.Game.Presentation.WindowToggle Toggle(string name) =>
         GameObject.Find(name)!.GetComponent<Vorn.Game.Presentation.WindowToggle>()!;
 

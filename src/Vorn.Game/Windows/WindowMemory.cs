@@ -1,4 +1,4 @@
-namespace Vorn.Game.Presentation;
+namespace Vorn.Game.Windows;
 
 /// <summary>
 /// The windows (settings, list of keys, records) that were open when the last battle scene ended,
