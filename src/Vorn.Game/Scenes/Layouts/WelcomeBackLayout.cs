@@ -32,7 +32,7 @@ public static class WelcomeBackLayout
 
         var window = PopupWindow.Build(holder.Transform, "Card", new PopupWindow.Look
         {
-            TitleKey = "wb_title",
+            TitleKey = TextIds.WelcomeBackTitle,
             Size = WindowSize,
             Centre = new Vector2(0f, 60f),
             PanelDepth = CardPanelDepth,
@@ -63,10 +63,10 @@ public static class WelcomeBackLayout
             color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
         fought.Alignment = UITextAlignment.Center;
         fought.Overflow = UILabelOverflow.ShrinkContent;
-        fought.GameObject.AddComponent<LocalizationUILabel>().key = "wb_fought";
+        fought.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.WelcomeBackFought;
 
-        welcome.goldLabel = Row(w, "Gold", top - 280f, "coin", PanelKit.GoldColor, "wb_gold", PanelKit.GoldColor);
-        welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, "wb_exp", ExpColor);
+        welcome.goldLabel = Row(w, "Gold", top - 280f, "coin", PanelKit.GoldColor, TextIds.WelcomeBackGold, PanelKit.GoldColor);
+        welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, TextIds.WelcomeBackExp, ExpColor);
 
         welcome.capLabel = UiFactory.Label(w, "Cap", new Vector2(0f, -top + 150f), new Vector2(540f, 36f), 22, UIPivot.Center,
             color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
@@ -78,7 +78,7 @@ public static class WelcomeBackLayout
         var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(280f, 64f), 34, UIPivot.Center,
             depth: PanelKit.CardDepth + 6);
         label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = "wb_collect";
+        label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.WelcomeBackCollect;
 
         card.SetActive(false);
         return welcome;
