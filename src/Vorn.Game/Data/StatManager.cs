@@ -8,7 +8,7 @@ namespace Vorn.Game.Data;
 /// Records are kept by id for the whole run: the first record of an id wins and nothing is removed.
 /// The one instance is found or created on first use and survives scene loads.
 /// </summary>
-public sealed class StatManager : Behaviour
+public sealed class StatManager : Behaviour, IRowTable<StatInfo>
 {
     private static readonly object m_pLock = new();
 

@@ -11,69 +11,28 @@ namespace Vorn.Game.Growth;
 /// built from a template 0.6 s after the panel's first frame, in id order. Research points reach
 /// the entries when the laboratory is opened (<see cref="ReLoad"/>).
 /// </summary>
-public class DBEnemysController : Behaviour
+public class DBEnemysController : ListPanelController<DBEnemysScript, EnemysInfo>
 {
-    /// <summary>The entries, in id order.</summary>
-    public List<DBEnemysScript> m_lItems = new();
-
-    /// <summary>The entry template.</summary>
-    public Template? m_gObjSampleItem;
-
-    public UIScrollView? m_scrollView;
-    public UIGrid? m_grid;
-    public int m_nMoney;
-
-    /// <summary>The laboratory's new mark.</summary>
-    public UISprite? m_sprNew;
+    public DBEnemysController() : base("enemies", "encyclopedia") { }
 
     protected override void Start() => Invoke(nameof(AddEnemys), 0.6f);
 
-    /// <summary>Adds an entry for every kind id from 0 to the row count minus one.</summary>
-    public void AddEnemys()
+    protected override IRowTable<EnemysInfo> Table => DBEnemysManager.INSTANCE;
+
+    protected override void Attach(DBEnemysScript entry, EnemysInfo row)
     {
-        int count = DBEnemysManager.INSTANCE.GetItemsCount();
-        for (int i = 0; i < count; i++) AddItem(i);
+        entry.m_cParent = this;
+        entry.SetInfo(row);
     }
 
-    /// <summary>Adds the entry of kind <paramref name="enemyid"/> at the end of the list.</summary>
-    public void AddItem(int enemyid)
-    {
-        if (m_gObjSampleItem is null || m_grid == null) return;
-        if (DBEnemysManager.INSTANCE.GetItem(enemyid) is not { } info)
-        {
-            Debug.LogError("The enemies table has no row " + enemyid + "; the encyclopedia skips it.");
-            return;
-        }
-        var entry = Instantiate(m_gObjSampleItem, m_grid.Transform);
-        entry.SetActive(true);
-        if (entry.GetComponent<DBEnemysScript>() is not { } script)
-        {
-            Debug.LogError("The encyclopedia entry template has no DBEnemysScript.");
-            Destroy(entry);
-            return;
-        }
-        script.m_cParent = this;
-        script.SetInfo(info);
-        m_grid.Reposition();
-        m_scrollView?.ResetPosition();
-        m_lItems.Add(script);
-    }
+    /// <summary>Adds an entry for every kind id from 0 to the row count minus one.</summary>
+    public void AddEnemys() => AddAllRows();
 
     /// <summary>Adds the entry of a random kind.</summary>
     public void RandomItemAdd()
     {
         int count = DBEnemysManager.INSTANCE.GetItemsCount();
         if (count > 0) AddItem(Rng.Range(0, count));
-    }
-
-    /// <summary>Removes every entry.</summary>
-    public void ClearAll()
-    {
-        foreach (var item in m_lItems)
-            if (item != null) Destroy(item.GameObject);
-        m_lItems.Clear();
-        m_grid?.Reposition();
-        m_scrollView?.ResetPosition();
     }
 
     /// <summary>Turns research points into levels on every entry (at most one level each).</summary>

@@ -18,7 +18,7 @@ namespace Vorn.Game.Growth;
 /// synthesis level of its attachment point. With enough syntheses at a point and enough syn gems
 /// the player raises the level, which adds permanent attack and health to the creature.
 /// </summary>
-public partial class InfoController : Behaviour, IEquippedPartsPanel
+public partial class InfoController : EntryListPanel<InfoItemScript>, IEquippedPartsPanel
 {
     /// <summary>The one panel of the battle scene.</summary>
     public static InfoController? instance
@@ -35,18 +35,6 @@ public partial class InfoController : Behaviour, IEquippedPartsPanel
 
     /// <summary>Made empty and emptied on destruction.</summary>
     public List<string> m_lItemNames = new();
-
-    /// <summary>The entries shown.</summary>
-    public List<InfoItemScript> m_lItems = new();
-
-    /// <summary>The entry template.</summary>
-    public Template? m_gObjSampleItem;
-
-    /// <summary>The list's scroll view.</summary>
-    public UIScrollView? m_scrollView;
-
-    /// <summary>The list's grid; the developer operation <see cref="AddItem"/> adds under it.</summary>
-    public UIGrid? m_grid;
 
     /// <summary>The selection.</summary>
     public InfoItemScript? m_cCurScript;

@@ -18,7 +18,7 @@ namespace Vorn.Game.Growth;
 /// as "HaveParts" (part ids joined by ","). Each entry offers synthesis, sale and research; the
 /// number of entries is limited by a capacity bought one slot at a time.
 /// </summary>
-public partial class InventoryController : Behaviour, IPartInventory
+public partial class InventoryController : EntryListPanel<ItemScript>, IPartInventory
 {
     /// <summary>Seconds after the panel's first frame at which the list is filled (the parts table is read by then).</summary>
     public const float LoadDelay = 0.4f;
@@ -33,11 +33,7 @@ public partial class InventoryController : Behaviour, IPartInventory
     private const string DamagedText = "\u0001damaged";
 
     public List<string> m_lItemNames = new();
-    public List<ItemScript> m_lItems = new();
     public GameObject? m_UIRoot;
-    public Template? m_gObjSampleItem;
-    public UIScrollView? m_scrollView;
-    public UIGrid? m_grid;
     public ItemScript? m_cCurScript;
     public EnemysInfo? m_Item;
     public int m_nMoney;

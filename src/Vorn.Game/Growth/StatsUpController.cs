@@ -10,17 +10,9 @@ namespace Vorn.Game.Growth;
 /// The stat panel: one <see cref="StatScript"/> per row of the stats table, built from a template
 /// half a second after the panel's first frame (once the table is read), in id order.
 /// </summary>
-public class StatsUpController : Behaviour, IStatPanel
+public class StatsUpController : ListPanelController<StatScript, StatInfo>, IStatPanel
 {
-    /// <summary>The entries, in id order.</summary>
-    public List<StatScript> m_lItems = new();
-
-    /// <summary>The entry template.</summary>
-    public Template? m_gObjSampleItem;
-
-    public UIScrollView? m_scrollView;
-    public UIGrid? m_grid;
-    public int m_nMoney;
+    public StatsUpController() : base("stats", "stat panel") { }
 
     /// <summary>The amount "as many as the gold pays for".</summary>
     public const int BuyMax = 0;
@@ -63,9 +55,6 @@ public class StatsUpController : Behaviour, IStatPanel
         }
     }
 
-    /// <summary>The panel's new mark: shown while an unlocked stat's gold upgrade is affordable.</summary>
-    public UISprite? m_sprNew;
-
     private GameManager? _levelSource;
 
     protected override void Start()
@@ -88,46 +77,21 @@ public class StatsUpController : Behaviour, IStatPanel
             if (m_lItems[i] != null) m_lItems[i].btnCheck_D();
     }
 
+    protected override IRowTable<StatInfo> Table => StatManager.INSTANCE;
+
+    protected override void Attach(StatScript entry, StatInfo row)
+    {
+        entry.m_cParent = this;
+        entry.SetInfo(row);
+    }
+
     /// <summary>Adds an entry for every stat id from 0 to the row count minus one.</summary>
-    public void AddStats()
-    {
-        int count = StatManager.INSTANCE.GetItemsCount();
-        for (int i = 0; i < count; i++) AddItem(i);
-    }
+    public void AddStats() => AddAllRows();
 
-    /// <summary>Adds the entry of stat <paramref name="statid"/> at the end of the list.</summary>
-    public void AddItem(int statid)
+    /// <summary>Removes every entry; the new mark follows.</summary>
+    public override void ClearAll()
     {
-        if (m_gObjSampleItem is null || m_grid == null) return;
-        if (StatManager.INSTANCE.GetItem(statid) is not { } info)
-        {
-            Debug.LogError("The stats table has no row " + statid + "; the stat panel skips it.");
-            return;
-        }
-        var entry = Instantiate(m_gObjSampleItem, m_grid.Transform);
-        entry.SetActive(true);
-        var script = entry.GetComponent<StatScript>();
-        if (script is null)
-        {
-            Debug.LogError("The stat entry template has no StatScript.");
-            Destroy(entry);
-            return;
-        }
-        script.m_cParent = this;
-        m_lItems.Add(script);
-        script.SetInfo(info);
-        m_grid.Reposition();
-        m_scrollView?.ResetPosition();
-    }
-
-    /// <summary>Removes every entry.</summary>
-    public void ClearAll()
-    {
-        foreach (var item in m_lItems)
-            if (item != null) Destroy(item.GameObject);
-        m_lItems.Clear();
-        m_grid?.Reposition();
-        m_scrollView?.ResetPosition();
+        base.ClearAll();
         RefreshNewMark();
     }
 

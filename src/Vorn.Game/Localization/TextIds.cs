@@ -400,4 +400,79 @@ public static class TextIds
         /// <summary>The shop panel.</summary>
         public const string Shop = "shop";
     }
+
+    /// <summary>"Language"</summary>
+    public const string SettingsLanguage = "set_language";
+
+    /// <summary>"Volume"</summary>
+    public const string SettingsVolume = "set_volume";
+
+    /// <summary>"Sound"</summary>
+    public const string SettingsSound = "set_sound";
+
+    /// <summary>"Interface size"</summary>
+    public const string SettingsUiScale = "set_ui_scale";
+
+    /// <summary>"Damage and health colours"</summary>
+    public const string SettingsPalette = "set_palette";
+
+    /// <summary>"Full screen"</summary>
+    public const string SettingsFullScreen = "set_fullscreen";
+
+    /// <summary>"Smooth edges (MSAA)"</summary>
+    public const string SettingsMsaa = "set_msaa";
+
+    /// <summary>"Smooth edges change when the game is started again."</summary>
+    public const string SettingsMsaaRestart = "set_msaa_restart";
+
+    /// <summary>"Card between stages"</summary>
+    public const string SettingsStageCard = "set_stage_card";
+
+    /// <summary>"Data folder"</summary>
+    public const string SettingsDataFolder = "set_data_folder";
+
+    /// <summary>"Open"</summary>
+    public const string SettingsOpenFolder = "set_open";
+
+    /// <summary>"Save file"</summary>
+    public const string SettingsSave = "set_save";
+
+    /// <summary>"Export"</summary>
+    public const string SettingsExport = "set_export";
+
+    /// <summary>"Import"</summary>
+    public const string SettingsImport = "set_import";
+
+    /// <summary>"F1 or ? shows every key"</summary>
+    public const string SettingsKeysHint = "set_keys_hint";
+
+    /// <summary>"Enemies defeated"</summary>
+    public const string StageCardKills = "card_kills";
+
+    /// <summary>"Gold gained"</summary>
+    public const string StageCardGold = "card_gold";
+
+    /// <summary>"Levels gained"</summary>
+    public const string StageCardLevels = "card_levels";
+
+    /// <summary>"Tip"</summary>
+    public const string StageCardTipTitle = "card_tip_title";
+
+    /// <summary>"Click or press any key to continue"</summary>
+    public const string StageCardContinue = "card_continue";
+
+    /// <summary>"Welcome back!"</summary>
+    public const string WelcomeBackTitle = "wb_title";
+
+    /// <summary>"Your creature kept fighting meanwhile:"</summary>
+    public const string WelcomeBackFought = "wb_fought";
+
+    /// <summary>"Gold"</summary>
+    public const string WelcomeBackGold = "wb_gold";
+
+    /// <summary>"Experience"</summary>
+    public const string WelcomeBackExp = "wb_exp";
+
+    /// <summary>"Collect"</summary>
+    public const string WelcomeBackCollect = "wb_collect";
 }

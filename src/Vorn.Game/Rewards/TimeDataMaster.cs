@@ -15,8 +15,14 @@ namespace Vorn.Game.Rewards;
 /// The speed reward: its start control runs the whole game at double speed until a wall-clock end
 /// time, kept in the store like a reward box's. Its window opens and closes through the battle state.
 /// </summary>
-public class TimeDataMaster : Behaviour
+public class TimeDataMaster : StoredCountdown
 {
+    public TimeDataMaster()
+    {
+        boxID = 100;
+        timeover = true;
+    }
+
     /// <summary>The speed while the reward runs.</summary>
     public const float RewardSpeed = 2f;
 
@@ -26,24 +32,6 @@ public class TimeDataMaster : Behaviour
         get => HostSlot<TimeDataMaster>.Value;
         set => HostSlot<TimeDataMaster>.Value = value;
     }
-
-    public int boxID = 100;
-    public UILabel? timetLabel;
-
-    /// <summary>The text shown when the speed reward ends.</summary>
-    public string ment = "";
-
-    /// <summary>The badge shown while no speed reward runs.</summary>
-    public GameObject? newnoti;
-
-    public int AddDayT, AddHourT, AddMinT, AddSecT;
-    public DateTime startDateTime;
-    public string startTime = "";
-    public DateTime endDateTime;
-    public string endTime = "";
-    public bool open;
-    public bool timeover = true;
-    public int secondsCheck;
 
     protected override void Awake()
     {
@@ -76,54 +64,30 @@ public class TimeDataMaster : Behaviour
     public void StartDateTimeRecord()
     {
         timeover = false;
-        startDateTime = WallClock.Current.Now;
-        startTime = startDateTime.ToString("o", CultureInfo.InvariantCulture);
-        Debug.LogDebug(startTime);
-        Debug.LogDebug(startDateTime.ToString("hh:mm:ss", CultureInfo.InvariantCulture));
-        Debug.LogDebug(startDateTime.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture));
-        var end = startDateTime + StoredEndTime.Wait(nameof(TimeDataMaster) + " " + boxID, AddDayT, AddHourT, AddMinT, AddSecT);
-        StoredEndTime.Write(boxID, end);
+        RecordEnd(nameof(TimeDataMaster));
         newnoti?.SetActive(false);
         EndDateTimeCheck();
     }
 
     /// <summary>Runs the game at double speed and starts the countdown to the stored end.</summary>
-    public void EndDateTimeCheck()
+    public override void EndDateTimeCheck()
     {
         newnoti?.SetActive(false);
         Time.TimeScale = RewardSpeed;
         PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, RewardSpeed);
-        endDateTime = StoredEndTime.Read(boxID, WallClock.Current.Now, out endTime);
-        StartCoroutine(nameof(DateTimeCheck));
+        base.EndDateTimeCheck();
     }
 
-    /// <summary>The countdown: one tick per second of game time until the end passes.</summary>
-    public IEnumerator DateTimeCheck()
+    protected override void ShowLeft(TimeSpan left)
     {
-        while (!timeover)
-        {
-            var span = endDateTime - WallClock.Current.Now;
-            secondsCheck = (int)span.TotalSeconds;
-            if (timetLabel != null) timetLabel.Text = StoredEndTime.Countdown(span);
-            if (secondsCheck < 1)
-            {
-                timeover = true;
-                Debug.Log("할꺼여기에적기");
-                if (timetLabel != null) timetLabel.Text = ment;
-                StopCoroutine(nameof(DateTimeCheck));
-                Time.TimeScale = 1f;
-                newnoti?.SetActive(true);
-                PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, 1f);
-                yield break;
-            }
-            yield return new WaitForSeconds(1f);
-        }
+        if (timetLabel != null) timetLabel.Text = StoredEndTime.Countdown(left);
     }
 
-    public void openBox() => Debug.Log(timeover ? "시간다됐어요" : "아직은곤란하다.");
-
-    public void OnClick() => openBox();
-
-    /// <summary>The badge shows exactly while no speed reward runs.</summary>
-    public void Noticheck() => newnoti?.SetActive(timeover);
+    protected override void OnTimeOver()
+    {
+        if (timetLabel != null) timetLabel.Text = ment;
+        Time.TimeScale = 1f;
+        newnoti?.SetActive(true);
+        PlayerPrefs.SetFloat(StoreKeys.GamePlaySpeed, 1f);
+    }
 }

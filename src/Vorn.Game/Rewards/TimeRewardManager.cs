@@ -18,7 +18,7 @@ namespace Vorn.Game.Rewards;
 /// gems or syn gems and starts the next wait. The end of a wait is kept in the store, so the wait
 /// goes on across scene loads and restarts.
 /// </summary>
-public class TimeRewardManager : Behaviour
+public class TimeRewardManager : StoredCountdown
 {
     /// <summary>Reward kind: 1 = soul gems, 2 = syn gems, anything else = nothing.</summary>
     public int RewardGem = 1;
@@ -26,19 +26,7 @@ public class TimeRewardManager : Behaviour
     /// <summary>Gems granted per opening.</summary>
     public int RewardGemNum = 1;
 
-    /// <summary>Keeps the stored end times of several boxes apart.</summary>
-    public int boxID;
-
-    public UILabel? timetLabel;
-    public string ment = "";
-    public GameObject? newnoti, rewardImage;
-    public int AddDayT, AddHourT, AddMinT, AddSecT;
-    public DateTime startDateTime;
-    public string startTime = "";
-    public DateTime endDateTime;
-    public string endTime = "";
-    public bool open, timeover;
-    public int secondsCheck;
+    public GameObject? rewardImage;
 
     protected override void Start()
     {
@@ -73,13 +61,7 @@ public class TimeRewardManager : Behaviour
             Message(LocalizationManager.Phrase(TextIds.BoxCountingDown));
             return;
         }
-        startDateTime = WallClock.Current.Now;
-        startTime = startDateTime.ToString("o", CultureInfo.InvariantCulture);
-        Debug.LogDebug(startTime);
-        Debug.LogDebug(startDateTime.ToString("hh:mm:ss", CultureInfo.InvariantCulture));
-        Debug.LogDebug(startDateTime.ToString("MM/dd/yyyy", CultureInfo.InvariantCulture));
-        var end = startDateTime + StoredEndTime.Wait(nameof(TimeRewardManager) + " " + boxID, AddDayT, AddHourT, AddMinT, AddSecT);
-        StoredEndTime.Write(boxID, end);
+        RecordEnd(nameof(TimeRewardManager));
         newnoti?.SetActive(false);
         rewardImage?.SetActive(false);
         EndDateTimeCheck();
@@ -99,43 +81,17 @@ public class TimeRewardManager : Behaviour
 
     public void RewardSynGemGet() => Grant(12, StoreKeys.SynGem);
 
-    /// <summary>Reads the stored end and starts the countdown.</summary>
-    public void EndDateTimeCheck()
+    protected override void ShowLeft(TimeSpan left) =>
+        SetLabel(LocalizationManager.Phrase(TextIds.NextRewardIn) + "\n" + StoredEndTime.Countdown(left));
+
+    protected override void OnTimeOver()
     {
-        endDateTime = StoredEndTime.Read(boxID, WallClock.Current.Now, out endTime);
-        StartCoroutine(nameof(DateTimeCheck));
+        open = false;
+        SetLabel(LocalizationManager.Phrase(TextIds.GetSuffix));
+        StoredEndTime.Delete(boxID);
+        newnoti?.SetActive(true);
+        rewardImage?.SetActive(true);
     }
-
-    /// <summary>The countdown: one tick per second of game time until the end passes.</summary>
-    public IEnumerator DateTimeCheck()
-    {
-        while (!timeover)
-        {
-            var span = endDateTime - WallClock.Current.Now;
-            secondsCheck = (int)span.TotalSeconds;
-            SetLabel(LocalizationManager.Phrase(TextIds.NextRewardIn) + "\n" + StoredEndTime.Countdown(span));
-            if (secondsCheck < 1)
-            {
-                open = false;
-                timeover = true;
-                Debug.Log("할꺼여기에적기");
-                SetLabel(LocalizationManager.Phrase(TextIds.GetSuffix));
-                StopCoroutine(nameof(DateTimeCheck));
-                StoredEndTime.Delete(boxID);
-                newnoti?.SetActive(true);
-                rewardImage?.SetActive(true);
-                yield break;
-            }
-            yield return new WaitForSeconds(1f);
-        }
-    }
-
-    public void openBox() => Debug.Log(timeover ? "시간다됐어요" : "아직은곤란하다.");
-
-    public void OnClick() => openBox();
-
-    /// <summary>The badge shows exactly while a reward is ready.</summary>
-    public void Noticheck() => newnoti?.SetActive(timeover);
 
     private void Grant(int effect, string key)
     {

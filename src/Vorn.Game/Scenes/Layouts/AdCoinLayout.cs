@@ -25,14 +25,8 @@ public static class AdCoinLayout
         var manager = node.AddComponent<AdCoinManager>();
         manager.ADCoinBtn = OfferButton(uiRoot, manager);
 
-        var window = PopupWindow.Build(uiRoot, "AdCoinWindow", new PopupWindow.Look
-        {
-            TitleKey = TextIds.CoinCardTitle,
-            Size = new Vector2(600f, 500f),
-            Centre = new Vector2(0f, 20f),
-            PanelDepth = RebirthWindowLayout.PanelDepth,
-            TitleWidth = 460f,
-        }, manager, nameof(AdCoinManager.ADCoinWinOff)).Node;
+        var window = PopupWindow.BattleWindow(uiRoot, "AdCoinWindow", TextIds.CoinCardTitle, new Vector2(600f, 500f),
+            manager, nameof(AdCoinManager.ADCoinWinOff));
         var t = window.Transform;
 
         UiFactory.Sprite(t, "AmountWell", "rounded", new Vector2(0f, 120f), new Vector2(340f, 100f), UiPalette.Well, depth: 3);

@@ -54,7 +54,7 @@ public static class GrowthLayout
         manager.panelStats = Panel(uiRoot, "PanelStats");
         StatsPanelLayout.Build(manager.panelStats, gm).m_sprNew = buttons.NewStats;
         manager.panelLab = Panel(uiRoot, "PanelLab");
-        LabPanelLayout.Build(manager.panelLab, gm).m_sprNew = buttons.NewLab;
+        LabPanelLayout.Build(manager.panelLab).m_sprNew = buttons.NewLab;
         manager.panelInfo = Panel(uiRoot, "PanelInfo");
         InfoPanelLayout.Build(manager.panelInfo, gm).m_sprNew = buttons.NewInfo;
         manager.panelShop = Panel(uiRoot, "PanelShop");

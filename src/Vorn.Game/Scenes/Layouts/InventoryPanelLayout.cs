@@ -119,14 +119,10 @@ public static class InventoryPanelLayout
     // and the sell, synthesis and research buttons, with greyed prices where a button is hidden.
     private static GameObject Entry(InventoryController controller, UIScrollView scroll)
     {
-        var root = new GameObject("InventoryItem") { Layer = UiFactory.UiLayer };
+        var (root, entry, selection, card) = ListPanelLayout.Entry<ItemScript>("InventoryItem", CellHeight, scroll);
         var t = root.Transform;
-        var entry = root.AddComponent<ItemScript>();
         entry.m_cParent = controller;
-
-        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
-        entry.m_sprFrame.GameObject.SetActive(false);
-        var card = PanelKit.Card(t, CellHeight, scroll);
+        entry.m_sprFrame = selection;
         UiFactory.Button(card, entry, nameof(ItemScript.OnClick));
         entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-262f, 10f), 120f);
         entry.m_sprNew = PanelKit.NewMark(t, new Vector2(-312f, 82f));
@@ -195,18 +191,14 @@ public static class InventoryPanelLayout
     // costs, and the two answers.
     private static void RiskyConfirm(Transform window, InventoryController controller)
     {
-        var confirm = UiFactory.Node(window, "RiskyConfirm", new Vector2(0f, 40f));
-        confirm.AddComponent<UIPanel>().Depth = 5;
+        var confirm = Confirmation(window, "RiskyConfirm", TextIds.RiskySynthesisTitle, new Vector2(0f, 40f), 5,
+            controller, nameof(InventoryController.CancelSynthesis));
         var c = confirm.Transform;
-        UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
-            .BlocksPointer = true;
-        UiFactory.Sprite(c, "Window", "panel", Vector2.Zero, new Vector2(600f, 400f), PanelKit.WindowBack, depth: 2);
-        Caption(c, "Title", TextIds.RiskySynthesisTitle, new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
-        var text = UiFactory.Label(c, "Text", new Vector2(0f, 40f), new Vector2(520f, 120f), 26, UIPivot.Center, color: Color.White, depth: 4);
+        var text = UiFactory.Label(c, "Text", new Vector2(0f, 40f), new Vector2(520f, 120f), 26, UIPivot.Center, color: Color.White, depth: 5);
         text.Alignment = UITextAlignment.Center;
         text.Overflow = UILabelOverflow.ShrinkContent;
-        ConfirmButton(c, "Synthesise", TextIds.Synthesise, new Vector2(-140f, -120f), PanelKit.GreenButton, controller, nameof(InventoryController.ConfirmSynthesis));
-        ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, controller, nameof(InventoryController.CancelSynthesis));
+        PopupWindow.Button(c, "Synthesise", TextIds.Synthesise, new Vector2(-140f, -120f), PanelKit.GreenButton, controller, nameof(InventoryController.ConfirmSynthesis));
+        PopupWindow.Button(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, controller, nameof(InventoryController.CancelSynthesis));
         confirm.SetActive(false);
         controller.synthesisConfirm = confirm;
         controller.synthesisConfirmText = text;
@@ -219,33 +211,27 @@ public static class InventoryPanelLayout
     internal static WindowToggle EraseConfirm(Transform parent, InventoryController controller, Vector2 at, int panelDepth)
     {
         var toggle = parent.GameObject.AddComponent<WindowToggle>();
-        var confirm = UiFactory.Node(parent, "EraseConfirm", at);
-        confirm.AddComponent<UIPanel>().Depth = panelDepth;
+        var confirm = Confirmation(parent, "EraseConfirm", TextIds.EraseTitle, at, panelDepth, toggle, nameof(WindowToggle.Hide));
         var c = confirm.Transform;
-        UiFactory.Sprite(c, "Shade", "white", new Vector2(0f, 165f), new Vector2(6000f, 6000f), new Color(0f, 0f, 0f, 0.6f), depth: 1)
-            .BlocksPointer = true;
-        UiFactory.Sprite(c, "Window", "panel", Vector2.Zero, new Vector2(600f, 400f), PanelKit.WindowBack, depth: 2);
-        Caption(c, "Title", TextIds.EraseTitle, new Vector2(0f, 140f), new Vector2(540f, 60f), 36, PanelKit.Title);
-        var text = Caption(c, "Text", TextIds.EraseText, new Vector2(0f, 40f), new Vector2(520f, 120f), 24, Color.White);
-        text.Overflow = UILabelOverflow.ShrinkContent;
-        ConfirmButton(c, "Erase", TextIds.EraseYes, new Vector2(-140f, -120f), DangerButton, controller, nameof(InventoryController.ClearAllData));
-        ConfirmButton(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
+        PopupWindow.Text(c, "Text", TextIds.EraseText, new Vector2(0f, 40f), new Vector2(520f, 120f), 24, Color.White)
+            .Overflow = UILabelOverflow.ShrinkContent;
+        PopupWindow.Button(c, "Erase", TextIds.EraseYes, new Vector2(-140f, -120f), DangerButton, controller, nameof(InventoryController.ClearAllData));
+        PopupWindow.Button(c, "Cancel", TextIds.EraseNo, new Vector2(140f, -120f), PanelKit.GreyButton, toggle, nameof(WindowToggle.Hide));
         confirm.SetActive(false);
         toggle.window = confirm;
         return toggle;
     }
 
-    private static UILabel Caption(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 4);
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
-        return label;
-    }
-
-    private static void ConfirmButton(Transform parent, string name, string key, Vector2 position, Color color, Behaviour target, string operation)
-    {
-        var face = UiFactory.Sprite(parent, name, "rounded", position, new Vector2(240f, 76f), color, depth: 3);
-        UiFactory.Button(face, target, operation);
-        Caption(face.Transform, "Label", key, Vector2.Zero, new Vector2(220f, 60f), 28, Color.White);
-    }
+    // A question window over the panel: its cross and the back key answer no.
+    private static GameObject Confirmation(Transform parent, string name, string titleKey, Vector2 at, int panelDepth,
+        Behaviour closer, string closeOperation) =>
+        PopupWindow.Build(parent, name, new PopupWindow.Look
+        {
+            TitleKey = titleKey,
+            Size = new Vector2(600f, 400f),
+            NodePosition = at,
+            PanelDepth = panelDepth,
+            TitleFontSize = 36,
+            TitleWidth = 540f,
+        }, closer, closeOperation).Node;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vorn.Engine.Core;
 using Vorn.Engine.UI;
-using Vorn.Game.Battle;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 
@@ -18,31 +17,19 @@ public static class LabPanelLayout
     /// <summary>Height of a list cell.</summary>
     public const float CellHeight = 182f;
 
-    private static readonly Color DimBack = new(0.02f, 0.03f, 0.05f, 0.66f);
-
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
-    public static DBEnemysController Build(GameObject panel, GameManager gm)
+    public static DBEnemysController Build(GameObject panel)
     {
-        ArgumentNullException.ThrowIfNull(panel);
-        ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<DBEnemysController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.LabButton, CellHeight);
-        controller.m_scrollView = frame.Scroll;
-        controller.m_grid = frame.Grid;
-        controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
-        var scroll = frame.Scroll;
-        controller.m_gObjSampleItem = new Template("EnemyEntry", () => Entry(scroll));
+        ListPanelLayout.Window(panel, controller, TextIds.LabButton, CellHeight, "EnemyEntry", Entry);
         return controller;
     }
 
     private static GameObject Entry(UIScrollView scroll)
     {
-        var root = new GameObject("EnemyEntry") { Layer = UiFactory.UiLayer };
+        var (root, entry, selection, _) = ListPanelLayout.Entry<DBEnemysScript>("EnemyEntry", CellHeight, scroll);
         var t = root.Transform;
-        var entry = root.AddComponent<DBEnemysScript>();
-        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
-        entry.m_sprFrame.GameObject.SetActive(false);
-        PanelKit.Card(t, CellHeight, scroll);
+        entry.m_sprFrame = selection;
 
         entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-276f, 18f), 92f);
         entry.m_sprNew = PanelKit.NewMark(t, new Vector2(-316f, 60f));
@@ -79,4 +66,6 @@ public static class LabPanelLayout
             DimBack, depth: PanelKit.CardDepth + 8);
         return root;
     }
+
+    private static readonly Color DimBack = new(0.02f, 0.03f, 0.05f, 0.66f);
 }

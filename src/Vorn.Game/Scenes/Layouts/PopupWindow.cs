@@ -28,6 +28,9 @@ public static class PopupWindow
     /// <summary>Above the shade: frame at +1, title and cross at +12, the content in between.</summary>
     public const int TitleDepthAbove = 12;
 
+    /// <summary>Drawing depth of the battle's own windows (rebirth, speed, coins): above the growth panels and their lists.</summary>
+    public const int BattleWindowDepth = 10;
+
     /// <summary>What the window is made of.</summary>
     public sealed class Parts
     {
@@ -45,9 +48,11 @@ public static class PopupWindow
         /// </summary>
         public void CloseWith(Behaviour closer, string closeOperation)
         {
-            var closable = Node.GetComponent<ClosableWindow>()!;
-            closable.closer = closer;
-            closable.closeOperation = closeOperation;
+            if (Node.GetComponent<ClosableWindow>() is { } closable)
+            {
+                closable.closer = closer;
+                closable.closeOperation = closeOperation;
+            }
             UiFactory.Button(Close, closer, closeOperation);
         }
     }
@@ -74,6 +79,13 @@ public static class PopupWindow
         public int BaseDepth { get; init; }
 
         public float ShadeAlpha { get; init; } = 0.6f;
+
+        /// <summary>The shade's size and centre in the node's space; by default it covers the whole screen.</summary>
+        public Vector2? ShadeSize { get; init; }
+        public Vector2? ShadeCentre { get; init; }
+
+        /// <summary>Whether the back key closes the window (a window that lies inside a panel leaves that to the panel).</summary>
+        public bool BackKeyCloses { get; init; } = true;
         public int TitleFontSize { get; init; } = 40;
         public float TitleWidth { get; init; } = 480f;
         public Color? TitleColor { get; init; }
@@ -93,15 +105,32 @@ public static class PopupWindow
         return parts;
     }
 
+    /// <summary>
+    /// Builds one of the battle's own windows, <paramref name="size"/> large a little above the
+    /// screen's centre, and returns the node its content goes under.
+    /// </summary>
+    public static GameObject BattleWindow(Transform uiRoot, string name, string titleKey, Vector2 size, Behaviour closer, string closeOperation,
+        float titleWidth = 460f, int titleFontSize = 40) =>
+        Build(uiRoot, name, new Look
+        {
+            TitleKey = titleKey,
+            Size = size,
+            Centre = new Vector2(0f, 20f),
+            PanelDepth = BattleWindowDepth,
+            TitleWidth = titleWidth,
+            TitleFontSize = titleFontSize,
+        }, closer, closeOperation).Node;
+
     /// <summary>Builds the window; <see cref="Parts.CloseWith"/> binds its closing.</summary>
     public static Parts Build(Transform uiRoot, string name, Look look)
     {
         var node = UiFactory.Node(uiRoot, name, look.NodePosition);
         node.AddComponent<UIPanel>().Depth = look.PanelDepth;
-        node.AddComponent<ClosableWindow>();
+        if (look.BackKeyCloses) node.AddComponent<ClosableWindow>();
         var t = node.Transform;
         int d = look.BaseDepth;
-        var shade = UiFactory.Sprite(t, "Shade", "white", -look.NodePosition, new Vector2(6000f, 6000f), Color.Black.WithAlpha(look.ShadeAlpha), depth: d);
+        var shade = UiFactory.Sprite(t, "Shade", "white", look.ShadeCentre ?? -look.NodePosition, look.ShadeSize ?? new Vector2(6000f, 6000f),
+            Color.Black.WithAlpha(look.ShadeAlpha), depth: d);
         shade.BlocksPointer = true;
 
         var face = UiFactory.Sprite(t, "Window", "panel", look.Centre, look.Size, UiPalette.WindowBack, depth: d + 1);

@@ -14,7 +14,7 @@ namespace Vorn.Game.Scenes.Layouts;
 public static class RebirthWindowLayout
 {
     /// <summary>Drawing depth of the window's panel: above the growth panels and their lists.</summary>
-    public const int PanelDepth = 10;
+    public const int PanelDepth = PopupWindow.BattleWindowDepth;
 
 
     /// <summary>Builds the controls and the (hidden) window and wires them into the battle state.</summary>
@@ -22,14 +22,8 @@ public static class RebirthWindowLayout
     {
         var rebirth = UiFactory.Node(uiRoot, "Rebirth", Vector2.Zero).AddComponent<ZubRebirth>();
 
-        var window = PopupWindow.Build(uiRoot, "RebirthWindow", new PopupWindow.Look
-        {
-            TitleKey = TextIds.Rebirth,
-            Size = new Vector2(640f, 660f),
-            Centre = new Vector2(0f, 20f),
-            PanelDepth = PanelDepth,
-            TitleFontSize = 42,
-        }, rebirth, nameof(ZubRebirth.closeWindow)).Node;
+        var window = PopupWindow.BattleWindow(uiRoot, "RebirthWindow", TextIds.Rebirth, new Vector2(640f, 660f),
+            rebirth, nameof(ZubRebirth.closeWindow), titleWidth: 480f, titleFontSize: 42);
         var t = window.Transform;
 
         PopupWindow.Text(t, "Offer", TextIds.RebirthOffer, new Vector2(0f, 226f), new Vector2(560f, 44f), 28, Color.White);

@@ -50,25 +50,25 @@ public static class SettingsWindowLayout
         node.AddComponent<FitInsideScreen>().size = WindowSize + new Vector2(20f, 20f);
         float top = popup.Top;
 
-        Localized(t, "LanguageCaption", "set_language", new Vector2(-300f, top - 118f), new Vector2(600f, 40f), 28, Caption, UIPivot.Left);
+        Localized(t, "LanguageCaption", TextIds.SettingsLanguage, new Vector2(-300f, top - 118f), new Vector2(600f, 40f), 28, Caption, UIPivot.Left);
         window.languageFaces = LanguageButtons(t, window, top - 176f);
         window.chosenColor = Chosen;
         window.otherColor = Other;
 
         float y = top - 400f;
-        window.volumeValue = Stepper(t, "Volume", "set_volume", y, window, nameof(SettingsWindow.VolumeDown), nameof(SettingsWindow.VolumeUp));
-        window.soundValue = Switch(t, "Sound", "set_sound", y -= RowStep, window, nameof(SettingsWindow.ToggleSound));
-        window.scaleValue = Stepper(t, "Scale", "set_ui_scale", y -= RowStep, window, nameof(SettingsWindow.ScaleDown), nameof(SettingsWindow.ScaleUp));
-        window.paletteValue = Switch(t, "Palette", "set_palette", y -= RowStep, window, nameof(SettingsWindow.TogglePalette));
-        window.fullScreenValue = Switch(t, "FullScreen", "set_fullscreen", y -= RowStep, window, nameof(SettingsWindow.ToggleFullScreen));
-        window.msaaValue = Switch(t, "Msaa", "set_msaa", y -= RowStep, window, nameof(SettingsWindow.ToggleMsaa));
-        window.msaaNote = Localized(t, "MsaaNote", "set_msaa_restart", new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, UiPalette.Caution, UIPivot.Center);
-        window.stageCardValue = Switch(t, "StageCard", "set_stage_card", y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
+        window.volumeValue = Stepper(t, "Volume", TextIds.SettingsVolume, y, window, nameof(SettingsWindow.VolumeDown), nameof(SettingsWindow.VolumeUp));
+        window.soundValue = Switch(t, "Sound", TextIds.SettingsSound, y -= RowStep, window, nameof(SettingsWindow.ToggleSound));
+        window.scaleValue = Stepper(t, "Scale", TextIds.SettingsUiScale, y -= RowStep, window, nameof(SettingsWindow.ScaleDown), nameof(SettingsWindow.ScaleUp));
+        window.paletteValue = Switch(t, "Palette", TextIds.SettingsPalette, y -= RowStep, window, nameof(SettingsWindow.TogglePalette));
+        window.fullScreenValue = Switch(t, "FullScreen", TextIds.SettingsFullScreen, y -= RowStep, window, nameof(SettingsWindow.ToggleFullScreen));
+        window.msaaValue = Switch(t, "Msaa", TextIds.SettingsMsaa, y -= RowStep, window, nameof(SettingsWindow.ToggleMsaa));
+        window.msaaNote = Localized(t, "MsaaNote", TextIds.SettingsMsaaRestart, new Vector2(0f, y - 40f), new Vector2(620f, 28f), 20, UiPalette.Caution, UIPivot.Center);
+        window.stageCardValue = Switch(t, "StageCard", TextIds.SettingsStageCard, y -= RowStep + 14f, window, nameof(SettingsWindow.ToggleStageCard));
         window.askSynthesisValue = Switch(t, "AskSynthesis", TextIds.AskRiskySynthesis, y -= RowStep, window, nameof(SettingsWindow.ToggleAskSynthesis));
 
         y -= RowStep;
-        Localized(t, "FolderCaption", "set_data_folder", new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(t, "OpenFolder", "set_open", new Vector2(28f, y), new Vector2(130f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
+        Localized(t, "FolderCaption", TextIds.SettingsDataFolder, new Vector2(-300f, y), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
+        TextButton(t, "OpenFolder", TextIds.SettingsOpenFolder, new Vector2(28f, y), new Vector2(130f, 54f), window, nameof(SettingsWindow.OpenDataFolder));
         // The same erasing of the whole save as the parts panel's, behind the same confirmation.
         if (uiRoot.Find("PanelInven")?.GameObject.GetComponent<InventoryController>() is { } inventory)
         {
@@ -82,12 +82,12 @@ public static class SettingsWindowLayout
 
         var save = UiFactory.Node(t, "SaveRow", new Vector2(0f, y -= RowStep + 36f));
         window.saveRow = save;
-        Localized(save.Transform, "Caption", "set_save", new Vector2(-300f, 0f), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
-        TextButton(save.Transform, "Export", "set_export", new Vector2(50f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ExportSave));
-        TextButton(save.Transform, "Import", "set_import", new Vector2(215f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ImportSave));
+        Localized(save.Transform, "Caption", TextIds.SettingsSave, new Vector2(-300f, 0f), new Vector2(250f, 44f), 26, Caption, UIPivot.Left);
+        TextButton(save.Transform, "Export", TextIds.SettingsExport, new Vector2(50f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ExportSave));
+        TextButton(save.Transform, "Import", TextIds.SettingsImport, new Vector2(215f, 0f), new Vector2(150f, 54f), window, nameof(SettingsWindow.ImportSave));
         window.saveMessage = UiFactory.Label(save.Transform, "Message", new Vector2(0f, -40f), new Vector2(620f, 28f), 20, UIPivot.Center, color: Dim, depth: Depth + 2);
 
-        Localized(t, "KeysHint", "set_keys_hint", new Vector2(0f, -top + 40f), new Vector2(620f, 32f), 22, Dim, UIPivot.Center);
+        Localized(t, "KeysHint", TextIds.SettingsKeysHint, new Vector2(0f, -top + 40f), new Vector2(620f, 32f), 22, Dim, UIPivot.Center);
         node.SetActive(false);
 
         var help = HelpOverlayLayout.Build(uiRoot);

@@ -21,14 +21,8 @@ public static class SpeedWindowLayout
     {
         var speed = UiFactory.Node(uiRoot, "SpeedReward", Vector2.Zero).AddComponent<TimeDataMaster>();
 
-        var window = PopupWindow.Build(uiRoot, "SpeedWindow", new PopupWindow.Look
-        {
-            TitleKey = TextIds.SpeedTitle,
-            Size = new Vector2(600f, 480f),
-            Centre = new Vector2(0f, 20f),
-            PanelDepth = RebirthWindowLayout.PanelDepth,
-            TitleWidth = 460f,
-        }, speed, nameof(TimeDataMaster.closeWindow)).Node;
+        var window = PopupWindow.BattleWindow(uiRoot, "SpeedWindow", TextIds.SpeedTitle, new Vector2(600f, 480f),
+            speed, nameof(TimeDataMaster.closeWindow));
         var t = window.Transform;
 
         UiFactory.Sprite(t, "IconWell", "rounded", new Vector2(0f, 120f), new Vector2(96f, 96f), UiPalette.Well, depth: 3);

@@ -51,9 +51,9 @@ public static class StageCardLayout
         UiFactory.Sprite(w, "TitleLine", "rounded", new Vector2(0f, top - 118f), new Vector2(220f, 6f),
             PanelKit.Title.WithAlpha(0.85f), depth: PanelKit.WindowDepth + 1);
 
-        card.killsLabel = Row(w, "Kills", top - 200f, "sword", Color.FromHex("FF9F43"), "card_kills", Color.White);
-        card.goldLabel = Row(w, "Gold", top - 200f - RowHeight - 12f, "coin", PanelKit.GoldColor, "card_gold", PanelKit.GoldColor);
-        card.levelsLabel = Row(w, "Levels", top - 200f - 2f * (RowHeight + 12f), "star", Levels, "card_levels", Levels);
+        card.killsLabel = Row(w, "Kills", top - 200f, "sword", Color.FromHex("FF9F43"), TextIds.StageCardKills, Color.White);
+        card.goldLabel = Row(w, "Gold", top - 200f - RowHeight - 12f, "coin", PanelKit.GoldColor, TextIds.StageCardGold, PanelKit.GoldColor);
+        card.levelsLabel = Row(w, "Levels", top - 200f - 2f * (RowHeight + 12f), "star", Levels, TextIds.StageCardLevels, Levels);
 
         var tip = UiFactory.Node(w, "Tip", new Vector2(0f, -178f));
         card.tipBox = tip;
@@ -64,10 +64,10 @@ public static class StageCardLayout
             depth: PanelKit.CardDepth + 2);
         var tipTitle = UiFactory.Label(tt, "Title", new Vector2(-RowWidth * 0.5f + 24f, 62f), new Vector2(300f, 40f), 28,
             color: PanelKit.Title, depth: PanelKit.CardDepth + 3);
-        tipTitle.GameObject.AddComponent<LocalizationUILabel>().key = "card_tip_title";
+        tipTitle.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.StageCardTipTitle;
         card.tipLabel = PanelKit.Text(tt, "Text", new Vector2(-RowWidth * 0.5f + 24f, 42f), new Vector2(RowWidth - 48f, 124f), 27);
 
-        var hint = SceneUi.LocalizedText(w, "Hint", "card_continue", new Vector2(0f, -top + 86f), new Vector2(560f, 40f), 26, Hint);
+        var hint = SceneUi.LocalizedText(w, "Hint", TextIds.StageCardContinue, new Vector2(0f, -top + 86f), new Vector2(560f, 40f), 26, Hint);
         hint.Depth = PanelKit.WindowDepth + 2;
         card.timeBar = UiFactory.Bar(w, "TimeBar", new Vector2(-240f, -top + 44f), new Vector2(480f, 10f),
             new Color(0.16f, 0.2f, 0.28f, 0.95f), PanelKit.Title, depth: PanelKit.WindowDepth + 2);

@@ -23,16 +23,10 @@ public static class StatsPanelLayout
     /// <summary>Fills <paramref name="panel"/> and returns its controller.</summary>
     public static StatsUpController Build(GameObject panel, GameManager gm)
     {
-        ArgumentNullException.ThrowIfNull(panel);
         ArgumentNullException.ThrowIfNull(gm);
         var controller = panel.AddComponent<StatsUpController>();
-        var frame = PanelKit.Window(panel.Transform, TextIds.StatsButton, CellHeight, AmountRowHeight);
+        var frame = ListPanelLayout.Window(panel, controller, TextIds.StatsButton, CellHeight, "StatEntry", Entry, AmountRowHeight);
         AmountButtons(frame.Header, controller);
-        controller.m_scrollView = frame.Scroll;
-        controller.m_grid = frame.Grid;
-        controller.m_sprNew = PanelKit.NewMark(frame.Header, new Vector2(300f, 38f), PanelKit.WindowDepth + 3);
-        var scroll = frame.Scroll;
-        controller.m_gObjSampleItem = new Template("StatEntry", () => Entry(scroll));
         gm.pannel_StatUp = controller;
         return controller;
     }
@@ -65,12 +59,9 @@ public static class StatsPanelLayout
 
     private static GameObject Entry(UIScrollView scroll)
     {
-        var root = new GameObject("StatEntry") { Layer = UiFactory.UiLayer };
+        var (root, entry, selection, card) = ListPanelLayout.Entry<StatScript>("StatEntry", CellHeight, scroll);
         var t = root.Transform;
-        var entry = root.AddComponent<StatScript>();
-        entry.m_sprFrame = PanelKit.SelectionFrame(t, CellHeight);
-        entry.m_sprFrame.GameObject.SetActive(false);
-        var card = PanelKit.Card(t, CellHeight, scroll);
+        entry.m_sprFrame = selection;
         UiFactory.Button(card, entry, nameof(StatScript.OnClick));
 
         entry.m_sprIcon = PanelKit.Icon(t, new Vector2(-282f, 12f), 78f);

@@ -19,8 +19,6 @@ public static class TutorialLayout
     /// <summary>Lines of text of a tutorial, phrases <c>tuto_{topic}_1</c> and on.</summary>
     public const int LineCount = 3;
 
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color WindowBack = new(0.1f, 0.13f, 0.22f, 0.98f);
     private static readonly Color LineColor = Color.FromHex("E2E8F4");
 
     /// <summary>
@@ -33,30 +31,27 @@ public static class TutorialLayout
         var tuto = holder.AddComponent<TutoManager>();
         tuto.MenuName = menuName;
 
-        var window = UiFactory.Node(holder.Transform, "Window", Vector2.Zero);
-        window.AddComponent<UIPanel>().Depth = PanelDepth;
-        tuto.TutoWin = window;
-        var t = window.Transform;
-        UiFactory.Sprite(t, "Shade", "panel", PanelKit.WindowCentre, PanelKit.WindowSize, Shade, depth: 0).BlocksPointer = true;
+        var window = PopupWindow.Build(holder.Transform, "Window", new PopupWindow.Look
+        {
+            TitleKey = titleKey,
+            Size = new Vector2(600f, 430f),
+            Centre = PanelKit.WindowCentre,
+            PanelDepth = PanelDepth,
+            ShadeAlpha = 0.55f,
+            ShadeSize = PanelKit.WindowSize,
+            ShadeCentre = PanelKit.WindowCentre,
+            BackKeyCloses = false,
+            TitleFontSize = 34,
+            TitleWidth = 420f,
+        }, tuto, nameof(TutoManager.CloseWin));
+        tuto.TutoWin = window.Node;
+        var t = window.Node.Transform;
         var centre = PanelKit.WindowCentre;
-        UiFactory.Sprite(t, "Box", "panel", centre, new Vector2(600f, 430f), WindowBack, depth: 1).BlocksPointer = true;
-        UiFactory.Sprite(t, "Mark", "star", centre + new Vector2(-250f, 172f), new Vector2(40f, 40f), Color.FromHex("FFE14A"), depth: 2);
-        Line(t, "Title", titleKey, centre + new Vector2(0f, 172f), new Vector2(420f, 50f), 34, PanelKit.Title);
-        var close = UiFactory.Sprite(t, "Close", "cross", centre + new Vector2(252f, 172f), new Vector2(46f, 46f), UiPalette.CloseCross, depth: 3);
-        UiFactory.Button(close, tuto, nameof(TutoManager.CloseWin));
+        float titleY = window.Top - PopupWindow.TitleDrop;
+        UiFactory.Sprite(t, "Mark", "star", new Vector2(centre.X - 250f, titleY), new Vector2(40f, 40f), Color.FromHex("FFE14A"), depth: 2);
         for (int i = 0; i < LineCount; i++)
-            Line(t, "Line" + (i + 1), TextIds.TutorialLine(topic, i + 1), centre + new Vector2(0f, 96f - i * 80f), new Vector2(540f, 72f), 23, LineColor);
-
-        var ok = UiFactory.Sprite(t, "Ok", "rounded", centre + new Vector2(0f, -160f), new Vector2(240f, 66f), PanelKit.GreenButton, depth: 3);
-        UiFactory.Button(ok, tuto, nameof(TutoManager.CloseWin));
-        Line(ok.Transform, "Label", TextIds.TutorialOk, Vector2.Zero, new Vector2(220f, 54f), 28, Color.White);
+            PopupWindow.Text(t, "Line" + (i + 1), TextIds.TutorialLine(topic, i + 1), centre + new Vector2(0f, 96f - i * 80f), new Vector2(540f, 72f), 23, LineColor);
+        PopupWindow.Button(t, "Ok", TextIds.TutorialOk, centre + new Vector2(0f, -160f), PanelKit.GreenButton, tuto, nameof(TutoManager.CloseWin));
         return tuto;
-    }
-
-    private static void Line(Transform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var label = UiFactory.Label(parent, name, position, size, fontSize, UIPivot.Center, color: color, depth: 4);
-        label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = key;
     }
 }

@@ -4,7 +4,6 @@ using Vorn.Engine.UI;
 using Vorn.Game.Battle;
 using Vorn.Game.Localization;
 using Vorn.Game.Rewards;
-using Vorn.Game.Windows;
 
 namespace Vorn.Game.Scenes.Layouts;
 
@@ -31,33 +30,30 @@ public static class WelcomeBackLayout
         var welcome = holder.AddComponent<WelcomeBack>();
         welcome.gameManager = gm;
 
-        var card = UiFactory.Node(holder.Transform, "Card", Vector2.Zero);
-        card.AddComponent<UIPanel>().Depth = CardPanelDepth;
-        var closable = card.AddComponent<ClosableWindow>();
-        closable.closer = welcome;
-        closable.closeOperation = nameof(WelcomeBack.Collect);
+        var window = PopupWindow.Build(holder.Transform, "Card", new PopupWindow.Look
+        {
+            TitleKey = TextIds.WelcomeBackTitle,
+            Size = WindowSize,
+            Centre = new Vector2(0f, 60f),
+            PanelDepth = CardPanelDepth,
+            BaseDepth = 2,
+            ShadeAlpha = 0.55f,
+            TitleFontSize = 44,
+            TitleWidth = 560f,
+        }, welcome, nameof(WelcomeBack.Collect));
+        var card = window.Node;
         welcome.card = card;
-        var t = card.Transform;
-        UiFactory.Sprite(t, "Shade", "white", Vector2.Zero, new Vector2(6000f, 6000f), Color.Black.WithAlpha(0.55f), depth: 2)
-            .BlocksPointer = true;
-
-        var window = UiFactory.Node(t, "Window", new Vector2(0f, 60f));
-        var w = window.Transform;
-        UiFactory.Sprite(w, "Background", "panel", Vector2.Zero, WindowSize, PanelKit.WindowBack, depth: PanelKit.WindowDepth);
-        var pop = window.AddComponent<TweenScale>();
+        window.Title.Bold = true;
+        var pop = card.AddComponent<TweenScale>();
         pop.From = new Vector3(0.92f);
         pop.To = Vector3.One;
         pop.Duration = 0.25f;
         pop.IgnoreTimeScale = true;
         pop.Method = UITweenMethod.EaseOut;
 
+        var w = UiFactory.Node(card.Transform, "Window", new Vector2(0f, 60f)).Transform;
         float top = WindowSize.Y * 0.5f;
-        var title = UiFactory.Label(w, "Title", new Vector2(0f, top - 64f), new Vector2(560f, 64f), 44, UIPivot.Center,
-            color: PanelKit.Title, depth: PanelKit.WindowDepth + 2);
-        title.Bold = true;
-        title.Alignment = UITextAlignment.Center;
-        title.GameObject.AddComponent<LocalizationUILabel>().key = "wb_title";
-        UiFactory.Sprite(w, "TitleLine", "rounded", new Vector2(0f, top - 108f), new Vector2(220f, 6f),
+        UiFactory.Sprite(w, "TitleLine", "rounded", new Vector2(0f, top - 94f), new Vector2(220f, 6f),
             PanelKit.Title.WithAlpha(0.85f), depth: PanelKit.WindowDepth + 1);
 
         welcome.awayLabel = UiFactory.Label(w, "Away", new Vector2(0f, top - 150f), new Vector2(560f, 44f), 30, UIPivot.Center,
@@ -67,10 +63,10 @@ public static class WelcomeBackLayout
             color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
         fought.Alignment = UITextAlignment.Center;
         fought.Overflow = UILabelOverflow.ShrinkContent;
-        fought.GameObject.AddComponent<LocalizationUILabel>().key = "wb_fought";
+        fought.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.WelcomeBackFought;
 
-        welcome.goldLabel = Row(w, "Gold", top - 280f, "coin", PanelKit.GoldColor, "wb_gold", PanelKit.GoldColor);
-        welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, "wb_exp", ExpColor);
+        welcome.goldLabel = Row(w, "Gold", top - 280f, "coin", PanelKit.GoldColor, TextIds.WelcomeBackGold, PanelKit.GoldColor);
+        welcome.expLabel = Row(w, "Exp", top - 280f - RowHeight - 12f, "star", ExpColor, TextIds.WelcomeBackExp, ExpColor);
 
         welcome.capLabel = UiFactory.Label(w, "Cap", new Vector2(0f, -top + 150f), new Vector2(540f, 36f), 22, UIPivot.Center,
             color: UiPalette.Dim, depth: PanelKit.WindowDepth + 2);
@@ -82,7 +78,7 @@ public static class WelcomeBackLayout
         var label = UiFactory.Label(face.Transform, "Label", Vector2.Zero, new Vector2(280f, 64f), 34, UIPivot.Center,
             depth: PanelKit.CardDepth + 6);
         label.Alignment = UITextAlignment.Center;
-        label.GameObject.AddComponent<LocalizationUILabel>().key = "wb_collect";
+        label.GameObject.AddComponent<LocalizationUILabel>().key = TextIds.WelcomeBackCollect;
 
         card.SetActive(false);
         return welcome;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Vorn.Game.Growth;
 using Vorn.Game.Localization;
 using Vorn.Game.Persistence;
@@ -11,7 +12,8 @@ namespace Vorn.Tests.Game.Architecture;
 /// <summary>
 /// The scene names, store keys and phrase ids the code uses live in one class each: every phrase
 /// id is in every language file, no two store keys collide, every scene is registered under its
-/// name and index, and no store call or scene change takes a literal again.
+/// name and index, no store call or scene change takes a literal again, and no layout writes a
+/// phrase id as a literal.
 /// </summary>
 public sealed class CodeConstantsTests
 {
@@ -38,6 +40,14 @@ public sealed class CodeConstantsTests
         return ids;
     }
 
+    private static HashSet<string?> PhraseIds(string language)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "localizedText_" + language + ".json");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.GetProperty("items").EnumerateArray()
+            .Select(i => i.GetProperty("key").GetString()).ToHashSet(StringComparer.Ordinal);
+    }
+
     [Fact]
     public void EveryTextIdIsInEveryLanguageFile()
     {
@@ -46,13 +56,26 @@ public sealed class CodeConstantsTests
         var missing = new List<string>();
         foreach (var code in Languages)
         {
-            var path = Path.Combine(AppContext.BaseDirectory, "Content", "Data", "localizedText_" + code + ".json");
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var keys = doc.RootElement.GetProperty("items").EnumerateArray()
-                .Select(i => i.GetProperty("key").GetString()).ToHashSet(StringComparer.Ordinal);
+            var keys = PhraseIds(code);
             missing.AddRange(ids.Where(id => !keys.Contains(id)).Select(id => code + ": " + id));
         }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void NoLayoutWritesAPhraseIdAsALiteral()
+    {
+        var ids = PhraseIds("en");
+        var literal = new Regex("\"([a-z][a-z0-9_]*)\"");
+        var layouts = Path.Combine(SourceCallsByName.GameSource(), "Scenes", "Layouts");
+        var sites = Directory.EnumerateFiles(layouts, "*.cs")
+            .SelectMany(file => File.ReadLines(file)
+                .Select((line, i) => (Line: line, At: Path.GetFileName(file) + ":" + (i + 1)))
+                .Where(l => !l.Line.TrimStart().StartsWith("//", StringComparison.Ordinal))
+                .SelectMany(l => literal.Matches(l.Line).Select(m => m.Groups[1].Value)
+                    .Where(ids.Contains).Select(id => l.At + ": \"" + id + "\"")))
+            .ToList();
+        Assert.Empty(sites);
     }
 
     [Fact]
