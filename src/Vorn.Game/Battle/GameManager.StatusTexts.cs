@@ -77,18 +77,7 @@ public partial class GameManager
             "\n[FFFFFF]" + G(TextIds.Syntheses) + "[48f248]" + synNum +
             "\n[FFFFFF]" + G(TextIds.Researches) + "[48f248]" + labNum +
             "\n[FFFFFF]" + G(TextIds.GeneticUpgrades) + "[48f248]" + geneticNum);
-        SetText(currentType, CountBlock(TextIds.TypeMastery, TextIds.EnemyTypeNamePrefix, StoreKeys.TypeSynthesesPrefix));
-        SetText(currentElement, CountBlock(TextIds.ElementMastery, TextIds.ElementNamePrefix, StoreKeys.ElementSynthesesPrefix));
-    }
-
-    private static string CountBlock(string heading, string namePrefix, string keyPrefix)
-    {
-        var sb = new System.Text.StringBuilder("[f6a855][b]").Append(G(heading)).Append("[/b]");
-        for (int n = 1; n <= 11; n++)
-        {
-            sb.Append("\n[FFFFFF]").Append(G(namePrefix + n)).Append(" [48f248]")
-              .Append(EncryptedPlayerPrefs.GetLong(keyPrefix + n, 0));
-        }
-        return sb.Append('\n').ToString();
+        SetText(currentType, MasteryCountsText.Build(TextIds.TypeMastery, TextIds.EnemyTypeNamePrefix, StoreKeys.TypeSynthesesPrefix, G));
+        SetText(currentElement, MasteryCountsText.Build(TextIds.ElementMastery, TextIds.ElementNamePrefix, StoreKeys.ElementSynthesesPrefix, G));
     }
 }
