@@ -42,7 +42,7 @@ public static class RecordsWindowLayout
         body.Spacing = 4f;
         body.Depth = 102;
         var b = body.Transform;
-        gm.totalkillCountLabel = Text(b, "Totals", UIPivot.TopLeft, 28, Color.White, UILength.Fill(), 250f);
+        gm.totalkillCountLabel = Text(b, "Totals", UIPivot.TopLeft, 28, Color.White, UILength.Fill(), 228f);
         ProgressGraphBlock(b, uiRoot, gm);
         var counts = Box(UiFactory.Node(b, "Counts", Vector2.Zero), UILength.Fill(), UILength.Fill());
         counts.Stack = UIStackAxis.Row;
@@ -61,7 +61,7 @@ public static class RecordsWindowLayout
         var recorder = new GameObject("ProgressRecorder", uiRoot).AddComponent<ProgressRecorder>();
         recorder.gameManager = gm;
         var back = UiFactory.Sprite(body, "ProgressGraph", "rounded", Vector2.Zero, Vector2.Zero, new Color(1f, 1f, 1f, 0.05f));
-        Box(back.GameObject, UILength.Fill(), 180f).Padding = new UIEdges(10f, 6f, 10f, 4f);
+        Box(back.GameObject, UILength.Fill(), 164f).Padding = new UIEdges(10f, 6f, 10f, 4f);
         var graph = back.GameObject.AddComponent<ProgressGraph>();
         graph.recorder = recorder;
         var t = back.Transform;
