@@ -20,8 +20,7 @@ public static class RecordsWindowLayout
     /// <summary>Builds the (hidden) window and its toggle under the UI root and wires them into the battle state.</summary>
     public static void Build(Transform uiRoot, GameManager gm, int panelDepth)
     {
-        var opener = new GameObject("RecordsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        opener.remembered = true;
+        var opener = PopupWindow.Toggle(uiRoot, "RecordsToggle");
         var popup = PopupWindow.Build(uiRoot, "RecordsWindow", new PopupWindow.Look
         {
             TitleKey = TextIds.Records,
