@@ -34,8 +34,7 @@ public static class HelpOverlayLayout
     /// <summary>Builds the hidden list under the UI root and returns the toggle that shows it.</summary>
     public static WindowToggle Build(Transform uiRoot)
     {
-        var toggle = new GameObject("HelpToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        toggle.remembered = true;
+        var toggle = PopupWindow.Toggle(uiRoot, "HelpToggle");
         var size = new Vector2(640f, 150f + RowStep * Keys.Count);
         var window = PopupWindow.Build(uiRoot, "HelpOverlay", new PopupWindow.Look
         {

@@ -3,6 +3,7 @@ using Vorn.Engine.Core;
 using Vorn.Engine.UI;
 using Vorn.Engine.UI.Layout;
 using Vorn.Game.Localization;
+using Vorn.Game.Presentation;
 using Vorn.Game.Windows;
 
 namespace Vorn.Game.Scenes.Layouts;
@@ -120,6 +121,17 @@ public static class PopupWindow
             TitleWidth = titleWidth,
             TitleFontSize = titleFontSize,
         }, closer, closeOperation).Node;
+
+    /// <summary>
+    /// The toggle <paramref name="name"/> under the root that shows and hides a window a key or a
+    /// button opens; the window it shows opens again when the scene comes back.
+    /// </summary>
+    public static WindowToggle Toggle(Transform uiRoot, string name)
+    {
+        var toggle = new GameObject(name, uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
+        toggle.remembered = true;
+        return toggle;
+    }
 
     /// <summary>Builds the window; <see cref="Parts.CloseWith"/> binds its closing.</summary>
     public static Parts Build(Transform uiRoot, string name, Look look)

@@ -30,8 +30,7 @@ public static class SettingsWindowLayout
     /// <summary>Builds the window, the list of keys, the gear button and the keys under the UI root.</summary>
     public static SettingsWindow Build(Transform uiRoot)
     {
-        var opener = new GameObject("SettingsToggle", uiRoot) { Layer = UiFactory.UiLayer }.AddComponent<WindowToggle>();
-        opener.remembered = true;
+        var opener = PopupWindow.Toggle(uiRoot, "SettingsToggle");
         var popup = PopupWindow.Build(uiRoot, "SettingsWindow", new PopupWindow.Look
         {
             TitleKey = TextIds.SettingsTitle,
