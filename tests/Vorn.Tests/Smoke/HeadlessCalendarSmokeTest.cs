@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Vorn.Tests.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Vorn.Tests.Smoke;
@@ -9,29 +10,19 @@ namespace Vorn.Tests.Smoke;
 /// run in a second or two, see the bonus purse come back after its 10-minute waits, and leave the
 /// purse's next time and the last-seen time about 25 minutes ahead of the machine's clock.
 /// </summary>
-public sealed class HeadlessCalendarSmokeTest : IDisposable
+public sealed class HeadlessCalendarSmokeTest(ITestOutputHelper output) : IDisposable
 {
-    private readonly ITestOutputHelper _output;
-    private readonly string _temp = Path.Combine(Path.GetTempPath(), "vorn-calendar-smoke", Guid.NewGuid().ToString("N"));
+    private readonly ITestOutputHelper _output = output;
+    private readonly TempFolder _folder = new();
 
-    public HeadlessCalendarSmokeTest(ITestOutputHelper output)
-    {
-        _output = output;
-        Directory.CreateDirectory(_temp);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_temp, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Twenty_five_simulated_minutes_bring_the_purse_back_after_its_waits_and_leave_the_times_ahead()
     {
-        var save = Path.Combine(_temp, "save");
+        var save = Path.Combine(_folder.Path, "save");
         var started = DateTime.Now;
-        var run = ChildProgram.RunGame(_output, _temp, "--headless", "--autoplay", "--seconds", "1500", "--seed", "3", "--data-dir", save);
+        var run = ChildProgram.RunGame(_output, _folder.Path, "--headless", "--autoplay", "--seconds", "1500", "--seed", "3", "--data-dir", save);
         Assert.True(run.ExitCode == 0, run.Output);
 
         var line = Regex.Match(run.Output, @"^autoplay: .*, (\d+) boxes, (\d+) purses, (\d+) rebirths$", RegexOptions.Multiline);
@@ -39,7 +30,7 @@ public sealed class HeadlessCalendarSmokeTest : IDisposable
         Assert.Equal("2", line.Groups[1].Value);                     // both boxes at the start; their waits are hours
         Assert.True(int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture) >= 2, line.Value);
 
-        var dump = ChildProgram.RunGame(_output, _temp, "--dump-prefs", "--data-dir", save);
+        var dump = ChildProgram.RunGame(_output, _folder.Path, "--dump-prefs", "--data-dir", save);
         Assert.Equal(0, dump.ExitCode);
         foreach (var key in new[] { "PurseNextTime", "WelcomeLastSeen" })
         {
